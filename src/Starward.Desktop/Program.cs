@@ -1,0 +1,3 @@
+using Starward.Desktop;
+
+return DesktopApp.Run(args);

@@ -1,0 +1,118 @@
+using System.Collections;
+using Starward.Engine.Routines;
+
+namespace Starward.Engine;
+
+/// <summary>
+/// A piece of behaviour attached to a <see cref="SceneObject"/>. The engine calls the lifecycle
+/// methods in this order: Awake once the object is built and active, OnEnable, Start before the
+/// first frame update, then Update / FixedUpdate / LateUpdate every frame while enabled, OnDisable,
+/// and OnDestroy once at destruction. Routines belong to their component and stop when it is
+/// disabled or destroyed.
+/// </summary>
+public abstract class Component : IExistence
+{
+    private bool _enabled = true;
+    internal readonly int[] ListSlots = { -1, -1, -1 };
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    internal bool Running;
+    internal List<Routine>? Routines;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Enabled components receive frame updates; toggling calls OnEnable / OnDisable.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value || IsDestroyed)
+            {
+                return;
+            }
+
+            _enabled = value;
+            SceneObject?.Runtime.Lifecycle.RefreshRunning(this);
+        }
+    }
+
+    /// <summary>True when enabled, awake and its object is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => Running;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class =>
+        SceneObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInParent<T>(includeInactive);
+
+    /// <summary>Starts a routine that runs to its first yield now and resumes on later frames.</summary>
+    public Routine StartRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        return SceneObject.Runtime.Routines.Start(this, routine);
+    }
+
+    /// <summary>Stops one routine; a finished or foreign routine is ignored.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+        {
+            routine.Stop();
+        }
+    }
+
+    public void StopAllRoutines() => SceneObject?.Runtime.Routines.StopAll(this);
+
+    protected internal virtual void Awake()
+    {
+    }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Called with true when the application goes to the background and false when it returns.</summary>
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    public override string ToString() => $"{GetType().Name} on {SceneObject?.Name ?? "(detached)"}";
+}

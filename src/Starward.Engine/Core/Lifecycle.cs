@@ -1,0 +1,223 @@
+namespace Starward.Engine;
+
+/// <summary>
+/// Drives component callbacks: waking, enabling and disabling as objects change state, the
+/// start pass before the first update, the three frame-update lists and deferred destruction.
+/// </summary>
+internal sealed partial class Lifecycle
+{
+    private readonly Runtime _runtime;
+    private readonly UpdateList[] _lists = { new(UpdateKind.Update), new(UpdateKind.FixedUpdate), new(UpdateKind.LateUpdate) };
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<SceneObject> _built = new();
+    private int _buildDepth;
+
+    public Lifecycle(Runtime runtime) => _runtime = runtime;
+
+    public bool IsBuilding => _buildDepth > 0;
+
+    public void OnObjectCreated(SceneObject obj, Transform? parent)
+    {
+        _runtime.Scenes.AddRoot(obj);
+        if (_buildDepth > 0)
+        {
+            obj.Building = true;
+            _built.Add(obj);
+        }
+
+        if (parent is not null)
+        {
+            obj.Transform.SetParent(parent, worldPositionStays: false);
+        }
+        else
+        {
+            RefreshActive(obj);
+        }
+    }
+
+    public void OnComponentAdded(Component component) => RefreshRunning(component);
+
+    /// <summary>Recomputes active-in-hierarchy for an object's subtree and runs the callbacks it causes.</summary>
+    public void RefreshActive(SceneObject obj)
+    {
+        Transform? parent = obj.Transform.Parent;
+        ApplyActive(obj, parent is null || parent.SceneObject.ActiveInHierarchy);
+    }
+
+    private void ApplyActive(SceneObject obj, bool parentActive)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+
+        bool active = obj.ActiveSelf && parentActive;
+        bool changed = active != obj.ActiveInHierarchy;
+        obj.ActiveInHierarchy = active;
+        if (changed && !obj.Building)
+        {
+            IReadOnlyList<Component> components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                RefreshRunning(components[i]);
+            }
+        }
+
+        Transform transform = obj.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            ApplyActive(transform.GetChild(i).SceneObject, obj.ActiveInHierarchy);
+        }
+    }
+
+    /// <summary>Brings one component's awake / enabled state in line with its object and flag.</summary>
+    public void RefreshRunning(Component c)
+    {
+        SceneObject obj = c.SceneObject;
+        if (c.IsDestroyed || obj.Building || c is Transform)
+        {
+            return;
+        }
+
+        if (obj.ActiveInHierarchy && !c.Awoken)
+        {
+            c.Awoken = true;
+            Invoke(c, static x => x.Awake());
+        }
+
+        bool shouldRun = c.Awoken && c.Enabled && obj.ActiveInHierarchy && !c.IsDestroyed;
+        if (shouldRun == c.Running)
+        {
+            return;
+        }
+
+        c.Running = shouldRun;
+        if (shouldRun)
+        {
+            Invoke(c, static x => x.OnEnable());
+            if (c.Running)
+            {
+                if (!c.Started)
+                {
+                    QueueStart(c);
+                }
+                else
+                {
+                    Register(c);
+                }
+            }
+        }
+        else
+        {
+            Unregister(c);
+            _runtime.Routines.StopAll(c);
+            Invoke(c, static x => x.OnDisable());
+        }
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (!c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    /// <summary>Calls Start on components enabled since the last pass, then lets them update.</summary>
+    public void RunStartPass()
+    {
+        int count = _pendingStart.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Component c = _pendingStart[i];
+            c.StartQueued = false;
+            if (!c.Running || c.Started)
+            {
+                continue;
+            }
+
+            c.Started = true;
+            Invoke(c, static x => x.Start());
+            if (c.Running)
+            {
+                Register(c);
+            }
+        }
+
+        _pendingStart.RemoveRange(0, count);
+    }
+
+    public void RunUpdates(UpdateKind kind)
+    {
+        UpdateList list = _lists[(int)kind];
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component? c = list[i];
+            if (c is null)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case UpdateKind.Update:
+                        c.Update();
+                        break;
+                    case UpdateKind.FixedUpdate:
+                        c.FixedUpdate();
+                        break;
+                    default:
+                        c.LateUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                _runtime.ReportException(e, c);
+            }
+        }
+
+        list.Compact();
+    }
+
+    private void Register(Component c)
+    {
+        LifecycleHooks hooks = LifecycleHooks.For(c.GetType());
+        for (int kind = 0; kind < _lists.Length; kind++)
+        {
+            if (hooks.Has((UpdateKind)kind))
+            {
+                _lists[kind].Add(c);
+            }
+        }
+    }
+
+    private void Unregister(Component c)
+    {
+        foreach (UpdateList list in _lists)
+        {
+            list.Remove(c);
+        }
+    }
+
+    internal void Invoke(Component c, Action<Component> callback)
+    {
+        try
+        {
+            callback(c);
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportException(e, c);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Starward.Engine;
+
+/// <summary>
+/// Quaternion helpers in the engine's axes: y is up, z is forward (the road's depth), x is right.
+/// Euler angles are degrees applied z first, then x, then y, and read back in 0..360.
+/// </summary>
+public static class Rotation
+{
+    public static readonly Vector3 Forward = Vector3.UnitZ;
+    public static readonly Vector3 Up = Vector3.UnitY;
+    public static readonly Vector3 Right = Vector3.UnitX;
+
+    public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
+
+    public static Quaternion FromEuler(float x, float y, float z)
+    {
+        Quaternion qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Mathf.Deg2Rad);
+        Quaternion qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Mathf.Deg2Rad);
+        Quaternion qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Mathf.Deg2Rad);
+        return Quaternion.Normalize(qy * qx * qz);
+    }
+
+    public static Vector3 ToEuler(Quaternion q)
+    {
+        q = Quaternion.Normalize(q);
+        float r02 = 2f * (q.X * q.Z + q.W * q.Y);
+        float r10 = 2f * (q.X * q.Y + q.W * q.Z);
+        float r11 = 1f - 2f * (q.X * q.X + q.Z * q.Z);
+        float r12 = 2f * (q.Y * q.Z - q.W * q.X);
+        float r22 = 1f - 2f * (q.X * q.X + q.Y * q.Y);
+        float sinX = Mathf.Clamp(-r12, -1f, 1f);
+        float x = MathF.Asin(sinX);
+        float y, z;
+        if (MathF.Abs(sinX) < 0.99999f)
+        {
+            y = MathF.Atan2(r02, r22);
+            z = MathF.Atan2(r10, r11);
+        }
+        else
+        {
+            float r00 = 1f - 2f * (q.Y * q.Y + q.Z * q.Z);
+            float r20 = 2f * (q.X * q.Z - q.W * q.Y);
+            y = MathF.Atan2(-r20, r00);
+            z = 0f;
+        }
+
+        return new Vector3(Wrap360(x * Mathf.Rad2Deg), Wrap360(y * Mathf.Rad2Deg), Wrap360(z * Mathf.Rad2Deg));
+    }
+
+    /// <summary>A rotation whose forward axis points along <paramref name="forward"/>, keeping <paramref name="up"/> up.</summary>
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        forward = Mathf.SafeNormalize(forward);
+        if (forward == Vector3.Zero)
+        {
+            return Quaternion.Identity;
+        }
+
+        Vector3 right = Vector3.Cross(up, forward);
+        if (right.LengthSquared() < 1e-10f)
+        {
+            // Looking straight along the up axis: any perpendicular will do as the up reference.
+            Vector3 fallbackUp = MathF.Abs(forward.Z) < 0.9f ? Vector3.UnitZ : Vector3.UnitX;
+            right = Vector3.Cross(fallbackUp, forward);
+        }
+
+        right = Vector3.Normalize(right);
+        Vector3 newUp = Vector3.Cross(forward, right);
+        var m = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            newUp.X, newUp.Y, newUp.Z, 0f,
+            forward.X, forward.Y, forward.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+
+    /// <summary>Angle in degrees between two rotations.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
+        return 2f * MathF.Acos(dot) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>Rotates from <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
+    {
+        float angle = Angle(from, to);
+        return angle < Mathf.Epsilon ? to : Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+    }
+
+    private static float Wrap360(float degrees)
+    {
+        float wrapped = degrees % 360f;
+        if (wrapped < 0f)
+        {
+            wrapped += 360f;
+        }
+
+        return wrapped >= 359.9999f ? 0f : wrapped;
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections;
+
+namespace Starward.Engine.Routines;
+
+/// <summary>
+/// A running routine owned by a component. Yield null for the next frame, a wait object, another
+/// IEnumerator (runs nested, the caller resumes when it ends), a <see cref="Routine"/> or a Task.
+/// </summary>
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new(2);
+    private WaitKind _wait;
+    private double _resumeAt;
+    private int _yieldFrame;
+    private object? _waitTarget;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Stops the routine; nothing happens if it already ended.</summary>
+    public void Stop() => IsRunning = false;
+
+    internal bool WaitsForEndOfFrame => _wait == WaitKind.EndOfFrame;
+
+    internal bool IsReady(Clock clock, RoutinePoint point)
+    {
+        if (point == RoutinePoint.EndOfFrame)
+        {
+            return _wait == WaitKind.EndOfFrame && clock.FrameCount >= _yieldFrame;
+        }
+
+        if (clock.FrameCount <= _yieldFrame || _wait == WaitKind.EndOfFrame)
+        {
+            return false;
+        }
+
+        return _wait switch
+        {
+            WaitKind.NextFrame => true,
+            WaitKind.GameSeconds => clock.GameTime >= _resumeAt,
+            WaitKind.RealSeconds => clock.RealTime >= _resumeAt,
+            WaitKind.Until => ((WaitUntil)_waitTarget!).Condition(),
+            WaitKind.While => !((WaitWhile)_waitTarget!).Condition(),
+            WaitKind.Routine => !((Routine)_waitTarget!).IsRunning,
+            WaitKind.Task => ((Task)_waitTarget!).IsCompleted,
+            _ => true,
+        };
+    }
+
+    /// <summary>Runs the routine to its next yield. Returns false once it has ended.</summary>
+    internal bool Advance(Clock clock)
+    {
+        while (IsRunning)
+        {
+            IEnumerator top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                if (_stack.Count == 0)
+                {
+                    IsRunning = false;
+                }
+
+                continue;
+            }
+
+            if (top.Current is IEnumerator nested)
+            {
+                _stack.Push(nested);
+                continue;
+            }
+
+            SetWait(top.Current, clock);
+            return IsRunning;
+        }
+
+        _stack.Clear();
+        _waitTarget = null;
+        return false;
+    }
+
+    private void SetWait(object? instruction, Clock clock)
+    {
+        _yieldFrame = clock.FrameCount;
+        _waitTarget = instruction;
+        switch (instruction)
+        {
+            case null:
+                _wait = WaitKind.NextFrame;
+                break;
+            case WaitForSeconds seconds:
+                _wait = WaitKind.GameSeconds;
+                _resumeAt = clock.GameTime + seconds.Seconds;
+                break;
+            case WaitForRealSeconds seconds:
+                _wait = WaitKind.RealSeconds;
+                _resumeAt = clock.RealTime + seconds.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                _wait = WaitKind.EndOfFrame;
+                break;
+            case WaitUntil:
+                _wait = WaitKind.Until;
+                break;
+            case WaitWhile:
+                _wait = WaitKind.While;
+                break;
+            case Routine:
+                _wait = WaitKind.Routine;
+                break;
+            case Task:
+                _wait = WaitKind.Task;
+                break;
+            default:
+                // Unknown values behave like null: resume next frame.
+                _wait = WaitKind.NextFrame;
+                break;
+        }
+    }
+
+    private enum WaitKind
+    {
+        NextFrame,
+        GameSeconds,
+        RealSeconds,
+        EndOfFrame,
+        Until,
+        While,
+        Routine,
+        Task,
+    }
+}
+
+internal enum RoutinePoint
+{
+    AfterUpdate,
+    EndOfFrame,
+}

@@ -1,0 +1,120 @@
+namespace Starward.Engine.Tweening;
+
+/// <summary>Every running top-level tween of the runtime, advanced once per frame after routines.</summary>
+public sealed class TweenManager
+{
+    private static readonly Predicate<Tween> Ended = static t => !t.IsActive || t.Parent is not null;
+    private readonly Runtime _runtime;
+    private readonly List<Tween> _tweens = new();
+
+    internal TweenManager(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Running tweens, sequences counted once.</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (Tween tween in _tweens)
+            {
+                if (tween.IsActive && tween.Parent is null)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+
+    internal T Add<T>(T tween) where T : Tween
+    {
+        tween.CreatedFrame = _runtime.Clock.FrameCount;
+        _tweens.Add(tween);
+        return tween;
+    }
+
+    internal void Update()
+    {
+        Clock clock = _runtime.Clock;
+        int frame = clock.FrameCount;
+        int count = _tweens.Count;
+        bool anyEnded = false;
+        for (int i = 0; i < count; i++)
+        {
+            Tween tween = _tweens[i];
+            if (!tween.IsActive || tween.Parent is not null)
+            {
+                anyEnded = true;
+                continue;
+            }
+
+            if (tween.CreatedFrame == frame)
+            {
+                continue;
+            }
+
+            try
+            {
+                anyEnded |= !tween.Advance(tween.IsRealTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
+            }
+            catch (Exception e)
+            {
+                tween.Kill();
+                anyEnded = true;
+                _runtime.ReportException(e, null);
+            }
+        }
+
+        if (anyEnded)
+        {
+            _tweens.RemoveAll(Ended);
+        }
+    }
+
+    /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
+    public int Kill(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        int killed = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            Tween tween = _tweens[i];
+            if (tween.IsActive && tween.Parent is null && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    public int KillAll(bool complete = false)
+    {
+        int killed = 0;
+        foreach (Tween tween in _tweens.ToArray())
+        {
+            if (tween.IsActive && tween.Parent is null)
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+
+        return killed;
+    }
+
+    public bool IsTweening(object target)
+    {
+        foreach (Tween tween in _tweens)
+        {
+            if (tween.IsActive && tween.Parent is null && ReferenceEquals(tween.Target, target))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
