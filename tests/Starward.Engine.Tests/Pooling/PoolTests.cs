@@ -1,0 +1,82 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.Hosting;
+using Starward.Engine.Pooling;
+
+namespace Starward.Engine.Tests.Pooling;
+
+public sealed class PoolTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameTime: 0.1f);
+    private int _builds;
+    private readonly ObjectTemplate _coin;
+
+    public PoolTests() => _coin = new ObjectTemplate("coin", root =>
+    {
+        _builds++;
+        root.AddComponent(new Counter());
+    });
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Counter : Component
+    {
+        public int Enables { get; private set; }
+        public Vector3 PositionAtEnable { get; private set; }
+
+        protected internal override void OnEnable()
+        {
+            Enables++;
+            PositionAtEnable = Transform.Position;
+        }
+    }
+
+    [Fact]
+    public void Returned_instances_are_reused_and_enabled_at_their_new_place()
+    {
+        SceneObject first = Pool.Take(_coin, new Vector3(1, 0, 0), Quaternion.Identity);
+        Assert.True(Pool.Return(first));
+        Assert.False(first.ActiveSelf);
+
+        SceneObject second = Pool.Take(_coin, new Vector3(7, 0, 0), Quaternion.Identity);
+        Assert.Same(first, second);
+        Assert.Equal(1, _builds);
+        Counter counter = second.GetComponent<Counter>()!;
+        Assert.Equal(2, counter.Enables);
+        Assert.Equal(new Vector3(7, 0, 0), counter.PositionAtEnable);
+        Assert.Same(_coin, second.GetComponent<PooledObject>()!.Template);
+    }
+
+    [Fact]
+    public void A_lifetime_hands_the_instance_back_by_itself()
+    {
+        SceneObject coin = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity, lifetime: 1f);
+        _host.RunSeconds(0.9);
+        Assert.True(coin.ActiveSelf);
+        _host.RunSeconds(0.2);
+        Assert.False(coin.ActiveSelf);
+        Assert.True(coin.GetComponent<PooledObject>()!.InPool);
+    }
+
+    [Fact]
+    public void Handing_back_twice_or_a_stranger_does_nothing_and_return_all_disables_all()
+    {
+        SceneObject a = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        SceneObject b = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Assert.True(Pool.Return(a));
+        Assert.False(Pool.Return(a));
+        Assert.False(Pool.Return(new SceneObject("stranger")));
+        Assert.False(Pool.Return(null));
+
+        Pool.ReturnAll();
+        Assert.False(b.ActiveSelf);
+        SceneObject c = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        SceneObject d = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(2, _builds);
+        Assert.NotSame(c, d);
+    }
+
+    [Fact]
+    public void A_missing_template_is_refused_by_name() =>
+        Assert.Equal("template", Assert.Throws<ArgumentNullException>(() => Pool.Take(null!, Vector3.Zero, Quaternion.Identity)).ParamName);
+}
