@@ -13,27 +13,33 @@ public abstract class EngineSystem
     public virtual int Order => 0;
 
     /// <summary>Start of the frame, before any component runs: input arrives here.</summary>
-    protected internal virtual void BeforeFrame()
+    protected virtual void BeforeFrame()
     {
     }
 
     /// <summary>Once per physics step, after the components' FixedUpdate.</summary>
-    protected internal virtual void FixedStep(float deltaTime)
+    protected virtual void FixedStep(float deltaTime)
     {
     }
 
     /// <summary>After Update, routines and tweens; before LateUpdate.</summary>
-    protected internal virtual void AfterUpdate()
+    protected virtual void AfterUpdate()
     {
     }
 
     /// <summary>After LateUpdate, before drawing.</summary>
-    protected internal virtual void AfterLateUpdate()
+    protected virtual void AfterLateUpdate()
     {
     }
 
     /// <summary>When the runtime shuts down.</summary>
-    protected internal virtual void Shutdown()
+    protected virtual void Shutdown()
     {
     }
+
+    internal void CallBeforeFrame() => BeforeFrame();
+    internal void CallFixedStep(float deltaTime) => FixedStep(deltaTime);
+    internal void CallAfterUpdate() => AfterUpdate();
+    internal void CallAfterLateUpdate() => AfterLateUpdate();
+    internal void CallShutdown() => Shutdown();
 }

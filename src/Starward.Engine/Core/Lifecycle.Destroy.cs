@@ -96,12 +96,12 @@ internal sealed partial class Lifecycle
             component.Running = false;
             Unregister(component);
             _runtime.Routines.StopAll(component);
-            Invoke(component, static x => x.OnDisable());
+            Invoke(component, static x => x.CallOnDisable());
         }
 
         if (component.Awoken)
         {
-            Invoke(component, static x => x.OnDestroy());
+            Invoke(component, static x => x.CallOnDestroy());
         }
 
         component.IsDestroyed = true;
@@ -119,7 +119,7 @@ internal sealed partial class Lifecycle
                 c.Running = false;
                 Unregister(c);
                 _runtime.Routines.StopAll(c);
-                Invoke(c, static x => x.OnDisable());
+                Invoke(c, static x => x.CallOnDisable());
             }
         }
 
@@ -137,7 +137,7 @@ internal sealed partial class Lifecycle
         {
             if (components[i].Awoken && !components[i].IsDestroyed)
             {
-                Invoke(components[i], static x => x.OnDestroy());
+                Invoke(components[i], static x => x.CallOnDestroy());
             }
         }
 
@@ -183,7 +183,7 @@ internal sealed partial class Lifecycle
                 Component c = components[i];
                 try
                 {
-                    c.OnApplicationPause(paused);
+                    c.CallOnApplicationPause(paused);
                 }
                 catch (Exception e)
                 {

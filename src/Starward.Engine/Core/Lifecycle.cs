@@ -82,7 +82,7 @@ internal sealed partial class Lifecycle
         if (obj.ActiveInHierarchy && !c.Awoken)
         {
             c.Awoken = true;
-            Invoke(c, static x => x.Awake());
+            Invoke(c, static x => x.CallAwake());
         }
 
         bool shouldRun = c.Awoken && c.Enabled && obj.ActiveInHierarchy && !c.IsDestroyed;
@@ -94,7 +94,7 @@ internal sealed partial class Lifecycle
         c.Running = shouldRun;
         if (shouldRun)
         {
-            Invoke(c, static x => x.OnEnable());
+            Invoke(c, static x => x.CallOnEnable());
             if (c.Running)
             {
                 if (!c.Started)
@@ -111,7 +111,7 @@ internal sealed partial class Lifecycle
         {
             Unregister(c);
             _runtime.Routines.StopAll(c);
-            Invoke(c, static x => x.OnDisable());
+            Invoke(c, static x => x.CallOnDisable());
         }
     }
 
@@ -143,7 +143,7 @@ internal sealed partial class Lifecycle
             }
 
             c.Started = true;
-            Invoke(c, static x => x.Start());
+            Invoke(c, static x => x.CallStart());
             if (c.Running)
             {
                 Register(c);
@@ -170,13 +170,13 @@ internal sealed partial class Lifecycle
                 switch (kind)
                 {
                     case UpdateKind.Update:
-                        c.Update();
+                        c.CallUpdate();
                         break;
                     case UpdateKind.FixedUpdate:
-                        c.FixedUpdate();
+                        c.CallFixedUpdate();
                         break;
                     default:
-                        c.LateUpdate();
+                        c.CallLateUpdate();
                         break;
                 }
             }

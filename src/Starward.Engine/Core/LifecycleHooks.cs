@@ -9,9 +9,9 @@ internal readonly record struct LifecycleHooks(bool Update, bool FixedUpdate, bo
     private static readonly ConcurrentDictionary<Type, LifecycleHooks> Cache = new();
 
     public static LifecycleHooks For(Type type) => Cache.GetOrAdd(type, static t => new LifecycleHooks(
-        Overrides(t, nameof(Component.Update)),
-        Overrides(t, nameof(Component.FixedUpdate)),
-        Overrides(t, nameof(Component.LateUpdate))));
+        Overrides(t, "Update"),
+        Overrides(t, "FixedUpdate"),
+        Overrides(t, "LateUpdate")));
 
     public bool Has(UpdateKind kind) => kind switch
     {

@@ -26,7 +26,7 @@ public sealed partial class Runtime
         Clock.BeginFrame(unscaledDelta);
         for (int i = 0; i < _systems.Count; i++)
         {
-            _systems[i].BeforeFrame();
+            _systems[i].CallBeforeFrame();
         }
 
         Lifecycle.RunStartPass();
@@ -36,13 +36,13 @@ public sealed partial class Runtime
         Tweens.Update();
         for (int i = 0; i < _systems.Count; i++)
         {
-            _systems[i].AfterUpdate();
+            _systems[i].CallAfterUpdate();
         }
 
         Lifecycle.RunUpdates(UpdateKind.LateUpdate);
         for (int i = 0; i < _systems.Count; i++)
         {
-            _systems[i].AfterLateUpdate();
+            _systems[i].CallAfterLateUpdate();
         }
 
         Delays.CompleteDue();
@@ -74,7 +74,7 @@ public sealed partial class Runtime
                 Lifecycle.RunUpdates(UpdateKind.FixedUpdate);
                 for (int i = 0; i < _systems.Count; i++)
                 {
-                    _systems[i].FixedStep(step);
+                    _systems[i].CallFixedStep(step);
                 }
             }
             finally

@@ -127,7 +127,7 @@ public sealed partial class Runtime : IDisposable
         _disposed = true;
         foreach (EngineSystem system in _systems)
         {
-            system.Shutdown();
+            system.CallShutdown();
         }
 
         Scenes.DestroyAll();

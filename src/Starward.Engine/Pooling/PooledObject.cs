@@ -21,7 +21,7 @@ public sealed class PooledObject : Component
     internal void SetLifetime(float seconds, double now) =>
         _returnAt = seconds > 0f ? now + seconds : double.PositiveInfinity;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (Runtime.Current.Clock.GameTime >= _returnAt)
         {

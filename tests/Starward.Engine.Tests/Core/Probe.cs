@@ -11,19 +11,19 @@ internal class Probe : Component
 
     public Action<Probe>? OnUpdateDo { get; set; }
 
-    protected internal override void Awake() => Journal.Add($"{Tag}.Awake");
-    protected internal override void OnEnable() => Journal.Add($"{Tag}.OnEnable");
-    protected internal override void Start() => Journal.Add($"{Tag}.Start");
+    protected override void Awake() => Journal.Add($"{Tag}.Awake");
+    protected override void OnEnable() => Journal.Add($"{Tag}.OnEnable");
+    protected override void Start() => Journal.Add($"{Tag}.Start");
 
-    protected internal override void Update()
+    protected override void Update()
     {
         Journal.Add($"{Tag}.Update");
         OnUpdateDo?.Invoke(this);
     }
 
-    protected internal override void FixedUpdate() => Journal.Add($"{Tag}.FixedUpdate");
-    protected internal override void LateUpdate() => Journal.Add($"{Tag}.LateUpdate");
-    protected internal override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
-    protected internal override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");
-    protected internal override void OnApplicationPause(bool paused) => Journal.Add($"{Tag}.Pause({paused})");
+    protected override void FixedUpdate() => Journal.Add($"{Tag}.FixedUpdate");
+    protected override void LateUpdate() => Journal.Add($"{Tag}.LateUpdate");
+    protected override void OnDisable() => Journal.Add($"{Tag}.OnDisable");
+    protected override void OnDestroy() => Journal.Add($"{Tag}.OnDestroy");
+    protected override void OnApplicationPause(bool paused) => Journal.Add($"{Tag}.Pause({paused})");
 }

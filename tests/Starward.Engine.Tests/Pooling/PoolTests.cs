@@ -24,7 +24,7 @@ public sealed class PoolTests : IDisposable
         public int Enables { get; private set; }
         public Vector3 PositionAtEnable { get; private set; }
 
-        protected internal override void OnEnable()
+        protected override void OnEnable()
         {
             Enables++;
             PositionAtEnable = Transform.Position;
