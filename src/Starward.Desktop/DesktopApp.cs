@@ -1,36 +1,45 @@
-using System.Numerics;
-using Raylib_cs;
+using Starward.Desktop.CommandLine;
 using Starward.Engine;
 
 namespace Starward.Desktop;
 
-/// <summary>Opens the window and drives the engine's frame loop from the window's frame time.</summary>
+/// <summary>Reads the command line and runs the game in a window or headless.</summary>
 public static class DesktopApp
 {
     public static int Run(string[] args)
     {
-        using var runtime = new Runtime();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(576, 1024, "Starward");
-        Raylib.SetTargetFPS(runtime.App.TargetFrameRate);
-        var camera = new Camera3D(new Vector3(0f, 12f, -16f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
-        runtime.DrawHandler = _ =>
+        DesktopOptions options;
+        try
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(new Raylib_cs.Color(120, 170, 230, 255));
-            Raylib.BeginMode3D(camera);
-            Raylib.DrawGrid(20, 1f);
-            Raylib.EndMode3D();
-            Raylib.DrawText("Starward", 20, 20, 32, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-        };
-
-        while (!Raylib.WindowShouldClose() && !runtime.App.QuitRequested)
+            options = OptionParser.Parse(args);
+        }
+        catch (OptionException e)
         {
-            runtime.Step(Raylib.GetFrameTime());
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(OptionParser.Usage);
+            return 2;
         }
 
-        Raylib.CloseWindow();
+        if (options.Help)
+        {
+            Console.WriteLine(OptionParser.Usage);
+            return 0;
+        }
+
+        using var runtime = new Runtime(options.Seed ?? 0);
+        return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options).Run();
+    }
+
+    private static int RunHeadless(Runtime runtime, DesktopOptions options)
+    {
+        const float frameTime = 1f / 60f;
+        double seconds = options.Seconds ?? 10;
+        while (runtime.Clock.RealTime < seconds && !runtime.App.QuitRequested)
+        {
+            runtime.Step(frameTime);
+        }
+
+        Log.Info($"Ran {runtime.Clock.FrameCount} frames headless ({runtime.Clock.RealTime:0.0} s).");
         return 0;
     }
 }

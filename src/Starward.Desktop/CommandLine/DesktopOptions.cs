@@ -1,0 +1,25 @@
+namespace Starward.Desktop.CommandLine;
+
+/// <summary>What the command line asked of this run.</summary>
+public sealed record DesktopOptions
+{
+    public bool Help { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+
+    /// <summary>Stop after this many seconds of real time; null runs until the window closes.</summary>
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>When to take the screenshot, in seconds; null means at the end of the run.</summary>
+    public double? ScreenshotAt { get; init; }
+
+    public string? DataDirectory { get; init; }
+    public int? Seed { get; init; }
+    public bool ResetProgress { get; init; }
+    public int? WindowWidth { get; init; }
+    public int? WindowHeight { get; init; }
+    public bool Fullscreen { get; init; }
+    public string? ExportSoundsDirectory { get; init; }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Starward.Desktop.CommandLine;
+
+/// <summary>Reads the command line; any unknown option or bad value is an <see cref="OptionException"/>.</summary>
+public static class OptionParser
+{
+    public const string Usage = """
+        Usage: Starward.Desktop [options]
+
+          --help                 show this help and exit
+          --headless             run without a window
+          --autoplay             a bot plays: presses play, plays cards, closes dialogs
+          --seconds N            stop after N seconds
+          --screenshot FILE      save a PNG of the window at the end (or at --screenshot-at)
+          --screenshot-at S      take the screenshot after S seconds instead
+          --data-dir DIR         keep saves and settings in DIR
+          --seed N               seed the random source (whole number)
+          --reset-progress       start from a fresh installation's progress
+          --window WxH           window size in pixels, for example 576x1024
+          --fullscreen           start in full screen
+          --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var options = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            options = arg switch
+            {
+                "--help" or "-h" => options with { Help = true },
+                "--headless" => options with { Headless = true },
+                "--autoplay" => options with { Autoplay = true },
+                "--reset-progress" => options with { ResetProgress = true },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--seconds" => options with { Seconds = PositiveNumber(arg, Value(args, ref i)) },
+                "--screenshot" => options with { ScreenshotFile = Text(arg, Value(args, ref i)) },
+                "--screenshot-at" => options with { ScreenshotAt = PositiveNumber(arg, Value(args, ref i)) },
+                "--data-dir" => options with { DataDirectory = Text(arg, Value(args, ref i)) },
+                "--seed" => options with { Seed = WholeNumber(arg, Value(args, ref i)) },
+                "--export-sounds" => options with { ExportSoundsDirectory = Text(arg, Value(args, ref i)) },
+                "--window" => WithWindow(options, Value(args, ref i)),
+                _ => throw new OptionException($"Unknown option '{arg}'."),
+            };
+        }
+
+        if (options.ScreenshotAt is not null && options.ScreenshotFile is null)
+        {
+            throw new OptionException("--screenshot-at needs --screenshot FILE.");
+        }
+
+        if (options.Headless && options.ScreenshotFile is not null)
+        {
+            throw new OptionException("--screenshot needs a window; drop --headless.");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new OptionException($"{option} needs a value.");
+        }
+
+        return args[++i];
+    }
+
+    private static string Text(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new OptionException($"{option} needs a non-empty value.") : value;
+
+    private static double PositiveNumber(string option, string value) =>
+        double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) && number > 0 && double.IsFinite(number)
+            ? number
+            : throw new OptionException($"{option} wants a positive number of seconds, not '{value}'.");
+
+    private static int WholeNumber(string option, string value) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
+            ? number
+            : throw new OptionException($"{option} wants a whole number, not '{value}'.");
+
+    private static DesktopOptions WithWindow(DesktopOptions options, string value)
+    {
+        string[] parts = value.Split('x', 'X');
+        if (parts.Length == 2 &&
+            int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) &&
+            w is >= 200 and <= 8192 && h is >= 200 and <= 8192)
+        {
+            return options with { WindowWidth = w, WindowHeight = h };
+        }
+
+        throw new OptionException($"--window wants WIDTHxHEIGHT between 200 and 8192 pixels, not '{value}'.");
+    }
+}
+
+/// <summary>A command line the game cannot run with; the message says what is wrong.</summary>
+public sealed class OptionException : Exception
+{
+    public OptionException(string message)
+        : base(message)
+    {
+    }
+}
