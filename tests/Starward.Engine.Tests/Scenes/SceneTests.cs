@@ -44,3 +44,32 @@ public sealed class SceneTests : IDisposable
         Assert.Contains("Nowhere", e.Message);
     }
 }
+
+public sealed class SceneSearchTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Marker : Component
+    {
+    }
+
+    [Fact]
+    public void Scene_wide_search_finds_the_first_match_in_root_order_and_skips_inactive_unless_asked()
+    {
+        var hidden = new SceneObject("hidden");
+        Marker hiddenMarker = new SceneObject("inner", hidden.Transform).AddComponent(new Marker());
+        hidden.SetActive(false);
+        var shown = new SceneObject("shown");
+        Marker shownMarker = shown.AddComponent(new Marker());
+
+        Assert.Same(shownMarker, SceneObject.FindFirstOfType<Marker>());
+        Assert.Same(hiddenMarker, SceneObject.FindFirstOfType<Marker>(includeInactive: true));
+        var all = new List<Marker>();
+        SceneObject.FindAllOfType(all, includeInactive: true);
+        Assert.Equal(new[] { hiddenMarker, shownMarker }, all);
+        Assert.Same(shown, SceneObject.Find("shown"));
+        Assert.Null(SceneObject.Find("inner"));
+    }
+}
