@@ -93,10 +93,7 @@ internal sealed partial class Lifecycle
 
         if (component.Running)
         {
-            component.Running = false;
-            Unregister(component);
-            _runtime.Routines.StopAll(component);
-            Invoke(component, static x => x.CallOnDisable());
+            StopRunning(component);
         }
 
         if (component.Awoken)
@@ -113,13 +110,9 @@ internal sealed partial class Lifecycle
         IReadOnlyList<Component> components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            Component c = components[i];
-            if (c.Running)
+            if (components[i].Running)
             {
-                c.Running = false;
-                Unregister(c);
-                _runtime.Routines.StopAll(c);
-                Invoke(c, static x => x.CallOnDisable());
+                StopRunning(components[i]);
             }
         }
 

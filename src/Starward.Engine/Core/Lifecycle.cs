@@ -91,9 +91,9 @@ internal sealed partial class Lifecycle
             return;
         }
 
-        c.Running = shouldRun;
         if (shouldRun)
         {
+            c.Running = true;
             Invoke(c, static x => x.CallOnEnable());
             if (c.Running)
             {
@@ -109,10 +109,17 @@ internal sealed partial class Lifecycle
         }
         else
         {
-            Unregister(c);
-            _runtime.Routines.StopAll(c);
-            Invoke(c, static x => x.CallOnDisable());
+            StopRunning(c);
         }
+    }
+
+    /// <summary>Takes a running component out of the frame, ends its routines and tells it.</summary>
+    private void StopRunning(Component c)
+    {
+        c.Running = false;
+        Unregister(c);
+        _runtime.Routines.StopAll(c);
+        Invoke(c, static x => x.CallOnDisable());
     }
 
     private void QueueStart(Component c)
