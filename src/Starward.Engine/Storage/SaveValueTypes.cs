@@ -139,7 +139,7 @@ internal static class SaveValueTypes
 
         if (!type.IsGenericType)
         {
-            return type.Name;
+            return Keyword(type) ?? type.Name;
         }
 
         string name = type.Name;
@@ -153,4 +153,15 @@ internal static class SaveValueTypes
 
         return (tick < 0 ? name : name[..tick]) + "<" + string.Join(", ", parts) + ">";
     }
+
+    private static string? Keyword(Type type) => Type.GetTypeCode(type) switch
+    {
+        TypeCode.Boolean => "bool",
+        TypeCode.Int32 when !type.IsEnum => "int",
+        TypeCode.Int64 when !type.IsEnum => "long",
+        TypeCode.Single => "float",
+        TypeCode.Double => "double",
+        TypeCode.String => "string",
+        _ => type == typeof(object) ? "object" : null,
+    };
 }

@@ -156,6 +156,46 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(42, recovered.GetInt("last"));
     }
 
+    [Fact]
+    public void Two_stores_writing_one_folder_at_once_lose_nothing_and_keep_the_file_sound()
+    {
+        const int PerWriter = 300;
+        using PreferenceStore first = PreferenceStore.Open(_folder.Path);
+        using PreferenceStore second = PreferenceStore.Open(_folder.Path);
+
+        Parallel.Invoke(
+            () => WriteMany(first, "first", PerWriter),
+            () => WriteMany(second, "second", PerWriter));
+
+        using PreferenceStore fresh = PreferenceStore.Open(_folder.Path);
+        for (int i = 0; i < PerWriter; i++)
+        {
+            Assert.Equal(i, fresh.GetInt($"first{i}", -1));
+            Assert.Equal(i, fresh.GetInt($"second{i}", -1));
+        }
+
+        Assert.Equal(PerWriter - 1, fresh.GetInt("shared", -1));
+        Assert.Equal("ok", IntegrityCheck(Path.Combine(_folder.Path, StoreDatabase.FileName)));
+    }
+
+    private static void WriteMany(PreferenceStore store, string prefix, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            store.SetInt(prefix + i, i);
+            store.SetInt("shared", i);
+        }
+    }
+
+    private static string IntegrityCheck(string file)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={file};Pooling=False");
+        connection.Open();
+        using Microsoft.Data.Sqlite.SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "PRAGMA integrity_check";
+        return (string)command.ExecuteScalar()!;
+    }
+
     private static void Set(PreferenceStore store, string key, object value)
     {
         switch (value)
