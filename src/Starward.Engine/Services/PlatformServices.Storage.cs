@@ -30,9 +30,25 @@ public sealed partial class PlatformServices
     }
 
     /// <summary>
-    /// Opens the preference store and save library in <paramref name="dataFolder"/> for this device
-    /// and starts deriving the save key in the background (call it as the loading screen opens).
-    /// The stores belong to this runtime and close with it.
+    /// Everything a desktop run keeps on disk, in one call at start: resolves the data folder
+    /// (<paramref name="overridePath"/>, else the user's data home), checks it can be written, takes
+    /// the device identifier from the machine, sends analytics to the folder's JSON-lines file and
+    /// opens the stores there. Returns the folder. A folder that cannot be used fails here, once,
+    /// with a <see cref="StorageException"/> naming it.
+    /// </summary>
+    public string UseDataFolder(string? overridePath = null, SaveStoreOptions? options = null)
+    {
+        string folder = DataFolder.Prepare(DataFolder.Resolve(overridePath));
+        Device = new MachineDeviceIdentity(folder);
+        Analytics = new JsonLinesAnalytics(folder, Runtime.DeviceClock);
+        OpenStorage(folder, options);
+        return folder;
+    }
+
+    /// <summary>
+    /// Opens the preference store and save library in <paramref name="dataFolder"/> for the current
+    /// <see cref="Device"/> (set it first) and starts deriving the save key in the background (call
+    /// it as the loading screen opens). The stores belong to this runtime and close with it.
     /// </summary>
     public EncryptedSaveStore OpenStorage(string dataFolder, SaveStoreOptions? options = null)
     {

@@ -14,7 +14,7 @@ public sealed partial class EncryptedSaveStore
         {
             lock (_db.Gate)
             {
-                _db.ThrowIfDisposed();
+                ThrowIfDisposed();
                 using SqliteCommand count = _db.Prepare("SELECT COUNT(*) FROM quarantine");
                 return Convert.ToInt32(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             }
@@ -26,7 +26,7 @@ public sealed partial class EncryptedSaveStore
     {
         lock (_db.Gate)
         {
-            _db.ThrowIfDisposed();
+            ThrowIfDisposed();
             using SqliteCommand select = _db.Prepare("SELECT key, entry, reason, moved_at_ms FROM quarantine ORDER BY id");
             using SqliteDataReader reader = select.ExecuteReader();
             var entries = new List<QuarantinedEntry>();

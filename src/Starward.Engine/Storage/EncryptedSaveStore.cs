@@ -26,6 +26,7 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
     private readonly SqliteCommand _delete;
     private byte[] _entryBuffer = new byte[1024];
     private byte[] _plainBuffer = new byte[1024];
+    private bool _disposed;
 
     /// <summary>Opens the save library kept in <paramref name="preferences"/>; the caller still owns that store.</summary>
     public EncryptedSaveStore(PreferenceStore preferences, SavePassword password, SaveStoreOptions? options = null)
@@ -66,11 +67,11 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         PreferenceStore.ValidateKey(key);
         lock (_db.Gate)
         {
-            _db.ThrowIfDisposed();
-            ReadOnlySpan<byte> json = _serializer.Serialize(value);
+            ThrowIfDisposed();
             byte[] entry;
             try
             {
+                ReadOnlySpan<byte> json = Serialize(key, value);
                 entry = EnsureCipher().Seal(key, json);
             }
             finally
@@ -102,7 +103,7 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         SaveValueTypes.EnsureSupported(typeof(T));
         lock (_db.Gate)
         {
-            _db.ThrowIfDisposed();
+            ThrowIfDisposed();
             int length = ReadEntry(key);
             if (length < 0)
             {
@@ -138,48 +139,17 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         }
     }
 
-    public bool KeyExists(string key)
-    {
-        PreferenceStore.ValidateKey(key);
-        lock (_db.Gate)
-        {
-            _db.ThrowIfDisposed();
-            _exists.Parameters[0].Value = key;
-            try
-            {
-                return _exists.ExecuteScalar() is not null;
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Looking up", key, e);
-            }
-        }
-    }
-
-    /// <summary>Deletes one entry; an absent key is not an error.</summary>
-    public void DeleteKey(string key)
-    {
-        PreferenceStore.ValidateKey(key);
-        lock (_db.Gate)
-        {
-            _db.ThrowIfDisposed();
-            _delete.Parameters[0].Value = key;
-            try
-            {
-                _delete.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Deleting", key, e);
-            }
-        }
-    }
-
     /// <summary>Erases every save entry and every plain preference in one transaction; the quarantine stays.</summary>
     public void DeleteAll() => _db.EraseAll();
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         DisposeKey();
         if (_ownsPreferences)
         {
@@ -187,29 +157,22 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         }
     }
 
-    /// <summary>Copies the entry into the reusable buffer; returns its length, or -1 when the key is absent.</summary>
-    private int ReadEntry(string key)
+    private void ThrowIfDisposed()
     {
-        _select.Parameters[0].Value = key;
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _db.ThrowIfDisposed();
+    }
+
+    /// <summary>The value's JSON; a value that cannot be written (a loop of references) is refused naming the key.</summary>
+    private ReadOnlySpan<byte> Serialize<T>(string key, T value)
+    {
         try
         {
-            using SqliteDataReader reader = _select.ExecuteReader();
-            if (!reader.Read())
-            {
-                return -1;
-            }
-
-            int length = (int)reader.GetBytes(0, 0, null, 0, 0);
-            if (_entryBuffer.Length < length)
-            {
-                _entryBuffer = new byte[Math.Max(length, _entryBuffer.Length * 2)];
-            }
-
-            return (int)reader.GetBytes(0, 0, _entryBuffer, 0, length);
+            return _serializer.Serialize(value);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is JsonException or NotSupportedException)
         {
-            throw _db.Failure("Loading", key, e);
+            throw new ArgumentException($"The value for '{key}' cannot be saved: {e.Message}", nameof(value), e);
         }
     }
 }

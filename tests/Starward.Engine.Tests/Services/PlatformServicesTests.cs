@@ -94,6 +94,24 @@ public sealed class PlatformServicesTests
     }
 
     [Fact]
+    public void Use_data_folder_puts_the_store_analytics_and_device_in_one_folder()
+    {
+        using var folder = new TempFolder();
+        string wanted = folder.Combine("starward");
+        using var host = new HeadlessHost();
+        PlatformServices services = host.Runtime.GetSystem<PlatformServices>();
+
+        string used = services.UseDataFolder(wanted, new SaveStoreOptions { KeyDerivationIterations = 1_000 });
+        Platform.Analytics.LevelStarted(1);
+        Platform.Saves.Save("PROPERTY_STAR", 2);
+
+        Assert.Equal(wanted, used);
+        Assert.Equal(Path.Combine(wanted, StoreDatabase.FileName), Platform.Preferences.Location);
+        Assert.True(File.Exists(Path.Combine(wanted, JsonLinesAnalytics.FileName)));
+        Assert.IsType<MachineDeviceIdentity>(Platform.Device);
+    }
+
+    [Fact]
     public void Open_storage_on_a_bad_folder_fails_once_and_keeps_the_previous_stores()
     {
         using var folder = new TempFolder();

@@ -64,12 +64,35 @@ public sealed class SaveInputTests : IDisposable
     }
 
     [Fact]
-    public void A_used_store_refuses_work_after_it_is_disposed()
+    public void A_value_that_loops_back_on_itself_is_refused_naming_the_key_and_the_old_value_stays()
     {
-        EncryptedSaveStore saves = EncryptedSaveStore.OpenInMemory("device", SaveStoreFixture.FastOptions);
+        _saves.Save("chain", new Link { name = "old" });
+        var loop = new Link { name = "new" };
+        loop.next = loop;
+
+        ArgumentException error = Assert.Throws<ArgumentException>(() => _saves.Save("chain", loop));
+
+        Assert.Contains("'chain'", error.Message, StringComparison.Ordinal);
+        Assert.Equal("old", _saves.Load("chain", new Link()).name);
+    }
+
+    [Fact]
+    public void A_disposed_store_refuses_work_even_while_its_preference_store_is_open()
+    {
+        using PreferenceStore preferences = PreferenceStore.OpenInMemory();
+        var saves = new EncryptedSaveStore(preferences, SavePassword.ForDevice("device"), SaveStoreFixture.FastOptions);
+        saves.Save("k", 1);
         saves.Dispose();
 
-        Assert.Throws<ObjectDisposedException>(() => saves.Save("k", 1));
+        Assert.Throws<ObjectDisposedException>(() => saves.Save("k", 2));
+        Assert.Throws<ObjectDisposedException>(() => saves.Load("k", 0));
+        preferences.SetInt("still usable", 1);
+    }
+
+    public sealed class Link
+    {
+        public string name = string.Empty;
+        public Link? next;
     }
 
     public sealed class MarkerComponent : Component
