@@ -1,0 +1,152 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
+namespace Starward.Engine.Storage;
+
+public sealed partial class EncryptedSaveStore
+{
+    private const string KeyParametersName = "save-key";
+    private const byte KeyParametersFormat = 1;
+    private const int SaltSize = 16;
+    private const int KeyParametersSize = 1 + sizeof(int) + SaltSize;
+    private readonly SaveStoreOptions _options;
+    private readonly SavePassword _password;
+    private readonly object _keyGate = new();
+    private readonly byte[] _salt;
+    private readonly int _iterations;
+    private SaveCipher? _cipher;
+    private Task<SaveCipher>? _derivation;
+
+    /// <summary>True once the key has been derived and saves and loads no longer wait for it.</summary>
+    public bool IsKeyReady
+    {
+        get
+        {
+            lock (_keyGate)
+            {
+                return _cipher is not null || _derivation is { IsCompletedSuccessfully: true };
+            }
+        }
+    }
+
+    /// <summary>PBKDF2 rounds this store's key is derived with (kept with its salt).</summary>
+    public int KeyDerivationIterations => _iterations;
+
+    /// <summary>
+    /// Starts deriving the key on a worker thread, so the first save or load does not wait for it.
+    /// Calling it again, or after the key is ready, returns the same work.
+    /// </summary>
+    public Task BeginKeyDerivation()
+    {
+        lock (_keyGate)
+        {
+            if (_cipher is not null)
+            {
+                return Task.CompletedTask;
+            }
+
+            _derivation ??= Task.Run(() => SaveCipher.Derive(_password, _salt, _iterations));
+            return _derivation;
+        }
+    }
+
+    private SaveCipher EnsureCipher()
+    {
+        lock (_keyGate)
+        {
+            if (_cipher is null)
+            {
+                _cipher = _derivation is null ? SaveCipher.Derive(_password, _salt, _iterations) : _derivation.GetAwaiter().GetResult();
+                _derivation = null;
+            }
+
+            return _cipher;
+        }
+    }
+
+    private void DisposeKey()
+    {
+        lock (_keyGate)
+        {
+            _cipher?.Dispose();
+            _cipher = null;
+            _derivation?.ContinueWith(static t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            _derivation = null;
+        }
+    }
+
+    /// <summary>
+    /// The salt and round count of this store, made on first use. The check runs under the write
+    /// lock, so two processes opening a new store at once agree on one salt.
+    /// </summary>
+    private (byte[] Salt, int Iterations) ReadOrCreateKeyParameters()
+    {
+        lock (_db.Gate)
+        {
+            _db.ThrowIfDisposed();
+            using SqliteCommand select = _db.Prepare("SELECT value FROM meta WHERE name = $name", "$name");
+            select.Parameters[0].Value = KeyParametersName;
+            try
+            {
+                _db.Begin();
+                try
+                {
+                    object? stored = select.ExecuteScalar();
+                    if (stored is byte[] bytes && TryParseKeyParameters(bytes, out byte[] salt, out int iterations))
+                    {
+                        _db.Commit();
+                        return (salt, iterations);
+                    }
+
+                    if (stored is not null)
+                    {
+                        // A damaged salt makes every entry unreadable anyway: keep it aside and start anew.
+                        QuarantineRow(KeyParametersName, stored as byte[] ?? Array.Empty<byte>(), "the save key's salt is damaged");
+                        Log.Warning($"The save key's salt in '{_db.Location}' is damaged; it was moved to quarantine and a new one was made.");
+                    }
+
+                    (byte[] Salt, int Iterations) created = WriteKeyParameters();
+                    _db.Commit();
+                    return created;
+                }
+                catch
+                {
+                    _db.Rollback();
+                    throw;
+                }
+            }
+            catch (SqliteException e)
+            {
+                throw _db.Failure("Preparing", KeyParametersName, e);
+            }
+        }
+    }
+
+    private (byte[] Salt, int Iterations) WriteKeyParameters()
+    {
+        byte[] value = new byte[KeyParametersSize];
+        value[0] = KeyParametersFormat;
+        BinaryPrimitives.WriteInt32LittleEndian(value.AsSpan(1), _options.KeyDerivationIterations);
+        RandomNumberGenerator.Fill(value.AsSpan(1 + sizeof(int)));
+        using SqliteCommand insert = _db.Prepare("INSERT OR REPLACE INTO meta (name, value) VALUES ($name, $value)", "$name", "$value");
+        insert.Parameters[0].Value = KeyParametersName;
+        insert.Parameters[1].Value = value;
+        insert.ExecuteNonQuery();
+        return (value.AsSpan(1 + sizeof(int)).ToArray(), _options.KeyDerivationIterations);
+    }
+
+    private static bool TryParseKeyParameters(byte[] stored, out byte[] salt, out int iterations)
+    {
+        salt = Array.Empty<byte>();
+        iterations = 0;
+        if (stored.Length != KeyParametersSize || stored[0] != KeyParametersFormat)
+        {
+            return false;
+        }
+
+        iterations = BinaryPrimitives.ReadInt32LittleEndian(stored.AsSpan(1));
+        salt = stored.AsSpan(1 + sizeof(int)).ToArray();
+        return iterations >= 1;
+    }
+}

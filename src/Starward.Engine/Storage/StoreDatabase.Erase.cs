@@ -1,0 +1,39 @@
+using Microsoft.Data.Sqlite;
+
+namespace Starward.Engine.Storage;
+
+internal sealed partial class StoreDatabase
+{
+    private SqliteCommand? _erasePreferences;
+    private SqliteCommand? _eraseSaves;
+
+    /// <summary>Deletes every preference and save entry in one transaction; quarantine and meta stay.</summary>
+    public void EraseAll()
+    {
+        lock (Gate)
+        {
+            ThrowIfDisposed();
+            _erasePreferences ??= Prepare("DELETE FROM preferences");
+            _eraseSaves ??= Prepare("DELETE FROM saves");
+            try
+            {
+                Begin();
+                try
+                {
+                    _erasePreferences.ExecuteNonQuery();
+                    _eraseSaves.ExecuteNonQuery();
+                    Commit();
+                }
+                catch
+                {
+                    Rollback();
+                    throw;
+                }
+            }
+            catch (SqliteException e)
+            {
+                throw new StorageException(Location, $"Erasing the store '{Location}' failed: {e.Message}", e);
+            }
+        }
+    }
+}
