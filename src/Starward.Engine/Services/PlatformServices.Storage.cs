@@ -71,7 +71,7 @@ public sealed partial class PlatformServices
         return saves;
     }
 
-    protected internal override void Shutdown() => CloseOwnedStorage();
+    protected override void Shutdown() => CloseOwnedStorage();
 
     private void CloseOwnedStorage()
     {
