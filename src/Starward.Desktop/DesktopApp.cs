@@ -1,5 +1,8 @@
+using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
 using Starward.Engine;
+using Starward.Engine.Services;
+using Starward.Engine.Storage;
 
 namespace Starward.Desktop;
 
@@ -26,8 +29,31 @@ public static class DesktopApp
             return 0;
         }
 
+        if (options.ExportSoundsDirectory is { } soundFolder)
+        {
+            return SoundExport.Run(soundFolder);
+        }
+
         using var runtime = new Runtime(options.Seed ?? 0);
-        return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options).Run();
+        PlatformServices services = runtime.GetSystem<PlatformServices>();
+        string dataFolder;
+        try
+        {
+            dataFolder = services.UseDataFolder(options.DataDirectory);
+        }
+        catch (StorageException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        if (options.ResetProgress)
+        {
+            services.Saves.DeleteAll();
+            Log.Info("Progress reset to a fresh installation's.");
+        }
+
+        return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
     }
 
     private static int RunHeadless(Runtime runtime, DesktopOptions options)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
+using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
 using Starward.Engine;
+using Starward.Engine.Services;
 
 namespace Starward.Desktop;
 
@@ -15,19 +17,26 @@ internal sealed class WindowHost
     private const int DefaultHeight = 1024;
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
+    private readonly string _dataFolder;
+    private readonly WindowSizeMemory _sizeMemory;
     private bool _screenshotTaken;
 
-    public WindowHost(Runtime runtime, DesktopOptions options)
+    public WindowHost(Runtime runtime, DesktopOptions options, string dataFolder)
     {
         _runtime = runtime;
         _options = options;
+        _dataFolder = dataFolder;
+        _sizeMemory = new WindowSizeMemory(dataFolder);
     }
 
     public int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(_options.WindowWidth ?? DefaultWidth, _options.WindowHeight ?? DefaultHeight, "Starward");
+        (int width, int height) = _options.WindowWidth is { } w && _options.WindowHeight is { } h
+            ? (w, h)
+            : _sizeMemory.Load() ?? (DefaultWidth, DefaultHeight);
+        Raylib.InitWindow(width, height, "Starward");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run or --headless).");
@@ -42,12 +51,15 @@ internal sealed class WindowHost
         }
 
         _runtime.DrawHandler = _ => DrawFrame();
+        using var audio = new RaylibAudio();
+        _runtime.GetSystem<PlatformServices>().Audio = audio;
         try
         {
             while (!Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
             {
                 HandleHostKeys();
                 _runtime.Step(Raylib.GetFrameTime());
+                audio.Update();
                 if (_options.Seconds is { } limit && _runtime.Clock.RealTime >= limit)
                 {
                     break;
@@ -61,6 +73,11 @@ internal sealed class WindowHost
         }
         finally
         {
+            if (!Raylib.IsWindowFullscreen())
+            {
+                _sizeMemory.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+
             Raylib.CloseWindow();
         }
 
@@ -76,8 +93,7 @@ internal sealed class WindowHost
 
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
         {
-            string folder = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "starward", "screenshots");
-            Directory.CreateDirectory(folder);
+            string folder = Path.Combine(_dataFolder, "screenshots");
             SaveScreenshot(Path.Combine(folder, $"starward-{_runtime.Clock.FrameCount}.png"));
         }
     }
