@@ -7,7 +7,7 @@ namespace Starward.Engine.Rendering;
 /// moved by <see cref="Center"/> in the object's space, and coloured by one or more material
 /// slots. The desktop draws the shape once per slot in order (the first is the surface, later
 /// ones lie over it), using each slot's effective values: this renderer's overrides for that
-/// slot, then its overrides for every slot, then the material's own values.
+/// slot, then its overrides for every slot, then the material's own values. An empty slot draws nothing.
 /// </summary>
 public sealed partial class ShapeRenderer : Component, ILiveSetMember
 {
