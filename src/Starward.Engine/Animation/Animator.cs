@@ -1,0 +1,157 @@
+using Starward.Engine.Rendering;
+
+namespace Starward.Engine.Animation;
+
+/// <summary>
+/// Plays a controller's state machine on its object. Each frame (after Update) every layer first
+/// takes at most one transition whose conditions hold, then advances its state's clip, sending
+/// the clip's events to the object's <see cref="IAnimationEventReceiver"/> components as it
+/// passes them. Parameters are set by name or by the id from <see cref="StringToHash"/>; unknown
+/// names and wrong kinds are refused with an error naming them. Disabling the animator (or its
+/// object) and enabling it again starts it afresh from the default states, unless
+/// <see cref="KeepStateOnDisable"/> is set, so a pooled unit comes back idle.
+/// </summary>
+public sealed partial class Animator : Component, IAnimationUpdatable, IClipEventSink
+{
+    private AnimatorControllerBase? _controller;
+    private AnimatorControllerAsset? _definition;
+    private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
+    private double[] _values = Array.Empty<double>();
+    private int _clipVersion;
+    private bool _bindPending;
+    private bool _resetOnEnable;
+    private float _speed = 1f;
+
+    int ILiveSetMember.LiveSlot { get; set; } = -1;
+
+    /// <summary>
+    /// The controller or override set to play. Assigning one checks it is complete and freezes it.
+    /// Switching between a controller and an override set of it keeps the states, times and
+    /// parameters; any other change starts afresh from the defaults.
+    /// </summary>
+    public AnimatorControllerBase? Controller
+    {
+        get => _controller;
+        set
+        {
+            if (value == _controller)
+            {
+                return;
+            }
+
+            value?.Definition.Freeze();
+            _controller = value;
+            _bindPending = true;
+        }
+    }
+
+    public bool HasController => _controller is not null;
+
+    /// <summary>Playback speed of every layer; 1 is normal, 0 holds the pose.</summary>
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (!(value >= 0f) || float.IsInfinity(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"Animator on '{ObjectName}' needs a finite speed of 0 or more.");
+            }
+
+            _speed = value;
+        }
+    }
+
+    public AnimationUpdateMode UpdateMode { get; set; }
+
+    /// <summary>Keep states, times and parameters while disabled instead of starting afresh.</summary>
+    public bool KeepStateOnDisable { get; set; }
+
+    public int LayerCount
+    {
+        get
+        {
+            EnsureBound();
+            return _layers.Length;
+        }
+    }
+
+    private string ObjectName => SceneObject?.Name ?? "(detached)";
+
+    /// <summary>The id of a parameter or state name, for the id overloads (compute once, keep in a static).</summary>
+    public static int StringToHash(string name) => NameHash.Compute(name);
+
+    /// <summary>Puts every parameter back to its default and every layer into its default state at its start.</summary>
+    public void Rebind()
+    {
+        EnsureBound();
+        if (_definition is not null)
+        {
+            ResetToDefaults();
+        }
+    }
+
+    protected internal override void OnEnable()
+    {
+        SceneObject.Runtime.GetSystem<AnimationSystem>().Register(this);
+        if (_resetOnEnable)
+        {
+            _resetOnEnable = false;
+            Rebind();
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        SceneObject.Runtime.GetSystem<AnimationSystem>().Unregister(this);
+        _resetOnEnable = !KeepStateOnDisable;
+    }
+
+    void IAnimationUpdatable.Tick(float gameDelta, float realDelta)
+    {
+        EnsureBound();
+        if (_controller is null)
+        {
+            return;
+        }
+
+        if (_controller.ClipVersion != _clipVersion)
+        {
+            ResolveClips();
+        }
+
+        float delta = (UpdateMode == AnimationUpdateMode.RealTime ? realDelta : gameDelta) * _speed;
+        LayerPlayback[] layers = _layers;
+        for (int i = 0; i < layers.Length; i++)
+        {
+            LayerPlayback layer = layers[i];
+            TryTransition(i, layer);
+            if (!IsActiveAndEnabled || layers != _layers)
+            {
+                return;
+            }
+
+            layer.Playback.Advance(delta * layer.State.Speed, this);
+            if (!IsActiveAndEnabled || layers != _layers)
+            {
+                return;
+            }
+        }
+    }
+
+    bool IClipEventSink.Deliver(in AnimationEvent animationEvent)
+    {
+        AnimationEvents.Send(SceneObject, animationEvent.Name, animationEvent.Argument);
+        return IsActiveAndEnabled;
+    }
+
+    private void Report(Exception e)
+    {
+        if (SceneObject is null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e).Throw();
+        }
+
+        SceneObject.Runtime.ReportException(e, this);
+    }
+}

@@ -1,0 +1,27 @@
+namespace Starward.Engine.Animation;
+
+/// <summary>What one layer of one animator is doing: its state, the clip's playhead and its behaviours.</summary>
+internal sealed class LayerPlayback
+{
+    public LayerPlayback(AnimatorLayer layer)
+    {
+        Layer = layer;
+        Behaviours = new AnimatorStateBehaviour[]?[layer.States.Count];
+    }
+
+    public AnimatorLayer Layer { get; }
+
+    public AnimatorState State { get; set; } = null!;
+
+    public ClipPlayback Playback { get; } = new();
+
+    /// <summary>Behaviour instances per state index; null where a state has none.</summary>
+    public AnimatorStateBehaviour[]?[] Behaviours { get; }
+
+    /// <summary>True while exit and enter callbacks of a switch run; a switch asked for meanwhile waits.</summary>
+    public bool Switching { get; set; }
+
+    public AnimatorState? PendingState { get; set; }
+
+    public float PendingTime { get; set; }
+}

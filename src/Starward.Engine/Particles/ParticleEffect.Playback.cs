@@ -1,0 +1,122 @@
+namespace Starward.Engine.Particles;
+
+public sealed partial class ParticleEffect
+{
+    private List<ParticleEffect>? _family;
+    private bool _playing;
+    private bool _emitting;
+    private float _time;
+    private float _emitDebt;
+
+    /// <summary>True from Play until emission has ended and the last particle has died (or the effect was cleared).</summary>
+    public bool IsPlaying => _playing;
+
+    /// <summary>True while new particles are still being emitted.</summary>
+    public bool IsEmitting => _emitting;
+
+    /// <summary>True while it emits or any particle lives.</summary>
+    public bool IsAlive => _emitting || _count > 0;
+
+    /// <summary>Seconds into the current emission cycle.</summary>
+    public float Time => _time;
+
+    /// <summary>
+    /// Starts emitting from the beginning of a cycle; an effect already emitting carries on.
+    /// Particles still alive from before stay. With <paramref name="withChildren"/> the effects on
+    /// active child objects start too.
+    /// </summary>
+    public void Play(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            PlaySelf();
+            return;
+        }
+
+        foreach (ParticleEffect effect in Family())
+        {
+            effect.PlaySelf();
+        }
+    }
+
+    /// <summary>Stops emitting; by default live particles finish their lives.</summary>
+    public void Stop(bool withChildren = true, ParticleStopBehaviour behaviour = ParticleStopBehaviour.StopEmitting)
+    {
+        if (!withChildren)
+        {
+            StopSelf(behaviour);
+            return;
+        }
+
+        foreach (ParticleEffect effect in Family())
+        {
+            effect.StopSelf(behaviour);
+        }
+    }
+
+    /// <summary>Removes every live particle without stopping emission.</summary>
+    public void Clear(bool withChildren = true)
+    {
+        if (!withChildren)
+        {
+            ClearSelf();
+            return;
+        }
+
+        foreach (ParticleEffect effect in Family())
+        {
+            effect.ClearSelf();
+        }
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not (up to the maximum).</summary>
+    public void Emit(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        Spawn(count);
+    }
+
+    private void PlaySelf()
+    {
+        if (_emitting)
+        {
+            return;
+        }
+
+        _playing = true;
+        _emitting = true;
+        _time = 0f;
+        _emitDebt = 0f;
+    }
+
+    private void StopSelf(ParticleStopBehaviour behaviour)
+    {
+        _emitting = false;
+        if (behaviour == ParticleStopBehaviour.StopEmittingAndClear)
+        {
+            _count = 0;
+        }
+
+        _playing = _count > 0;
+    }
+
+    private void ClearSelf()
+    {
+        _count = 0;
+        _playing = _emitting;
+    }
+
+    private List<ParticleEffect> Family()
+    {
+        _family ??= new List<ParticleEffect>(2);
+        _family.Clear();
+        if (SceneObject is null || !SceneObject.ActiveInHierarchy)
+        {
+            _family.Add(this);
+            return _family;
+        }
+
+        SceneObject.GetComponentsInChildren(_family);
+        return _family;
+    }
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace Starward.Engine.Particles;
+
+public sealed partial class ParticleEffect
+{
+    private const int MaxCyclesPerStep = 16;
+    private Particle[] _particles = Array.Empty<Particle>();
+    private int _count;
+    private GameRandom? _random;
+    private int? _seed;
+
+    /// <summary>Moves, ages and colours the live particles, then emits what this step's slice of the cycle asks for.</summary>
+    internal void Step(float gameDelta, float realDelta)
+    {
+        if (!_playing && _count == 0)
+        {
+            return;
+        }
+
+        float delta = (UseRealTime ? realDelta : gameDelta) * _simulationSpeed;
+        if (delta > 0f)
+        {
+            Simulate(delta);
+            if (_emitting)
+            {
+                EmitOver(delta);
+            }
+        }
+
+        if (!_emitting && _count == 0)
+        {
+            _playing = false;
+        }
+    }
+
+    private void Simulate(float delta)
+    {
+        var gravity = new Vector3(0f, -Gravity * _gravityModifier, 0f);
+        if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
+        {
+            gravity = Transform.InverseTransformDirection(gravity);
+        }
+
+        Vector3 velocityStep = gravity * delta;
+        ColorGradient? gradient = ColorOverLifetime;
+        Particle[] particles = _particles;
+        int write = 0;
+        for (int read = 0; read < _count; read++)
+        {
+            ref Particle p = ref particles[read];
+            float remaining = p.RemainingLifetime - delta;
+            if (remaining <= 0f)
+            {
+                continue;
+            }
+
+            p.RemainingLifetime = remaining;
+            p.Velocity += velocityStep;
+            p.Position += p.Velocity * delta;
+            if (gradient is not null)
+            {
+                p.Color = Tint(p.StartColor, gradient.Evaluate(p.NormalizedAge));
+            }
+
+            if (write != read)
+            {
+                particles[write] = p;
+            }
+
+            write++;
+        }
+
+        _count = write;
+    }
+
+    private void EmitOver(float delta)
+    {
+        float from = _time;
+        float to = _time + delta;
+        for (int cycle = 0; ; cycle++)
+        {
+            float end = MathF.Min(to, _duration);
+            int count = 0;
+            for (int i = 0; i < Bursts.Count; i++)
+            {
+                count += Bursts[i]?.CountIn(from, end) ?? 0;
+            }
+
+            _emitDebt += _rateOverTime * (end - from);
+            int fromRate = (int)_emitDebt;
+            _emitDebt -= fromRate;
+            Spawn(count + fromRate);
+            if (to < _duration)
+            {
+                _time = to;
+                return;
+            }
+
+            if (!Looping)
+            {
+                _time = _duration;
+                _emitting = false;
+                return;
+            }
+
+            to -= _duration;
+            from = 0f;
+            if (cycle == MaxCyclesPerStep)
+            {
+                // A stall of many whole cycles: resume in the cycle it ended in.
+                to %= _duration;
+            }
+        }
+    }
+
+    private void Spawn(int count)
+    {
+        int room = _maxParticles - _count;
+        count = Math.Min(count, room);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        EnsureCapacity(_count + count);
+        GameRandom random = _random ??= new GameRandom(unchecked((int)0x5EED1234));
+        bool world = SimulationSpace == ParticleSimulationSpace.World;
+        Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
+        Quaternion rotation = world ? Transform.Rotation : Quaternion.Identity;
+        Color tint = ColorOverLifetime is { } gradient ? Tint(StartColor, gradient.Evaluate(0f)) : StartColor;
+        for (int i = 0; i < count; i++)
+        {
+            _shape.Sample(random, out Vector3 position, out Vector3 direction);
+            float lifetime = _startLifetime.Sample(random);
+            _particles[_count++] = new Particle
+            {
+                Position = world ? Vector3.Transform(position, toWorld) : position,
+                Velocity = (world ? Vector3.Transform(direction, rotation) : direction) * _startSpeed.Sample(random),
+                RemainingLifetime = lifetime,
+                StartLifetime = lifetime,
+                StartSize = _startSize.Sample(random),
+                StartColor = StartColor,
+                Color = tint,
+            };
+        }
+    }
+
+    private void EnsureCapacity(int needed)
+    {
+        if (_particles.Length >= needed)
+        {
+            return;
+        }
+
+        int size = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, _particles.Length * 2)));
+        Array.Resize(ref _particles, size);
+    }
+
+    private static Color Tint(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+}

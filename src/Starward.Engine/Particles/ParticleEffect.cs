@@ -1,0 +1,154 @@
+using System.Numerics;
+using Starward.Engine.Rendering;
+
+namespace Starward.Engine.Particles;
+
+/// <summary>
+/// A particle emitter on its object. While playing it emits particles over time and in bursts
+/// during each cycle of <see cref="Duration"/> seconds (repeating when <see cref="Looping"/>);
+/// each particle starts from the emission shape with a lifetime, speed, size and colour picked
+/// from its ranges, falls with <see cref="GravityModifier"/> × 9.81 units/s², takes its colour
+/// over lifetime and dies when its life runs out. No more than <see cref="MaxParticles"/> live at
+/// once (emission beyond that is dropped). Particles are simulated after LateUpdate, oldest
+/// first, and can be read and written directly. Each effect draws from its own random sequence,
+/// so effects never change the game's random rolls.
+/// </summary>
+public sealed partial class ParticleEffect : Component, ILiveSetMember
+{
+    /// <summary>Downward pull in units/s² at a gravity modifier of 1.</summary>
+    public const float Gravity = 9.81f;
+
+    private float _duration = 5f;
+    private int _maxParticles = 1000;
+    private ValueRange _startLifetime = 5f;
+    private ValueRange _startSpeed = 5f;
+    private ValueRange _startSize = 1f;
+    private float _rateOverTime = 10f;
+    private float _simulationSpeed = 1f;
+    private float _gravityModifier;
+    private ParticleShape _shape = new();
+
+    int ILiveSetMember.LiveSlot { get; set; } = -1;
+
+    /// <summary>Seconds of one emission cycle.</summary>
+    public float Duration
+    {
+        get => _duration;
+        set => _duration = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(Duration), value, "must be positive");
+    }
+
+    public bool Looping { get; set; } = true;
+
+    /// <summary>Start playing whenever the effect is enabled (its object taken from the pool, say).</summary>
+    public bool PlayOnEnable { get; set; } = true;
+
+    /// <summary>Most particles alive at once; lowering it drops the newest.</summary>
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value >= 0 ? value : throw Invalid(nameof(MaxParticles), value, "cannot be negative");
+            _count = Math.Min(_count, value);
+        }
+    }
+
+    /// <summary>Seconds each new particle lives; above 0.</summary>
+    public ValueRange StartLifetime
+    {
+        get => _startLifetime;
+        set => _startLifetime = value.Min > 0f ? value : throw Invalid(nameof(StartLifetime), value, "must be above 0");
+    }
+
+    /// <summary>Units per second along the shape's direction.</summary>
+    public ValueRange StartSpeed
+    {
+        get => _startSpeed;
+        set => _startSpeed = value;
+    }
+
+    public ValueRange StartSize
+    {
+        get => _startSize;
+        set => _startSize = value.Min >= 0f ? value : throw Invalid(nameof(StartSize), value, "cannot be negative");
+    }
+
+    public Color StartColor { get; set; } = Color.White;
+
+    /// <summary>Multiplier on <see cref="Gravity"/>: 1 falls like a stone, 0 floats, below 0 rises.</summary>
+    public float GravityModifier
+    {
+        get => _gravityModifier;
+        set => _gravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "must be finite");
+    }
+
+    /// <summary>Particles per second emitted while playing, besides the bursts.</summary>
+    public float RateOverTime
+    {
+        get => _rateOverTime;
+        set => _rateOverTime = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(RateOverTime), value, "must be finite and 0 or more");
+    }
+
+    /// <summary>Bursts of each cycle; the first is the one a game usually re-counts before playing.</summary>
+    public List<ParticleBurst> Bursts { get; } = new();
+
+    public ParticleShape Shape
+    {
+        get => _shape;
+        set => _shape = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Tints particles over their life; null leaves them their start colour.</summary>
+    public ColorGradient? ColorOverLifetime { get; set; }
+
+    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+
+    /// <summary>Multiplier on the time the effect runs at.</summary>
+    public float SimulationSpeed
+    {
+        get => _simulationSpeed;
+        set => _simulationSpeed = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(SimulationSpeed), value, "must be finite and 0 or more");
+    }
+
+    /// <summary>Run on real time (keeps going while the game is paused) instead of game time.</summary>
+    public bool UseRealTime { get; set; }
+
+    /// <summary>Seed of the effect's own random sequence; set it to repeat a look exactly.</summary>
+    public int RandomSeed
+    {
+        get => _seed ?? 0;
+        set
+        {
+            _seed = value;
+            _random = new GameRandom(value);
+        }
+    }
+
+    /// <summary>Maps a point of the simulation space to the world.</summary>
+    public Vector3 SimulationToWorld(Vector3 point) =>
+        SimulationSpace == ParticleSimulationSpace.World ? point : Transform.TransformPoint(point);
+
+    /// <summary>Maps a world point into the simulation space.</summary>
+    public Vector3 WorldToSimulation(Vector3 point) =>
+        SimulationSpace == ParticleSimulationSpace.World ? point : Transform.InverseTransformPoint(point);
+
+    protected internal override void OnEnable()
+    {
+        ParticleEffectSystem system = SceneObject.Runtime.GetSystem<ParticleEffectSystem>();
+        _random ??= new GameRandom(system.NextSeed());
+        system.Register(this);
+        if (PlayOnEnable)
+        {
+            Play(withChildren: false);
+        }
+    }
+
+    protected internal override void OnDisable()
+    {
+        SceneObject.Runtime.GetSystem<ParticleEffectSystem>().Unregister(this);
+        StopSelf(ParticleStopBehaviour.StopEmittingAndClear);
+    }
+
+    private ArgumentOutOfRangeException Invalid(string property, object value, string rule) =>
+        new(property, value, $"{property} of the particle effect on '{SceneObject?.Name}' {rule}.");
+}
