@@ -83,13 +83,13 @@ public class AnimatorBench
 
         public float Phase { get; init; }
 
-        protected internal override void Start()
+        protected override void Start()
         {
             _animator = GetComponent<Animator>()!;
             _clock = Phase;
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             float before = _clock;
             _clock += Time.DeltaTime;

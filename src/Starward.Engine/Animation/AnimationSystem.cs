@@ -18,7 +18,7 @@ public sealed class AnimationSystem : EngineSystem
 
     internal void Unregister(IAnimationUpdatable item) => _live.Remove(item);
 
-    protected internal override void AfterUpdate()
+    protected override void AfterUpdate()
     {
         Clock clock = Runtime.Clock;
         float game = clock.DeltaTime;

@@ -91,7 +91,7 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         SceneObject.Runtime.GetSystem<AnimationSystem>().Register(this);
         if (_resetOnEnable)
@@ -101,7 +101,7 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         SceneObject.Runtime.GetSystem<AnimationSystem>().Unregister(this);
         _resetOnEnable = !KeepStateOnDisable;

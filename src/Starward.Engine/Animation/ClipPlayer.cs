@@ -125,7 +125,7 @@ public sealed class ClipPlayer : Component, IAnimationUpdatable, IClipEventSink
     /// <summary>Stops where it is; the pose stays on the moment reached.</summary>
     public void Stop() => IsPlaying = false;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         SceneObject.Runtime.GetSystem<AnimationSystem>().Register(this);
         if (PlayAutomatically)
@@ -134,7 +134,7 @@ public sealed class ClipPlayer : Component, IAnimationUpdatable, IClipEventSink
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         SceneObject.Runtime.GetSystem<AnimationSystem>().Unregister(this);
         IsPlaying = false;

@@ -96,9 +96,9 @@ public sealed partial class Camera : Component, ILiveSetMember
     /// <summary>True when this camera draws objects on <paramref name="layer"/> (0..31).</summary>
     public bool IsLayerVisible(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
-    protected internal override void OnEnable() => System.Register(this);
+    protected override void OnEnable() => System.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         System.Unregister(this);
         NoisePositionOffset = Vector3.Zero;

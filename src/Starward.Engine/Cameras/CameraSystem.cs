@@ -82,7 +82,7 @@ public sealed class CameraSystem : EngineSystem
 
     internal void Unregister(VirtualCamera camera) => _virtualCameras.Remove(camera);
 
-    protected internal override void AfterLateUpdate()
+    protected override void AfterLateUpdate()
     {
         _cameras.Compact();
         _virtualCameras.Compact();

@@ -42,7 +42,7 @@ public sealed class VirtualCamera : Component, Rendering.ILiveSetMember
         return own is { IsActiveAndEnabled: true } ? own : Camera.Main;
     }
 
-    protected internal override void OnEnable() => SceneObject.Runtime.GetSystem<CameraSystem>().Register(this);
+    protected override void OnEnable() => SceneObject.Runtime.GetSystem<CameraSystem>().Register(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.GetSystem<CameraSystem>().Unregister(this);
+    protected override void OnDisable() => SceneObject.Runtime.GetSystem<CameraSystem>().Unregister(this);
 }

@@ -132,7 +132,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     public Vector3 WorldToSimulation(Vector3 point) =>
         SimulationSpace == ParticleSimulationSpace.World ? point : Transform.InverseTransformPoint(point);
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         ParticleEffectSystem system = SceneObject.Runtime.GetSystem<ParticleEffectSystem>();
         _random ??= new GameRandom(system.NextSeed());
@@ -143,7 +143,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         SceneObject.Runtime.GetSystem<ParticleEffectSystem>().Unregister(this);
         StopSelf(ParticleStopBehaviour.StopEmittingAndClear);

@@ -43,7 +43,7 @@ public sealed class ParticleEffectSystem : EngineSystem
 
     internal void Unregister(ParticleEffect effect) => _effects.Remove(effect);
 
-    protected internal override void AfterLateUpdate()
+    protected override void AfterLateUpdate()
     {
         Clock clock = Runtime.Clock;
         float game = clock.DeltaTime;

@@ -58,7 +58,7 @@ public sealed partial class ShapeRenderer : Component, ILiveSetMember
     /// <summary>The world position of the shape's centre.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(_center);
 
-    protected internal override void OnEnable() => SceneObject.Runtime.GetSystem<RenderSystem>().Register(this);
+    protected override void OnEnable() => SceneObject.Runtime.GetSystem<RenderSystem>().Register(this);
 
-    protected internal override void OnDisable() => SceneObject.Runtime.GetSystem<RenderSystem>().Unregister(this);
+    protected override void OnDisable() => SceneObject.Runtime.GetSystem<RenderSystem>().Unregister(this);
 }
