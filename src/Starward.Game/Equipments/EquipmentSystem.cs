@@ -17,14 +17,18 @@ public sealed partial class EquipmentSystem
 
     /// <summary>
     /// Builds the inventory from the store, seeding one locked record per definition on a first start.
-    /// Only the first construction in a process takes effect; later ones leave <see cref="Current"/> alone.
+    /// Only the first construction in a process takes effect: later ones leave <see cref="Current"/>
+    /// alone and share its lists, so a stray object can never write an empty inventory over the saved one.
     /// </summary>
     public EquipmentSystem(EquipmentSettings setting)
     {
         ArgumentNullException.ThrowIfNull(setting);
         EquipmentSettings = setting;
-        if (Initialized)
+        if (Initialized && Current is { } first)
         {
+            EquipmentSettings = first.EquipmentSettings;
+            EquipmentDataList = first.EquipmentDataList;
+            EquipmentSlotDataList = first.EquipmentSlotDataList;
             return;
         }
 

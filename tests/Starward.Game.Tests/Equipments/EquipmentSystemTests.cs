@@ -26,11 +26,18 @@ public sealed class EquipmentSystemTests
         using var world = new GameWorld();
         EquipmentSystem first = Build(world);
 
+        first.AddToken(3, first.EquipmentDataList[0]);
+
         var second = new EquipmentSystem(new EquipmentSettings());
+        second.GetEquipmentSlot(EquipmentCategoryType.Ring);
 
         Assert.Same(first, EquipmentSystem.Current);
         Assert.True(EquipmentSystem.Initialized);
         Assert.NotSame(first, second);
+        List<EquipmentData> stored = world.Store.Load(SaveManager.EQUIPMENT_ITEMS_DATA, new List<EquipmentData>());
+        Assert.Equal(6, stored.Count);
+        Assert.Equal(3, stored[0].tokenAmount);
+        Assert.Single(first.EquipmentSlotDataList);
     }
 
     [Fact]
