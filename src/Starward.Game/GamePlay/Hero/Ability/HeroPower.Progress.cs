@@ -13,7 +13,7 @@ public sealed partial class HeroPower
     /// <summary>Coins for the next level of a base power (4 times dearer per star rank); 0 for other types.</summary>
     public long GetUpgradeCost(BasePowerType type)
     {
-        HeroData data = _heroPowerData.HeroData;
+        HeroData data = Record;
         int basePrice = type switch
         {
             BasePowerType.Attack => AttackBasePrice,
@@ -29,7 +29,7 @@ public sealed partial class HeroPower
 
     public bool IsAbilityUnlock(int index)
     {
-        List<bool> states = _heroPowerData.HeroData.abilitiesState;
+        List<bool> states = Record.abilitiesState;
         return index >= 0 && index < states.Count && states[index];
     }
 
@@ -50,7 +50,7 @@ public sealed partial class HeroPower
     /// </summary>
     public void StarUp(out int starLevel)
     {
-        int star = _heroPowerData.HeroData.currentStar;
+        int star = Record.currentStar;
         if (star >= LastStar)
         {
             starLevel = star;

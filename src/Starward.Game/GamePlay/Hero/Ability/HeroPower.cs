@@ -54,7 +54,7 @@ public sealed partial class HeroPower : IReader, IGenerator
     public IHeroPowerData HeroPowerData => _heroPowerData;
 
     /// <summary>The hero's coin balance.</summary>
-    public long GetCoin => _heroPowerData.HeroData.coinAmount;
+    public long GetCoin => Record.coinAmount;
 
     /// <summary>The cost row of the current star rank.</summary>
     public HeroUpgradeCost CurrentCost => _currentCost;
@@ -69,7 +69,7 @@ public sealed partial class HeroPower : IReader, IGenerator
     }
 
     public void GetCurrentBasePower(BasePowerType type, out float current, out float next) =>
-        GetBasePower(type, CurrentLevel(_heroPowerData.HeroData, type), out current, out next);
+        GetBasePower(type, CurrentLevel(Record, type), out current, out next);
 
     /// <summary>The power used in battle: the current and next value raised by the equipped pieces' bonus.</summary>
     public void GetFinalCurrentBasePower(BasePowerType type, out float current, out float next)
@@ -91,6 +91,9 @@ public sealed partial class HeroPower : IReader, IGenerator
         attackPower = _nextCost.baseAttackAmount;
         healthPower = _nextCost.baseHealthAmount;
     }
+
+    /// <summary>The record to read from: the owner's own when it is ours, else a copy through the interface.</summary>
+    private HeroData Record => _heroPowerData is HeroPowerData owned ? owned.Live : _heroPowerData.HeroData;
 
     private float GetPowerValue(BasePowerType type, int level)
     {
@@ -136,7 +139,7 @@ public sealed partial class HeroPower : IReader, IGenerator
     {
         HeroUpgradeCost[] costs = _setting.costs;
         int last = costs.Length - 1;
-        int star = Math.Clamp(_heroPowerData.HeroData.currentStar, 0, last);
+        int star = Math.Clamp(Record.currentStar, 0, last);
         _currentCost = costs[star];
         _nextCost = costs[Math.Min(star + 1, last)];
     }

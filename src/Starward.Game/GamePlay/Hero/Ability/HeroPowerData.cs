@@ -19,6 +19,9 @@ public sealed class HeroPowerData : IHeroPowerData
 
     public HeroData HeroData => _heroData.Copy();
 
+    /// <summary>The record itself, for readers in this assembly that only look (no copy per read in battle).</summary>
+    internal HeroData Live => _heroData;
+
     public void SaveData(HeroData data)
     {
         ArgumentNullException.ThrowIfNull(data);
