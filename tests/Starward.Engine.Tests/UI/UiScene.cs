@@ -5,7 +5,7 @@ using Starward.Engine.UI;
 namespace Starward.Engine.Tests.UI;
 
 /// <summary>A headless runtime with a screen-overlay canvas and helpers to build widgets and click them.</summary>
-internal sealed class UiScene : IDisposable
+public sealed class UiScene : IDisposable
 {
     public UiScene(float width = 1080f, float height = 1920f)
     {

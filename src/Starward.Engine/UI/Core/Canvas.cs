@@ -15,8 +15,37 @@ public sealed class Canvas : UiComponent
     private Vector2 _referenceResolution = new(1080f, 1920f);
     private float _match = 0.5f;
     private float _constantScale = 1f;
+    private CanvasRenderMode _renderMode;
+    private (Vector3 Position, Quaternion Rotation, Vector3 Scale)? _placementBeforeOverlay;
 
-    public CanvasRenderMode RenderMode { get; set; }
+    /// <summary>
+    /// Overlay or world. Switching to world space puts the canvas back where it was before it was first
+    /// fitted to the screen (its parent's origin for a new canvas), so it can be placed from there.
+    /// </summary>
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set
+        {
+            if (!Enum.IsDefined(value))
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, "Unknown canvas render mode.");
+            }
+
+            _renderMode = value;
+            if (value == CanvasRenderMode.WorldSpace && _placementBeforeOverlay is { } placement)
+            {
+                _placementBeforeOverlay = null;
+                Transform.LocalPosition = placement.Position;
+                Transform.LocalRotation = placement.Rotation;
+                Transform.LocalScale = placement.Scale;
+            }
+            else if (value == CanvasRenderMode.ScreenSpaceOverlay && SceneObject is not null && IsActiveAndEnabled)
+            {
+                ApplyScreen(Ui.ScreenSize);
+            }
+        }
+    }
 
     /// <summary>Higher orders are drawn later, on top, and are hit first by the pointer.</summary>
     public int SortingOrder { get; set; }
@@ -112,6 +141,8 @@ public sealed class Canvas : UiComponent
 
         float scale = ComputeScaleFactor(screenSize);
         ScaleFactor = scale;
+        Transform transform = Transform;
+        _placementBeforeOverlay ??= (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
         RectTransform rect = RectTransform;
         rect.SizeDelta = screenSize / scale;
         if (rect.Pivot != new Vector2(0.5f, 0.5f))
@@ -119,7 +150,6 @@ public sealed class Canvas : UiComponent
             rect.Pivot = new Vector2(0.5f, 0.5f);
         }
 
-        Transform transform = Transform;
         var center = new Vector3(screenSize.X * 0.5f, screenSize.Y * 0.5f, 0f);
         if (transform.Position != center)
         {
