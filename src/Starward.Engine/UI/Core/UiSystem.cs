@@ -8,6 +8,22 @@ namespace Starward.Engine.UI;
 /// draws (<see cref="CollectDrawList"/>) and what the pointer hits (<see cref="HitTest"/>) agree with the
 /// game state of that frame. The host sets <see cref="ScreenSize"/> when the window changes and may
 /// replace <see cref="TextMeasurer"/> with its font's metrics.
+///
+/// The interface module, in short:
+/// <list type="bullet">
+/// <item><see cref="RectTransform"/> beside each object's transform (anchors, pivot, anchored position, size
+/// delta) under a <see cref="Canvas"/> that covers the screen (or stands in the world) and scales with it.</item>
+/// <item>Widgets: <see cref="Image"/> (sprite, fill, material), <see cref="Label"/> (rich text), <see cref="Button"/>,
+/// <see cref="Toggle"/>, <see cref="Scrollbar"/>, <see cref="ScrollRect"/>; <see cref="CanvasGroup"/> and
+/// <see cref="RectMask"/> for whole subtrees.</item>
+/// <item>Layout: horizontal, vertical and grid groups, <see cref="ContentSizeFitter"/>, <see cref="LayoutElement"/>,
+/// <see cref="LayoutRebuilder"/> for an immediate pass.</item>
+/// <item><see cref="EventSystem"/>: pointer samples from the host become enter/exit, down/up, click, drag and
+/// scroll events; it answers whether the pointer is over the interface.</item>
+/// <item><see cref="UiTweenExtensions"/>: colour, alpha, fill, size and position tweens on widgets.</item>
+/// </list>
+/// Screen coordinates are pixels with the origin at the lower-left corner and y up, as on the transform of
+/// an overlay canvas; <see cref="Rect.ToTopLeft"/> converts for drawing.
 /// </summary>
 public sealed partial class UiSystem : EngineSystem
 {

@@ -39,11 +39,19 @@ public sealed partial class EventSystem : EngineSystem
     /// <summary>
     /// Queues a pointer sample: where the pointer is and whether its button is held. Samples are handled
     /// at the start of the next frame in order, so a press and release in one frame still make a click.
+    /// A sample that repeats the latest position and button state is dropped, so a host may report the
+    /// pointer every frame at no cost while it rests.
     /// </summary>
     public void SetPointer(Vector2 screenPosition, bool pressed)
     {
         AxisMath.RequireFinite(screenPosition, nameof(screenPosition));
-        _pending.Add(new PointerSample(screenPosition, pressed, Vector2.Zero));
+        var sample = new PointerSample(screenPosition, pressed, Vector2.Zero);
+        PointerSample latest = _pending.Count > 0 ? _pending[^1] with { Scroll = Vector2.Zero } : new PointerSample(_data.Position, _data.IsPressed, Vector2.Zero);
+        bool known = _hasPointer || _pending.Count > 0;
+        if (!known || sample != latest)
+        {
+            _pending.Add(sample);
+        }
     }
 
     /// <summary>Queues a turn of the scroll wheel at the pointer's latest position.</summary>

@@ -1,15 +1,5 @@
 namespace Starward.Engine.UI;
 
-/// <summary>How an override material changes the drawing of a widget.</summary>
-public enum UiMaterialEffect
-{
-    /// <summary>Drawn as without a material.</summary>
-    None = 0,
-
-    /// <summary>Every colour turned to its grey of equal brightness (an unaffordable button).</summary>
-    Greyscale = 1,
-}
-
 /// <summary>A named drawing look that a widget can take instead of its default one.</summary>
 public sealed class UiMaterial
 {

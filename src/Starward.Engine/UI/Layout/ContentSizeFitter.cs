@@ -1,17 +1,5 @@
 namespace Starward.Engine.UI;
 
-/// <summary>How a <see cref="ContentSizeFitter"/> sizes one axis.</summary>
-public enum FitMode
-{
-    /// <summary>Leaves the size alone.</summary>
-    Unconstrained = 0,
-
-    MinSize = 1,
-
-    /// <summary>The size the content asks for: a label's text, a layout group's children.</summary>
-    PreferredSize = 2,
-}
-
 /// <summary>
 /// Sizes its own object to what its content asks for (a label's text, a group's children), along the
 /// axes it is set for. Layout runs every frame before drawing; call

@@ -2,15 +2,6 @@ using System.Numerics;
 
 namespace Starward.Engine.UI;
 
-/// <summary>What fixes the shape of a <see cref="GridLayoutGroup"/>.</summary>
-public enum GridConstraint
-{
-    /// <summary>As many columns as fit the group's width.</summary>
-    Flexible = 0,
-    FixedColumnCount = 1,
-    FixedRowCount = 2,
-}
-
 /// <summary>
 /// Places its children in cells of <see cref="CellSize"/>, filling rows from the top-left (or columns,
 /// with <see cref="StartAxis"/> vertical), and aligns the whole block of cells by the child alignment.

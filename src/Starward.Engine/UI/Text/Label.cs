@@ -34,7 +34,7 @@ public sealed class Label : Graphic, ILayoutElement
         set
         {
             value ??= string.Empty;
-            if (!ReferenceEquals(value, _text) && value != _text)
+            if (value != _text)
             {
                 _text = value;
                 Invalidate(reparse: true);

@@ -3,15 +3,6 @@ using System.Runtime.InteropServices;
 
 namespace Starward.Engine.UI;
 
-/// <summary>A stretch of one line in one colour; <see cref="X"/> is measured from the line's start.</summary>
-public readonly record struct TextRun(string Text, Color? Color, float X, float Width);
-
-/// <summary>
-/// One laid-out line: its offset from the rectangle's top-left corner (<see cref="X"/> right,
-/// <see cref="Y"/> down to the line's top), its width, and its runs.
-/// </summary>
-public readonly record struct TextLine(float X, float Y, float Width, int FirstRun, int RunCount);
-
 /// <summary>
 /// A label's text broken into lines and coloured runs, in canvas units, with offsets from the top-left
 /// corner of the label's rectangle (y downwards). The host multiplies by the draw item's scale. A run's

@@ -1,12 +1,5 @@
 namespace Starward.Engine.UI;
 
-/// <summary>How a selectable shows its state on its target graphic.</summary>
-public enum SelectableTransition
-{
-    None = 0,
-    ColorTint = 1,
-}
-
 /// <summary>
 /// Base of the widgets the player operates (buttons, toggles, scroll bars). It is interactable when its own
 /// flag is on and no canvas group above it says otherwise, tracks whether the pointer is over it and
