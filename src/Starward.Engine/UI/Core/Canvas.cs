@@ -122,14 +122,14 @@ public sealed class Canvas : UiComponent
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * _match);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         UiSystem ui = Ui;
         ui.Register(this);
         ApplyScreen(ui.ScreenSize);
     }
 
-    protected internal override void OnDisable() => Ui.Unregister(this);
+    protected override void OnDisable() => Ui.Unregister(this);
 
     /// <summary>Fits a root overlay canvas to the screen: size, centre and scale.</summary>
     internal void ApplyScreen(Vector2 screenSize)

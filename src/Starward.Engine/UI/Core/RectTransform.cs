@@ -114,7 +114,7 @@ public sealed partial class RectTransform : Component
         return obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         List<RectTransform> rects = SceneObject.GetComponents<RectTransform>();
         if (rects.Count > 1)

@@ -113,9 +113,9 @@ public sealed partial class UiSystem : EngineSystem
         }
     }
 
-    protected internal override void AfterLateUpdate() => UpdateLayout();
+    protected override void AfterLateUpdate() => UpdateLayout();
 
-    protected internal override void Shutdown() => _canvases.Clear();
+    protected override void Shutdown() => _canvases.Clear();
 
     internal void Register(Canvas canvas)
     {

@@ -65,7 +65,7 @@ public sealed partial class EventSystem : EngineSystem
     /// <summary>True when the pointer is over a widget that catches it (so a tap there is not meant for the 3D view).</summary>
     public bool IsPointerOverUI() => _hasPointer && Runtime.GetSystem<UiSystem>().HitTest(_data.Position) is not null;
 
-    protected internal override void BeforeFrame()
+    protected override void BeforeFrame()
     {
         int count = _pending.Count;
         if (count == 0)
@@ -83,7 +83,7 @@ public sealed partial class EventSystem : EngineSystem
         _pending.RemoveRange(0, count);
     }
 
-    protected internal override void Shutdown() => _pending.Clear();
+    protected override void Shutdown() => _pending.Clear();
 
     private void Process(UiSystem ui, PointerSample sample)
     {

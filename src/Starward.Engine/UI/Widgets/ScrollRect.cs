@@ -118,9 +118,9 @@ public sealed partial class ScrollRect : UiComponent, IBeginDragHandler, IDragHa
         Settle();
     }
 
-    protected internal override void OnDisable() => _dragging = false;
+    protected override void OnDisable() => _dragging = false;
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         HorizontalScrollbar = null;
         VerticalScrollbar = null;

@@ -70,15 +70,15 @@ public abstract class Selectable : UiComponent, IPointerEnterHandler, IPointerEx
     {
     }
 
-    protected internal override void Awake() => _ = TargetGraphic;
+    protected override void Awake() => _ = TargetGraphic;
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _pointerInside = false;
         _pointerDown = false;
     }
 
-    protected internal override void OnDestroy() => Bind(null);
+    protected override void OnDestroy() => Bind(null);
 
     private void Bind(Graphic? graphic)
     {
