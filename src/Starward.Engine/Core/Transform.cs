@@ -39,6 +39,12 @@ public sealed partial class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Goes up whenever this transform's world placement may have changed (its own values or any
+    /// parent's), so caches of world-space data can tell cheaply whether they are stale.
+    /// </summary>
+    internal int Version { get; private set; }
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
@@ -179,6 +185,7 @@ public sealed partial class Transform : Component
         }
 
         _dirty = true;
+        Version++;
         foreach (Transform child in _children)
         {
             child.MarkDirty();
