@@ -40,10 +40,11 @@ public sealed partial class Transform : Component
     public int ChildCount => _children.Count;
 
     /// <summary>
-    /// Goes up whenever this transform's world placement may have changed (its own values or any
-    /// parent's), so caches of world-space data can tell cheaply whether they are stale.
+    /// Engine caches of world-space data (collider shapes) told when this transform's world placement
+    /// may have changed, by its own values or a parent's. Told once per change after the world values
+    /// were last read, so an observer reads the transform when told to be told again.
     /// </summary>
-    internal int Version { get; private set; }
+    internal List<ITransformObserver>? Observers { get; set; }
 
     public Transform GetChild(int index) => _children[index];
 
@@ -185,7 +186,14 @@ public sealed partial class Transform : Component
         }
 
         _dirty = true;
-        Version++;
+        if (Observers is { } observers)
+        {
+            for (int i = 0; i < observers.Count; i++)
+            {
+                observers[i].OnTransformChanged();
+            }
+        }
+
         foreach (Transform child in _children)
         {
             child.MarkDirty();
