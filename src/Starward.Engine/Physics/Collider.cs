@@ -9,12 +9,11 @@ namespace Starward.Engine.Collisions;
 /// position, rotation and scale; the engine's shapes are <see cref="SphereCollider"/>,
 /// <see cref="BoxCollider"/> and <see cref="CapsuleCollider"/>.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ITransformObserver
 {
     private WorldShape _shape;
-    private int _shapeVersion;
-    private int _cachedShapeVersion = -1;
-    private int _cachedTransformVersion = -1;
+    private bool _fresh;
+    private bool _observing;
     private PhysicsWorld? _world;
     private Vector3 _center;
 
@@ -50,17 +49,24 @@ public abstract class Collider : Component
     /// <summary>Position in the order results are returned in: set when first registered, kept after re-enabling.</summary>
     internal int Ordinal { get; set; }
 
-    /// <summary>The shape in world space, rebuilt only when the transform or a size changed.</summary>
+    /// <summary>Index in the world's list while registered, otherwise -1.</summary>
+    internal int Index { get; set; } = -1;
+
+    /// <summary>Waiting in the world's list of colliders whose bounds must be refreshed.</summary>
+    internal bool InStaleList { get; set; }
+
+    /// <summary>
+    /// The shape in world space. While running it is rebuilt only after its transform (or a parent)
+    /// moved or a size changed, which the transform reports; otherwise it is rebuilt on every read.
+    /// </summary>
     internal ref readonly WorldShape Shape
     {
         get
         {
-            Transform transform = Transform;
-            if (transform.Version != _cachedTransformVersion || _shapeVersion != _cachedShapeVersion)
+            if (!_fresh)
             {
-                BuildShape(ref _shape, transform);
-                _cachedTransformVersion = transform.Version;
-                _cachedShapeVersion = _shapeVersion;
+                BuildShape(ref _shape, Transform);
+                _fresh = _observing;
             }
 
             return ref _shape;
@@ -72,15 +78,33 @@ public abstract class Collider : Component
 
     protected sealed override void OnEnable()
     {
+        (Transform.Observers ??= new List<ITransformObserver>(1)).Add(this);
+        _observing = true;
+        _fresh = false;
         _world = SceneObject.Runtime.GetSystem<PhysicsWorld>();
         _world.Register(this);
     }
 
-    protected sealed override void OnDisable() => _world?.Unregister(this);
+    protected sealed override void OnDisable()
+    {
+        Transform.Observers?.Remove(this);
+        _observing = false;
+        _fresh = false;
+        _world?.Unregister(this);
+    }
+
+    void ITransformObserver.OnTransformChanged() => ShapeChanged();
 
     private protected abstract void BuildShape(ref WorldShape shape, Transform transform);
 
-    private protected void ShapeChanged() => _shapeVersion++;
+    private protected void ShapeChanged()
+    {
+        _fresh = false;
+        if (Index >= 0)
+        {
+            _world?.MarkStale(this);
+        }
+    }
 
     private protected static float CheckSize(float value, string name)
     {

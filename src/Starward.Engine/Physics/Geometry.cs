@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Collisions;
 
@@ -23,10 +24,71 @@ internal static class Geometry
         return a + ab * t;
     }
 
+    /// <summary>The point of the box of half size <paramref name="h"/> around the origin nearest to <paramref name="p"/>.</summary>
+    public static Vector3 ClampToBox(Vector3 p, Vector3 h) => new(ClampAxis(p.X, h.X), ClampAxis(p.Y, h.Y), ClampAxis(p.Z, h.Z));
+
+    /// <summary>Squared distance from a point to a box given by its corners; 0 inside. Plain comparisons: this runs for every collider of a query.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float DistanceSqToBox(Vector3 p, Vector3 min, Vector3 max)
     {
-        Vector3 clamped = Vector3.Clamp(p, min, max);
-        return Vector3.DistanceSquared(p, clamped);
+        float d = 0f;
+        float e;
+        if (p.X < min.X)
+        {
+            e = min.X - p.X;
+            d += e * e;
+        }
+        else if (p.X > max.X)
+        {
+            e = p.X - max.X;
+            d += e * e;
+        }
+
+        if (p.Y < min.Y)
+        {
+            e = min.Y - p.Y;
+            d += e * e;
+        }
+        else if (p.Y > max.Y)
+        {
+            e = p.Y - max.Y;
+            d += e * e;
+        }
+
+        if (p.Z < min.Z)
+        {
+            e = min.Z - p.Z;
+            d += e * e;
+        }
+        else if (p.Z > max.Z)
+        {
+            e = p.Z - max.Z;
+            d += e * e;
+        }
+
+        return d;
+    }
+
+    /// <summary>1 / d per axis, with axes the ray does not move along given a huge finite value so the slab test needs no special case.</summary>
+    public static Vector3 InverseDirection(Vector3 d) => new(Inverse(d.X), Inverse(d.Y), Inverse(d.Z));
+
+    /// <summary>Whether the ray meets the box within <paramref name="maxT"/> (or starts inside it): the cheap first cull.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool RayHitsBox(Vector3 o, Vector3 inverse, Vector3 min, Vector3 max, float maxT)
+    {
+        float t1 = (min.X - o.X) * inverse.X;
+        float t2 = (max.X - o.X) * inverse.X;
+        float enter = t1 < t2 ? t1 : t2;
+        float exit = t1 < t2 ? t2 : t1;
+        t1 = (min.Y - o.Y) * inverse.Y;
+        t2 = (max.Y - o.Y) * inverse.Y;
+        enter = Larger(enter, t1 < t2 ? t1 : t2);
+        exit = Smaller(exit, t1 < t2 ? t2 : t1);
+        t1 = (min.Z - o.Z) * inverse.Z;
+        t2 = (max.Z - o.Z) * inverse.Z;
+        enter = Larger(enter, t1 < t2 ? t1 : t2);
+        exit = Smaller(Smaller(exit, t1 < t2 ? t2 : t1), maxT);
+        return enter <= exit && exit >= 0f;
     }
 
     public static bool RaySphere(Vector3 o, Vector3 d, Vector3 c, float r, out float t)
@@ -128,54 +190,83 @@ internal static class Geometry
                 (t1, t2) = (t2, t1);
             }
 
-            near = MathF.Max(near, t1);
-            far = MathF.Min(far, t2);
+            near = t1 > near ? t1 : near;
+            far = t2 < far ? t2 : far;
             if (near > far || far < 0f)
             {
                 return false;
             }
         }
 
-        t = MathF.Max(0f, near);
+        t = near > 0f ? near : 0f;
         return true;
     }
 
     /// <summary>
     /// Ray against a box of half size <paramref name="h"/> grown by <paramref name="r"/> with rounded
-    /// edges and corners (where a sphere of radius r touches the box): three slabs and twelve edge capsules.
+    /// edges and corners (where a sphere of radius r touches the box). The ray first enters the
+    /// square-grown box; where that entry lies beside a face it is the answer, beside an edge the
+    /// answer is that edge's capsule, beside a corner the nearest of the corner's three edge capsules.
     /// </summary>
     public static bool RayRoundedBox(Vector3 o, Vector3 d, Vector3 h, float r, out float t)
     {
+        if (!RayBox(o, d, h + new Vector3(r), out t))
+        {
+            return false;
+        }
+
+        Vector3 p = o + d * t;
+        Vector3 side = default;
+        int outside = 0;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (p[axis] > h[axis])
+            {
+                side[axis] = 1f;
+                outside++;
+            }
+            else if (p[axis] < -h[axis])
+            {
+                side[axis] = -1f;
+                outside++;
+            }
+        }
+
+        if (outside <= 1)
+        {
+            return true;
+        }
+
         bool found = false;
         t = float.PositiveInfinity;
         for (int axis = 0; axis < 3; axis++)
         {
-            Vector3 grown = h;
-            grown[axis] += r;
-            if (RayBox(o, d, grown, out float ts) && ts < t)
+            // An edge runs along `axis` at the corner of the two other axes; beside an edge only the
+            // one whose own axis the entry is not outside of counts.
+            if (outside == 2 && side[axis] != 0f)
             {
-                t = ts;
-                found = true;
+                continue;
             }
 
-            int j = (axis + 1) % 3;
-            int k = (axis + 2) % 3;
-            for (int corner = 0; corner < 4; corner++)
+            Vector3 a = side * h;
+            Vector3 b = a;
+            a[axis] = -h[axis];
+            b[axis] = h[axis];
+            if (RayCapsule(o, d, a, b, r, out float tc) && tc < t)
             {
-                Vector3 a = default;
-                a[j] = (corner & 1) == 0 ? -h[j] : h[j];
-                a[k] = (corner & 2) == 0 ? -h[k] : h[k];
-                Vector3 b = a;
-                a[axis] = -h[axis];
-                b[axis] = h[axis];
-                if (RayCapsule(o, d, a, b, r, out float tc) && tc < t)
-                {
-                    t = tc;
-                    found = true;
-                }
+                t = tc;
+                found = true;
             }
         }
 
         return found;
     }
+
+    private static float Larger(float a, float b) => a > b ? a : b;
+
+    private static float Smaller(float a, float b) => a < b ? a : b;
+
+    private static float ClampAxis(float v, float h) => v < -h ? -h : v > h ? h : v;
+
+    private static float Inverse(float v) => MathF.Abs(v) < 1e-20f ? (v < 0f ? -1e20f : 1e20f) : 1f / v;
 }

@@ -22,12 +22,22 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
+        Refresh();
         Vector3 d = Mathf.SafeNormalize(direction);
         bool moves = d != Vector3.Zero && maxDistance > 0f;
+        Vector3 inverse = Geometry.InverseDirection(d);
         float radiusSq = radius * radius;
         var grow = new Vector3(radius);
-        for (int i = 0; i < _colliders.Count; i++)
+        Vector3 end = origin + d * (moves ? maxDistance : 0f);
+        foreach (int i in Candidates(Min(origin.X, end.X) - radius, Min(origin.Z, end.Z) - radius, Max(origin.X, end.X) + radius, Max(origin.Z, end.Z) + radius))
         {
+            ref readonly Aabb bounds = ref _bounds[i];
+            bool atStart = Geometry.DistanceSqToBox(origin, bounds.Min, bounds.Max) <= radiusSq;
+            if (!atStart && (!moves || !Geometry.RayHitsBox(origin, inverse, bounds.Min - grow, bounds.Max + grow, maxDistance)))
+            {
+                continue;
+            }
+
             Collider collider = _colliders[i];
             if (!mask.Contains(collider.SceneObject.Layer))
             {
@@ -35,14 +45,13 @@ public sealed partial class PhysicsWorld
             }
 
             ref readonly WorldShape shape = ref collider.Shape;
-            if (Geometry.DistanceSqToBox(origin, shape.Min, shape.Max) <= radiusSq && shape.DistanceSq(origin) <= radiusSq)
+            if (atStart && shape.DistanceSq(origin) <= radiusSq)
             {
                 results.Add(new PhysicsHit(collider, shape.ClosestPoint(origin), -d, 0f));
                 continue;
             }
 
-            if (!moves || !Geometry.RayBox(origin, d, shape.Min - grow, shape.Max + grow, maxDistance, out _) ||
-                !shape.Cast(origin, d, radius, out float t) || t > maxDistance)
+            if (!moves || !shape.Cast(origin, d, radius, out float t) || t > maxDistance)
             {
                 continue;
             }
@@ -53,10 +62,7 @@ public sealed partial class PhysicsWorld
             results.Add(new PhysicsHit(collider, point, normal == Vector3.Zero ? -d : normal, t));
         }
 
-        if (results.Count > 1)
-        {
-            results.Sort(HitOrder.Instance);
-        }
+        HitOrder.Sort(results);
 
         return results.Count;
     }
@@ -69,21 +75,25 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out PhysicsHit hit, float maxDistance, LayerMask mask)
     {
         hit = default;
-        if (!IsFinite(origin) || !IsFinite(direction) || !(maxDistance > 0f))
-        {
-            return false;
-        }
-
         Vector3 d = Mathf.SafeNormalize(direction);
-        if (d == Vector3.Zero)
+        if (!IsFinite(origin) || !IsFinite(direction) || !(maxDistance > 0f) || d == Vector3.Zero)
         {
             return false;
         }
 
+        Refresh();
+        Vector3 inverse = Geometry.InverseDirection(d);
         bool found = false;
         float best = maxDistance;
-        for (int i = 0; i < _colliders.Count; i++)
+        Vector3 end = origin + d * maxDistance;
+        foreach (int i in Candidates(Min(origin.X, end.X), Min(origin.Z, end.Z), Max(origin.X, end.X), Max(origin.Z, end.Z)))
         {
+            ref readonly Aabb bounds = ref _bounds[i];
+            if (!Geometry.RayHitsBox(origin, inverse, bounds.Min, bounds.Max, best))
+            {
+                continue;
+            }
+
             Collider collider = _colliders[i];
             if (!mask.Contains(collider.SceneObject.Layer))
             {
@@ -91,11 +101,6 @@ public sealed partial class PhysicsWorld
             }
 
             ref readonly WorldShape shape = ref collider.Shape;
-            if (!Geometry.RayBox(origin, d, shape.Min, shape.Max, best, out _))
-            {
-                continue;
-            }
-
             float t = 0f;
             bool inside = shape.DistanceSq(origin) <= InsideSq;
             if ((!inside && !shape.Cast(origin, d, 0f, out t)) || t > best || (found && t >= best))
@@ -125,4 +130,8 @@ public sealed partial class PhysicsWorld
 
         return Raycast(start, delta / length, out hit, length, mask);
     }
+
+    private static float Min(float a, float b) => a < b ? a : b;
+
+    private static float Max(float a, float b) => a > b ? a : b;
 }

@@ -18,13 +18,13 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
+        Refresh();
         float radiusSq = radius * radius;
-        for (int i = 0; i < _colliders.Count; i++)
+        foreach (int i in Candidates(center.X - radius, center.Z - radius, center.X + radius, center.Z + radius))
         {
-            Collider collider = _colliders[i];
-            if (Touches(collider, center, radiusSq, mask))
+            if (Touches(i, center, radiusSq, mask))
             {
-                results.Add(collider);
+                results.Add(_colliders[i]);
             }
         }
 
@@ -39,10 +39,11 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
+        Refresh();
         float radiusSq = radius * radius;
-        for (int i = 0; i < _colliders.Count; i++)
+        foreach (int i in Candidates(center.X - radius, center.Z - radius, center.X + radius, center.Z + radius))
         {
-            if (Touches(_colliders[i], center, radiusSq, mask))
+            if (Touches(i, center, radiusSq, mask))
             {
                 return true;
             }
@@ -51,14 +52,15 @@ public sealed partial class PhysicsWorld
         return false;
     }
 
-    private static bool Touches(Collider collider, Vector3 center, float radiusSq, LayerMask mask)
+    private bool Touches(int index, Vector3 center, float radiusSq, LayerMask mask)
     {
-        if (!mask.Contains(collider.SceneObject.Layer))
+        ref readonly Aabb bounds = ref _bounds[index];
+        if (Geometry.DistanceSqToBox(center, bounds.Min, bounds.Max) > radiusSq)
         {
             return false;
         }
 
-        ref readonly WorldShape shape = ref collider.Shape;
-        return Geometry.DistanceSqToBox(center, shape.Min, shape.Max) <= radiusSq && shape.DistanceSq(center) <= radiusSq;
+        Collider collider = _colliders[index];
+        return mask.Contains(collider.SceneObject.Layer) && collider.Shape.DistanceSq(center) <= radiusSq;
     }
 }

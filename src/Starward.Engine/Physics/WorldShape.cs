@@ -50,7 +50,7 @@ internal struct WorldShape
         if (Kind == ShapeKind.Box)
         {
             Vector3 local = ToLocal(p);
-            return Center + Vector3.Transform(Vector3.Clamp(local, -HalfExtents, HalfExtents), Rotation);
+            return Center + Vector3.Transform(Geometry.ClampToBox(local, HalfExtents), Rotation);
         }
 
         Vector3 q = Geometry.ClosestOnSegment(p, PointA, PointB);
