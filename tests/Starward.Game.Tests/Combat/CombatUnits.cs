@@ -36,7 +36,7 @@ internal sealed class BossMark : Component, IBoss
 {
 }
 
-internal enum Side
+public enum Side
 {
     Enemy,
     Hero,
