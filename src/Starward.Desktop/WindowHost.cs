@@ -1,139 +1,132 @@
-using System.Numerics;
 using Raylib_cs;
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
+using Starward.Desktop.Drawing;
+using Starward.Desktop.Input;
 using Starward.Engine;
 using Starward.Engine.Services;
 
 namespace Starward.Desktop;
 
 /// <summary>
-/// The native window: drives the engine's frame loop from the window's frame time, draws each
-/// frame, handles the host keys (F11 full screen, F12 screenshot) and the timed exit and screenshot.
+/// The native window: before each frame it tells the engine the window's size and hands it the
+/// input, then runs one engine frame of the window's frame time (the engine caps a stall), which
+/// draws the world and the interface; it handles the host keys (F11 full screen, F12 screenshot),
+/// the timed exit and the timed screenshot, and on close saves the window size and releases the
+/// graphics, the sound device and the window, in that order.
 /// </summary>
-internal sealed class WindowHost
+internal sealed partial class WindowHost
 {
     private const int DefaultWidth = 576;
     private const int DefaultHeight = 1024;
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
-    private readonly string _dataFolder;
+    private readonly string _screenshotFolder;
     private readonly WindowSizeMemory _sizeMemory;
-    private bool _screenshotTaken;
+    private readonly DesktopScreen _screen;
+    private SceneRenderer? _scene;
+    private string? _screenshotDue;
+    private bool _timedShotTaken;
+    private int _shotsTaken;
+    private string? _raylibCopy;
 
     public WindowHost(Runtime runtime, DesktopOptions options, string dataFolder)
     {
         _runtime = runtime;
         _options = options;
-        _dataFolder = dataFolder;
+        _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _sizeMemory = new WindowSizeMemory(dataFolder);
+        _screen = new DesktopScreen(runtime);
     }
 
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        (int width, int height) = _options.WindowWidth is { } w && _options.WindowHeight is { } h
-            ? (w, h)
-            : _sizeMemory.Load() ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(width, height, "Starward");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
-            Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run or --headless).");
             return 1;
         }
 
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_runtime.App.TargetFrameRate);
-        if (_options.Fullscreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
-
-        _runtime.DrawHandler = _ => DrawFrame();
-        using var audio = new RaylibAudio();
-        _runtime.GetSystem<PlatformServices>().Audio = audio;
+        var input = new WindowInput(_runtime);
+        RaylibAudio? audio = null;
         try
         {
-            while (!Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
+            _scene = new SceneRenderer();
+            audio = new RaylibAudio();
+            PlatformServices services = _runtime.GetSystem<PlatformServices>();
+            services.Audio = audio;
+            services.Screen = _screen.Screen;
+            _runtime.DrawHandler = _ => DrawFrame();
+            bool timeUp = false;
+            while (!timeUp && !Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
             {
+                _screen.Sync(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 HandleHostKeys();
+                input.Feed();
                 _runtime.Step(Raylib.GetFrameTime());
                 audio.Update();
-                if (_options.Seconds is { } limit && _runtime.Clock.RealTime >= limit)
-                {
-                    break;
-                }
+                RemoveRaylibCopy();
+                timeUp = IsLastFrame();
             }
 
-            if (_options.ScreenshotFile is not null && !_screenshotTaken)
+            if (_options.ScreenshotFile is { } file && !_timedShotTaken)
             {
-                SaveScreenshot(_options.ScreenshotFile);
+                // The run ended before the frame that would have taken it (window closed, quit): draw the last state once more.
+                _screenshotDue = file;
+                DrawFrame();
             }
         }
         finally
         {
-            if (!Raylib.IsWindowFullscreen())
+            _runtime.DrawHandler = null;
+            if (!IsFullscreen())
             {
                 _sizeMemory.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
 
+            _scene?.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
 
         return 0;
     }
 
-    private void HandleHostKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleFullscreen();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            string folder = Path.Combine(_dataFolder, "screenshots");
-            SaveScreenshot(Path.Combine(folder, $"starward-{_runtime.Clock.FrameCount}.png"));
-        }
-    }
+    private bool IsLastFrame() => _options.Seconds is { } limit && _runtime.Clock.RealTime >= limit;
 
     private void DrawFrame()
     {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(120, 170, 230, 255));
-        var camera = new Camera3D(new Vector3(0f, 12f, -16f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
-        Raylib.DrawGrid(20, 1f);
-        Raylib.EndMode3D();
-        Raylib.DrawText("Starward", 20, 20, 32, Raylib_cs.Color.White);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene!.Draw(_runtime, width, height);
+        TakeDueScreenshot();
         Raylib.EndDrawing();
-
-        if (_options.ScreenshotFile is { } file && _options.ScreenshotAt is { } at && !_screenshotTaken && _runtime.Clock.RealTime >= at)
-        {
-            SaveScreenshot(file);
-        }
     }
 
-    private void SaveScreenshot(string file)
+    private void TakeDueScreenshot()
     {
-        string full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Image image = Raylib.LoadImageFromScreen();
-        try
+        if (_options.ScreenshotFile is { } file && !_timedShotTaken && _screenshotDue is null &&
+            (_options.ScreenshotAt is { } at ? _runtime.Clock.RealTime >= at : IsLastFrame()))
         {
-            if (!Raylib.ExportImage(image, full))
-            {
-                Console.Error.WriteLine($"Could not write the screenshot to {full}.");
-                return;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            _screenshotDue = file;
         }
 
-        _screenshotTaken = true;
-        Log.Info($"Screenshot saved to {full}.");
+        if (_screenshotDue is not { } due)
+        {
+            return;
+        }
+
+        _screenshotDue = null;
+        bool saved = ScreenCapture.Save(due);
+        if (due == _options.ScreenshotFile)
+        {
+            _timedShotTaken = true;
+        }
+
+        if (!saved)
+        {
+            Log.Warning("The screenshot was not saved.");
+        }
     }
 }
