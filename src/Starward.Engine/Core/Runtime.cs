@@ -80,8 +80,13 @@ public sealed partial class Runtime : IDisposable
 
         var system = new T { Runtime = this };
         _systemsByType[typeof(T)] = system;
-        int index = _systems.FindIndex(s => s.Order > system.Order);
-        _systems.Insert(index < 0 ? _systems.Count : index, system);
+        int index = 0;
+        while (index < _systems.Count && _systems[index].Order <= system.Order)
+        {
+            index++;
+        }
+
+        _systems.Insert(index, system);
         return system;
     }
 

@@ -3,7 +3,7 @@ using Starward.Engine;
 using Starward.Engine.Hosting;
 using Starward.Engine.Tweening;
 
-namespace Starward.Engine.Tests.Tweens;
+namespace Starward.Engine.Tests.TweenBehaviour;
 
 public sealed class TweenTests : IDisposable
 {

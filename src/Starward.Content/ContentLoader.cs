@@ -1,0 +1,124 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Starward.Engine;
+using Starward.Game;
+
+namespace Starward.Content;
+
+/// <summary>
+/// Reads the JSON data assets once at start, builds the game's asset objects from them and checks
+/// every rule the game relies on. The first broken rule stops the load with a
+/// <see cref="ContentException"/> naming the file, the entry and the rule. Unknown fields are refused
+/// too, so a misspelt field name cannot quietly fall back to a default.
+/// </summary>
+public sealed partial class ContentLoader
+{
+    public const string EnemiesFile = "enemies.json";
+    public const string AbilitiesFile = "abilities.json";
+    public const string RaritiesFile = "rarities.json";
+    public const string EquipmentFile = "equipment.json";
+    public const string ChestsFile = "chests.json";
+    public const string HeroesFile = "heroes.json";
+
+    /// <summary>Star ranks 0 to 5: a hero has one cost row, one level and one icon per rank.</summary>
+    public const int StarRanks = 6;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(namingPolicy: null, allowIntegerValues: false) },
+    };
+
+    private readonly string _folder;
+    private readonly TemplateRegistry _templates;
+    private readonly List<string> _pendingTemplates = new();
+
+    private ContentLoader(string folder, TemplateRegistry? templates)
+    {
+        _folder = folder;
+        _templates = templates ?? new TemplateRegistry();
+    }
+
+    /// <summary>The content folder copied beside the running program.</summary>
+    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Loads and checks every data asset in <paramref name="folder"/>.</summary>
+    public static GameContent Load(string folder, TemplateRegistry? templates = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        return new ContentLoader(folder, templates).LoadAll();
+    }
+
+    /// <summary>Loads the content shipped with the program.</summary>
+    public static GameContent LoadDefault(TemplateRegistry? templates = null) => Load(DefaultFolder, templates);
+
+    private GameContent LoadAll()
+    {
+        List<EnemyTemplate> enemies = LoadEnemyKinds();
+        Dictionary<string, HeroAbilityData> abilities = LoadAbilities();
+        RaritySettings rarities = LoadRarities();
+        EquipmentSettings equipment = LoadEquipment(rarities);
+        Dictionary<string, ChestDefinition> chests = LoadChests(equipment, rarities);
+        List<HeroSetting> heroes = LoadHeroes(abilities, enemies);
+        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, _pendingTemplates);
+    }
+
+    private T Read<T>(string file) where T : class
+    {
+        string path = Path.Combine(_folder, file);
+        if (!File.Exists(path))
+        {
+            throw new ContentException(file, "the file", $"must exist in the content folder {_folder}");
+        }
+
+        try
+        {
+            using FileStream stream = File.OpenRead(path);
+            return JsonSerializer.Deserialize<T>(stream, Options)
+                ?? throw new ContentException(file, "the file", "must hold an object, not null");
+        }
+        catch (JsonException e)
+        {
+            string entry = e.Path is null ? "the file" : $"{e.Path} (line {e.LineNumber + 1})";
+            throw new ContentException(file, entry, $"must be valid data: {FirstSentence(e.Message)}", e);
+        }
+    }
+
+    private static string FirstSentence(string message)
+    {
+        int end = message.IndexOf(". ", StringComparison.Ordinal);
+        return end < 0 ? message : message[..(end + 1)];
+    }
+
+    private static ContentException Fail(string file, string entry, string rule) => new(file, entry, rule);
+
+    /// <summary>The named template, or null (noted as pending) while no builder has registered it.</summary>
+    private ObjectTemplate? Template(string? name, string file, string entry, string what)
+    {
+        if (string.IsNullOrEmpty(name))
+        {
+            return null;
+        }
+
+        if (_templates.TryGet(name, out ObjectTemplate? template))
+        {
+            return template;
+        }
+
+        _pendingTemplates.Add($"{file}, {entry}: {what} \"{name}\"");
+        return null;
+    }
+
+    private static List<TItem> Required<TItem>(List<TItem>? list, string file, string entry, string field)
+    {
+        if (list is null || list.Count == 0)
+        {
+            throw Fail(file, entry, $"\"{field}\" must list at least one entry");
+        }
+
+        return list;
+    }
+}

@@ -1,0 +1,19 @@
+using Starward.Game;
+
+namespace Starward.Content;
+
+/// <summary>One ability as written in the data; <see cref="Id"/> is how heroes refer to it.</summary>
+internal sealed class AbilityData
+{
+    public string? Id { get; set; }
+    public string? Name { get; set; }
+    public string? Description { get; set; }
+    public string? Icon { get; set; }
+    public float CoolDown { get; set; } = 2f;
+    public float CardCoolDown { get; set; } = 2f;
+    public int EnergyCost { get; set; }
+    public int? Index { get; set; }
+    public PowerType UiPower { get; set; } = PowerType.Hp;
+    public int UiPowerAmount { get; set; }
+    public List<AbilityEntryData>? Entries { get; set; }
+}

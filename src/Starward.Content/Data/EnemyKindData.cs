@@ -1,0 +1,8 @@
+namespace Starward.Content;
+
+/// <summary>One enemy kind: its name and the template that builds it.</summary>
+internal sealed class EnemyKindData
+{
+    public string? Name { get; set; }
+    public string? Template { get; set; }
+}

@@ -1,0 +1,7 @@
+namespace Starward.Content;
+
+/// <summary>rarities.json: the artwork of every rarity.</summary>
+internal sealed class RaritiesFile
+{
+    public List<RarityData>? Rarities { get; set; }
+}

@@ -1,0 +1,10 @@
+using Starward.Game;
+
+namespace Starward.Content;
+
+internal sealed class RarityData
+{
+    public ItemRarity? Rarity { get; set; }
+    public string? LabelIcon { get; set; }
+    public string? FrameIcon { get; set; }
+}
