@@ -2,9 +2,12 @@ using Raylib_cs;
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
 using Starward.Desktop.Drawing;
+using Starward.Desktop.Drawing.Text;
+using Starward.Desktop.Drawing.Ui;
 using Starward.Desktop.Input;
 using Starward.Engine;
 using Starward.Engine.Services;
+using Starward.Engine.UI;
 
 namespace Starward.Desktop;
 
@@ -25,6 +28,10 @@ internal sealed partial class WindowHost
     private readonly WindowSizeMemory _sizeMemory;
     private readonly DesktopScreen _screen;
     private SceneRenderer? _scene;
+    private FontFace? _font;
+    private UiRenderer? _ui;
+    private ToastPainter? _toasts;
+    private PlatformServices? _services;
     private string? _screenshotDue;
     private bool _timedShotTaken;
     private int _shotsTaken;
@@ -51,8 +58,12 @@ internal sealed partial class WindowHost
         try
         {
             _scene = new SceneRenderer();
+            _font = new FontFace(FontFile.Find());
+            _ui = new UiRenderer(_font, Path.Combine(AppContext.BaseDirectory, "content"));
+            _toasts = new ToastPainter(_font);
+            _runtime.GetSystem<UiSystem>().TextMeasurer = new FontMeasurer(_font);
             audio = new RaylibAudio();
-            PlatformServices services = _runtime.GetSystem<PlatformServices>();
+            PlatformServices services = _services = _runtime.GetSystem<PlatformServices>();
             services.Audio = audio;
             services.Screen = _screen.Screen;
             _runtime.DrawHandler = _ => DrawFrame();
@@ -61,7 +72,7 @@ internal sealed partial class WindowHost
             {
                 _screen.Sync(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 HandleHostKeys();
-                input.Feed();
+                input.Feed(Raylib.GetScreenHeight());
                 _runtime.Step(Raylib.GetFrameTime());
                 audio.Update();
                 RemoveRaylibCopy();
@@ -83,6 +94,8 @@ internal sealed partial class WindowHost
                 _sizeMemory.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
 
+            _ui?.Dispose();
+            _font?.Dispose();
             _scene?.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
@@ -100,6 +113,8 @@ internal sealed partial class WindowHost
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene!.Draw(_runtime, width, height);
+        _ui!.Draw(_runtime, height);
+        _toasts!.Draw(_services!.Toasts, _runtime.Clock.RealTime, _screen.Screen.SafeArea, width, height);
         TakeDueScreenshot();
         Raylib.EndDrawing();
     }

@@ -23,8 +23,8 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(distinct >= 200, $"only {distinct} colours: the scene is not lit or not drawn");
         Assert.True(largest < 0.5, $"one colour covers {largest:P0} of the picture");
 
-        // A light blue sky on top, the ground below it looking different.
-        (double r, double g, double b) sky = PictureCheck.Mean(pixels, width, 0, height / 20);
+        // A light blue sky along the top edge (above the interface), the ground below looking different.
+        (double r, double g, double b) sky = PictureCheck.Mean(pixels, width, 0, height / 100);
         (double r, double g, double b) ground = PictureCheck.Mean(pixels, width, height / 2, height);
         Assert.True(sky.b > sky.r + 15 && sky.b > 150, $"the top is not sky: {sky}");
         Assert.True(Math.Abs(sky.b - ground.b) + Math.Abs(sky.g - ground.g) + Math.Abs(sky.r - ground.r) > 60, $"sky {sky} and ground {ground} look alike");

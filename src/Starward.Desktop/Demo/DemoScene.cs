@@ -10,7 +10,8 @@ namespace Starward.Desktop.Demo;
 /// <summary>
 /// The scene the window opens with until the game's own scenes exist: a stretch of road under a
 /// light sky with rocks and trees beside it, a hero facing a few enemies (one flashing when hit,
-/// one frozen blue), sparks and a coin fountain, seen from behind the hero by a gently shaking camera.
+/// one frozen blue), each with a health bar, sparks and a coin fountain, seen from behind the hero
+/// by a gently shaking camera, under a battle interface.
 /// </summary>
 internal static class DemoScene
 {
@@ -30,26 +31,30 @@ internal static class DemoScene
         BuildCamera();
         DemoRoad.Build(HeroSpot);
         var figures = new DemoFigures();
-        Figure(figures.Build("Hero", HeroSpot + new Vector3(0f, 0f, 2f), 0f, new Color(0.2f, 0.45f, 0.9f)), 0f, 0f, null);
+        Figure(figures.Build("Hero", HeroSpot + new Vector3(0f, 0f, 3f), 0f, new Color(0.2f, 0.45f, 0.9f)), 0f, 0f, null);
         Figure(figures.Build("Goblin", HeroSpot + new Vector3(-1.6f, 0f, 7f), 180f, new Color(0.35f, 0.65f, 0.25f), 0.85f), 0.7f, 1.5f, null);
         Figure(figures.Build("Frozen goblin", HeroSpot + new Vector3(1.8f, 0f, 8f), 190f, new Color(0.35f, 0.65f, 0.25f), 0.85f), 1.3f, 0f, new Color(0.55f, 0.8f, 1f));
         Figure(figures.Build("Ogre", HeroSpot + new Vector3(0.2f, 0f, 12f), 180f, new Color(0.75f, 0.25f, 0.2f), 1.5f, horns: true), 2.1f, 2.3f, null);
         Effects.Sparks(HeroSpot + new Vector3(-1.2f, 1.2f, 6.2f));
         Effects.Coins(HeroSpot + new Vector3(2.6f, 0.2f, 4.5f));
+        DemoHud.Build();
     }
 
     private static void BuildCamera()
     {
         var rig = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        rig.Transform.Position = HeroSpot + new Vector3(0f, 7.5f, -6.5f);
-        rig.Transform.LookAt(HeroSpot + new Vector3(0f, 0.5f, 8f));
+        rig.Transform.Position = HeroSpot + new Vector3(0f, 6.5f, -5.5f);
+        rig.Transform.LookAt(HeroSpot + new Vector3(0f, 0.6f, 12f));
         rig.AddComponent(new Camera { FieldOfView = 55f, NearClipPlane = 0.3f, FarClipPlane = 400f });
         VirtualCamera follow = rig.AddComponent<VirtualCamera>();
         follow.Noise.Profile = NoiseProfile.Shake("Demo sway", 0.05f, 0.3f, 0.35f);
     }
 
-    private static void Figure(SceneObject figure, float phase, float flashEvery, Color? tint) =>
+    private static void Figure(SceneObject figure, float phase, float flashEvery, Color? tint)
+    {
         figure.AddComponent(new DemoFigure { phase = phase, flashEvery = flashEvery, tint = tint });
+        DemoHealthBar.Build(figure, 2.35f, phase);
+    }
 
     /// <summary>The demo's particle effects.</summary>
     private static class Effects

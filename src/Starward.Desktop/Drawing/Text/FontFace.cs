@@ -1,0 +1,159 @@
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+using Starward.Engine;
+
+namespace Starward.Desktop.Drawing.Text;
+
+/// <summary>
+/// The font the interface is drawn in: DejaVu Sans when the system has it, raylib's built-in font
+/// otherwise. It measures and draws text in pixels without allocating, glyph by glyph, so what the
+/// interface lays out is exactly what it draws. Made after the window opens; disposed before it closes.
+/// </summary>
+internal sealed class FontFace : IDisposable
+{
+    /// <summary>Pixels the TrueType glyphs are rasterised at; smaller text is scaled down smoothly.</summary>
+    private const int AtlasSize = 64;
+    private const int FastRange = 0x250;
+    private readonly Font _font;
+    private readonly bool _ownsFont;
+    private readonly float[] _fastAdvance = new float[FastRange];
+    private readonly Dictionary<int, float> _advance = new();
+    private readonly float _missingAdvance;
+    private readonly float _spacingPerPixel;
+
+    public FontFace(string? path)
+    {
+        if (path is not null && TryLoad(path, out Font font))
+        {
+            _font = font;
+            _ownsFont = true;
+            IsTrueType = true;
+        }
+        else
+        {
+            _font = Raylib.GetFontDefault();
+            _spacingPerPixel = 0.1f;
+            Log.Info(path is null
+                ? "DejaVu Sans was not found; text uses the built-in font."
+                : $"Could not load the font {path}; text uses the built-in font.");
+        }
+
+        _missingAdvance = ReadAdvances();
+    }
+
+    /// <summary>True when drawing with the TrueType font rather than the built-in one.</summary>
+    public bool IsTrueType { get; }
+
+    /// <summary>Width in pixels of <paramref name="text"/> on one line at <paramref name="pixelSize"/>.</summary>
+    public float Measure(ReadOnlySpan<char> text, float pixelSize)
+    {
+        float scale = pixelSize / _font.BaseSize;
+        float spacing = pixelSize * _spacingPerPixel;
+        float width = 0f;
+        int glyphs = 0;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            width += Advance(rune.Value) * scale;
+            glyphs++;
+        }
+
+        return glyphs > 0 ? width + spacing * (glyphs - 1) : 0f;
+    }
+
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/> (pixels, y down).</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float pixelSize, Raylib_cs.Color color)
+    {
+        float scale = pixelSize / _font.BaseSize;
+        float spacing = pixelSize * _spacingPerPixel;
+        float x = topLeft.X;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            int codepoint = rune.Value;
+            if (codepoint != ' ')
+            {
+                Raylib.DrawTextCodepoint(_font, codepoint, new Vector2(x, topLeft.Y), pixelSize, color);
+            }
+
+            x += Advance(codepoint) * scale + spacing;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFont)
+        {
+            Raylib.UnloadFont(_font);
+        }
+    }
+
+    private float Advance(int codepoint)
+    {
+        if ((uint)codepoint < FastRange)
+        {
+            float fast = _fastAdvance[codepoint];
+            return fast > 0f ? fast : _missingAdvance;
+        }
+
+        return _advance.TryGetValue(codepoint, out float advance) ? advance : _missingAdvance;
+    }
+
+    private unsafe float ReadAdvances()
+    {
+        float question = 0f;
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            GlyphInfo glyph = _font.Glyphs[i];
+            float advance = glyph.AdvanceX > 0 ? glyph.AdvanceX : _font.Recs[i].Width;
+            if ((uint)glyph.Value < FastRange)
+            {
+                _fastAdvance[glyph.Value] = advance;
+            }
+            else
+            {
+                _advance[glyph.Value] = advance;
+            }
+
+            if (glyph.Value == '?')
+            {
+                question = advance;
+            }
+        }
+
+        return question > 0f ? question : _font.BaseSize * 0.5f;
+    }
+
+    private static bool TryLoad(string path, out Font font)
+    {
+        int[] codepoints = Codepoints();
+        font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        {
+            return false;
+        }
+
+        Texture2D texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        font.Texture = texture;
+        return true;
+    }
+
+    /// <summary>Latin letters with accents, the usual punctuation, and the arrows, stars and marks the interface uses.</summary>
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+
+        for (int c = 160; c < 0x250; c++)
+        {
+            list.Add(c);
+        }
+
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x221E });
+        return list.ToArray();
+    }
+}
