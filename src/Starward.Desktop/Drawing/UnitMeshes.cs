@@ -27,6 +27,12 @@ internal sealed class UnitMeshes : IDisposable
     /// <summary>Triangles in the mesh, for the frame statistics.</summary>
     public int Triangles(MeshKind kind) => _meshes[(int)kind].TriangleCount;
 
+    /// <summary>The mesh on the graphics card, as raylib draws it.</summary>
+    public Mesh Mesh(MeshKind kind) => _meshes[(int)kind];
+
+    /// <summary>Takes raylib's mesh onto the engine's unit shape (row-vector matrix).</summary>
+    public Matrix4x4 Fit(MeshKind kind) => _fit[(int)kind];
+
     /// <summary>Draws a unit mesh placed by an engine row-vector world matrix.</summary>
     public void Draw(MeshKind kind, in Matrix4x4 world, Material material) =>
         Raylib.DrawMesh(_meshes[(int)kind], material, GlMatrices.ToRaylib(_fit[(int)kind] * world));

@@ -15,12 +15,14 @@ internal sealed class FontFace : IDisposable
     /// <summary>Pixels the TrueType glyphs are rasterised at; smaller text is scaled down smoothly.</summary>
     private const int AtlasSize = 64;
     private const int FastRange = 0x250;
+    private const int FullBlock = 0x2588;
     private readonly Font _font;
     private readonly bool _ownsFont;
     private readonly float[] _fastAdvance = new float[FastRange];
     private readonly Dictionary<int, float> _advance = new();
     private readonly float _missingAdvance;
     private readonly float _spacingPerPixel;
+    private readonly (Texture2D Texture, Rectangle Rect)? _shapesBefore;
 
     public FontFace(string? path)
     {
@@ -40,6 +42,13 @@ internal sealed class FontFace : IDisposable
         }
 
         _missingAdvance = ReadAdvances();
+        if (IsTrueType && SolidSpot() is { } spot)
+        {
+            // Shapes drawn from a solid spot of the font's own atlas share its texture with the text,
+            // so a panel and its label go to the graphics card in one batch instead of two.
+            _shapesBefore = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
+            Raylib.SetShapesTexture(_font.Texture, spot);
+        }
     }
 
     /// <summary>True when drawing with the TrueType font rather than the built-in one.</summary>
@@ -81,6 +90,11 @@ internal sealed class FontFace : IDisposable
 
     public void Dispose()
     {
+        if (_shapesBefore is { } before)
+        {
+            Raylib.SetShapesTexture(before.Texture, before.Rect);
+        }
+
         if (_ownsFont)
         {
             Raylib.UnloadFont(_font);
@@ -123,6 +137,48 @@ internal sealed class FontFace : IDisposable
         return question > 0f ? question : _font.BaseSize * 0.5f;
     }
 
+    /// <summary>A few opaque pixels in the middle of the full-block glyph, or null when the font lacks a solid one.</summary>
+    private unsafe Rectangle? SolidSpot()
+    {
+        for (int i = 0; i < _font.GlyphCount; i++)
+        {
+            if (_font.Glyphs[i].Value != FullBlock)
+            {
+                continue;
+            }
+
+            Rectangle glyph = _font.Recs[i];
+            if (glyph.Width < 12f || glyph.Height < 12f)
+            {
+                return null;
+            }
+
+            var spot = new Rectangle(MathF.Floor(glyph.X + glyph.Width * 0.5f) - 2f, MathF.Floor(glyph.Y + glyph.Height * 0.5f) - 2f, 4f, 4f);
+            Image atlas = Raylib.LoadImageFromTexture(_font.Texture);
+            try
+            {
+                for (int y = 0; y < 4; y++)
+                {
+                    for (int x = 0; x < 4; x++)
+                    {
+                        if (Raylib.GetImageColor(atlas, (int)spot.X + x, (int)spot.Y + y).A < 255)
+                        {
+                            return null;
+                        }
+                    }
+                }
+            }
+            finally
+            {
+                Raylib.UnloadImage(atlas);
+            }
+
+            return new Rectangle(spot.X + 1f, spot.Y + 1f, 2f, 2f);
+        }
+
+        return null;
+    }
+
     private static bool TryLoad(string path, out Font font)
     {
         int[] codepoints = Codepoints();
@@ -153,7 +209,7 @@ internal sealed class FontFace : IDisposable
             list.Add(c);
         }
 
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x221E });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x221E, FullBlock });
         return list.ToArray();
     }
 }

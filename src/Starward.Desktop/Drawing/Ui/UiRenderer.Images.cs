@@ -8,15 +8,11 @@ namespace Starward.Desktop.Drawing.Ui;
 
 internal sealed partial class UiRenderer
 {
-    private const int CornerSegments = 8;
-    private const int RoundSegments = 48;
-
     private void DrawImage(in UiDrawItem item, Image image, in UiBox box)
     {
         Rectangle rect = box.Rect;
-        Rectangle? clip = box.Clip;
-        bool radial = false;
-        (float Start, float Sweep) arc = (0f, 360f);
+        Rectangle? part = null;
+        (float Start, float Sweep)? pie = null;
         if (image.Type == ImageType.Filled)
         {
             if (image.FillAmount <= 0f)
@@ -24,40 +20,32 @@ internal sealed partial class UiRenderer
                 return;
             }
 
-            if (image.FillMethod == FillMethod.Radial360)
+            if (image.FillMethod != FillMethod.Radial360)
             {
-                radial = image.FillAmount < 1f;
-                arc = image.GetRadialArc();
+                part = BarPart(image, rect);
             }
-            else
+            else if (image.FillAmount < 1f)
             {
-                clip = ClipState.Intersect(clip, BarPart(image, rect));
+                pie = image.GetRadialArc();
             }
         }
 
-        if (ClipState.IsEmpty(clip))
-        {
-            return;
-        }
-
-        _clip.Set(radial ? ClipState.Intersect(clip, rect) : clip);
+        _clip.Set(box.Clip);
         Sprite? sprite = image.Sprite;
         if (sprite is null)
         {
-            Paint(SpriteShape.Rectangle, rect, item.Paint(EngineColor.White), 0f, radial, arc);
-            return;
+            Fill(SpriteShape.Rectangle, rect, 0f, part, pie, Bytes(item.Paint(EngineColor.White)));
         }
-
-        if (sprite.IsPicture)
+        else if (sprite.IsPicture)
         {
-            DrawPicture(item, sprite, rect);
+            DrawPicture(item, sprite, part ?? rect, rect);
         }
         else
         {
-            DrawShape(item, sprite, rect, box.Scale, radial, arc);
+            DrawShape(item, sprite, rect, box.Scale, part, pie);
         }
 
-        if (sprite.Glyph is { } glyph)
+        if (sprite?.Glyph is { } glyph)
         {
             _icons.Draw(glyph, rect, Bytes(item.Paint(sprite.GlyphColor)));
         }
@@ -71,111 +59,78 @@ internal sealed partial class UiRenderer
         return new Rectangle(rect.X + filled.X, rect.Y + rect.Height - filled.YMax, filled.Width, filled.Height);
     }
 
-    private void DrawPicture(in UiDrawItem item, Sprite sprite, Rectangle rect)
+    private void DrawPicture(in UiDrawItem item, Sprite sprite, Rectangle shown, Rectangle rect)
     {
         Raylib_cs.Color tint = Bytes(item.Paint(EngineColor.White));
         if (_pictures.Get(sprite.PicturePath!) is { } texture)
         {
-            Raylib.DrawTexturePro(texture, new Rectangle(0f, 0f, texture.Width, texture.Height), rect, Vector2.Zero, 0f, tint);
+            // A bar fill shows the same part of the picture as of the rectangle.
+            float u0 = (shown.X - rect.X) / rect.Width;
+            float v0 = (shown.Y - rect.Y) / rect.Height;
+            var source = new Rectangle(u0 * texture.Width, v0 * texture.Height, shown.Width / rect.Width * texture.Width, shown.Height / rect.Height * texture.Height);
+            Raylib.DrawTexturePro(texture, source, shown, Vector2.Zero, 0f, tint);
         }
         else
         {
-            Raylib.DrawRectangleRec(rect, tint);
+            Raylib.DrawRectangleRec(shown, tint);
         }
     }
 
-    private static void DrawShape(in UiDrawItem item, Sprite sprite, Rectangle rect, float scale, bool radial, (float Start, float Sweep) arc)
+    private void DrawShape(in UiDrawItem item, Sprite sprite, Rectangle rect, float scale, Rectangle? part, (float Start, float Sweep)? pie)
     {
         float outline = sprite.OutlineWidth * scale;
         float radius = sprite.CornerRadius * scale;
         Raylib_cs.Color outlineColor = Bytes(item.Paint(sprite.OutlineColor));
-        switch (sprite.Shape)
+        if (sprite.Shape is SpriteShape.Frame or SpriteShape.Ring)
         {
-            case SpriteShape.Frame:
-            case SpriteShape.Ring:
-                // Only an outline: in the outline colour when one is given, else in the fill colour.
-                Raylib_cs.Color line = sprite.OutlineColor.A > 0f ? outlineColor : Bytes(item.Paint(sprite.FillColor));
-                Outline(sprite.Shape, rect, line, outline, radius, radial, arc);
-                return;
-            default:
-                Paint(sprite.Shape, rect, item.Paint(sprite.FillColor), radius, radial, arc);
-                if (outline > 0f && sprite.OutlineColor.A > 0f)
-                {
-                    Outline(sprite.Shape, rect, outlineColor, outline, radius, radial, arc);
-                }
+            // Only an outline: in the outline colour when one is given, else in the fill colour.
+            Raylib_cs.Color line = sprite.OutlineColor.A > 0f ? outlineColor : Bytes(item.Paint(sprite.FillColor));
+            Band(sprite.Shape, rect, radius, outline, part, pie, line);
+            return;
+        }
 
-                return;
+        Fill(sprite.Shape, rect, radius, part, pie, Bytes(item.Paint(sprite.FillColor)));
+        if (outline > 0f && sprite.OutlineColor.A > 0f)
+        {
+            Band(sprite.Shape, rect, radius, outline, part, pie, outlineColor);
         }
     }
 
-    /// <summary>Fills a shape, or the pie of it a radial fill leaves (the scissor keeps the pie inside the rectangle).</summary>
-    private static void Paint(SpriteShape shape, Rectangle rect, EngineColor color, float radius, bool radial, (float Start, float Sweep) arc)
+    private void Fill(SpriteShape shape, Rectangle rect, float radius, Rectangle? part, (float Start, float Sweep)? pie, Raylib_cs.Color color)
     {
-        Raylib_cs.Color c = Bytes(color);
-        if (c.A == 0)
+        if (color.A == 0)
         {
             return;
         }
 
-        Vector2 center = new(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
-        if (radial)
+        if (pie is { } arc)
         {
-            float reach = shape == SpriteShape.Circle ? MathF.Min(rect.Width, rect.Height) * 0.5f : new Vector2(rect.Width, rect.Height).Length() * 0.5f;
-            (float from, float to) = ScreenAngles(arc);
-            Raylib.DrawCircleSector(center, reach, from, to, RoundSegments, c);
-            return;
+            _polygons.FillPie(shape, rect, radius, arc, color);
         }
-
-        switch (shape)
+        else
         {
-            case SpriteShape.Circle:
-                Raylib.DrawEllipse((int)MathF.Round(center.X), (int)MathF.Round(center.Y), rect.Width * 0.5f, rect.Height * 0.5f, c);
-                break;
-            case SpriteShape.RoundedRectangle when radius > 0f:
-                Raylib.DrawRectangleRounded(rect, Roundness(rect, radius), CornerSegments, c);
-                break;
-            default:
-                Raylib.DrawRectangleRec(rect, c);
-                break;
+            _polygons.Fill(shape, rect, radius, part, color);
         }
     }
 
-    private static void Outline(SpriteShape shape, Rectangle rect, Raylib_cs.Color color, float thickness, float radius, bool radial, (float Start, float Sweep) arc)
+    private void Band(SpriteShape shape, Rectangle rect, float radius, float thickness, Rectangle? part, (float Start, float Sweep)? pie, Raylib_cs.Color color)
     {
         if (color.A == 0 || thickness <= 0f)
         {
             return;
         }
 
-        if (shape is SpriteShape.Circle or SpriteShape.Ring)
+        if (pie is { } arc && shape is SpriteShape.Circle or SpriteShape.Ring)
         {
+            // A cool-down ring: raylib draws the arc of a ring directly.
             var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
             float outer = MathF.Min(rect.Width, rect.Height) * 0.5f;
-            float inner = MathF.Max(0f, outer - thickness);
-            (float from, float to) = radial ? ScreenAngles(arc) : (0f, 360f);
-            Raylib.DrawRing(center, inner, outer, from, to, RoundSegments, color);
+            (float from, float to) = ScreenAngles(arc);
+            Raylib.DrawRing(center, MathF.Max(0f, outer - thickness), outer, from, to, 64, color);
             return;
         }
 
-        // The stroke lies inside the edge, no thicker than half the rectangle. raylib strokes a rounded
-        // rectangle outside its edge, so it is given the rectangle shrunk by the stroke.
-        float stroke = MathF.Min(thickness, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        if (radius > 0f)
-        {
-            var inset = new Rectangle(rect.X + stroke, rect.Y + stroke, rect.Width - 2f * stroke, rect.Height - 2f * stroke);
-            Raylib.DrawRectangleRoundedLinesEx(inset, Roundness(inset, MathF.Max(0f, radius - stroke)), CornerSegments, stroke, color);
-        }
-        else
-        {
-            Raylib.DrawRectangleLinesEx(rect, stroke, color);
-        }
-    }
-
-    /// <summary>raylib's roundness: the corner radius as a share of half the shorter side.</summary>
-    private static float Roundness(Rectangle rect, float radius)
-    {
-        float shorter = MathF.Min(rect.Width, rect.Height);
-        return shorter > 0f ? Math.Clamp(2f * radius / shorter, 0f, 1f) : 0f;
+        _polygons.Band(shape, rect, radius, thickness, part, color);
     }
 
     /// <summary>

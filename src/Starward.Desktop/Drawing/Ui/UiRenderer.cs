@@ -21,6 +21,7 @@ internal sealed partial class UiRenderer : IDisposable
     private readonly FontFace _font;
     private readonly PictureCache _pictures;
     private readonly GlyphIcons _icons;
+    private readonly PolygonPainter _polygons = new();
 
     public UiRenderer(FontFace font, string contentFolder)
     {
