@@ -9,7 +9,7 @@ namespace Starward.Desktop.Demo;
 /// <summary>
 /// A health bar over a demo figure: a world-space canvas with a dark back, a red trailing bar, a green
 /// front bar and the hit points as text. It turns to face the camera after every frame's updates, and
-/// its hit points drift so the bars move.
+/// its hit points change once a second so the bars move.
 /// </summary>
 internal sealed class DemoHealthBar : Component
 {
@@ -41,7 +41,7 @@ internal sealed class DemoHealthBar : Component
 
     protected override void Update()
     {
-        float t = (float)Time.GameTime + phase;
+        float t = MathF.Floor((float)Time.GameTime + phase);
         float hp = MathF.Round(MaxHp * (0.55f + 0.4f * MathF.Sin(t * 0.7f)));
         _front!.FillAmount = hp / MaxHp;
         _back!.FillAmount = MathF.Max(_back.FillAmount - Time.DeltaTime * 0.2f, _front.FillAmount);

@@ -51,6 +51,9 @@ internal sealed class FontFace : IDisposable
         }
     }
 
+    /// <summary>The raylib font itself, for code that draws text on its own.</summary>
+    public Font Font => _font;
+
     /// <summary>True when drawing with the TrueType font rather than the built-in one.</summary>
     public bool IsTrueType { get; }
 
