@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starward.Engine;
+using Starward.Engine.Input;
 using Starward.Engine.Services;
 using Starward.Engine.UI;
 using static Starward.Desktop.Demo.DemoWidgets;
@@ -10,7 +11,8 @@ namespace Starward.Desktop.Demo;
 /// The demo's overlay: a top bar with coins, gems and the level in colour tags, a wave progress bar,
 /// an energy bar, four ability cards (icons, radial cool-downs, one greyed out), a battle log in a
 /// clipped scroll view, and a hint fading in and out through a canvas group. It moves its bars and
-/// cool-downs so the picture changes, and shows a welcome toast.
+/// cool-downs so the picture changes, shows a welcome toast, and answers a click on a card, the keys
+/// 1-4 and Esc with a toast, so the window's input can be seen to arrive.
 /// </summary>
 internal sealed class DemoHud : Component
 {
@@ -33,6 +35,19 @@ internal sealed class DemoHud : Component
 
     protected override void Update()
     {
+        for (int i = 0; i < 4; i++)
+        {
+            if (Keyboard.WasPressed(Key.Alpha1 + i))
+            {
+                Play(i, "key");
+            }
+        }
+
+        if (Keyboard.WasPressed(Key.Escape))
+        {
+            Platform.Toasts.Show("Back", Color.White, ToastPosition.TopCenter, 1.5f);
+        }
+
         float t = (float)Time.GameTime;
         _energy!.FillAmount = 0.5f + 0.5f * MathF.Sin(t * 0.8f);
         _progress!.FillAmount = (t * 0.05f) % 1f;
@@ -77,6 +92,9 @@ internal sealed class DemoHud : Component
         Text(hint, "Tap a card or press 1-4", 36f, TextAnchor.MiddleCenter, new Color(1f, 1f, 1f, 0.9f));
     }
 
+    private static void Play(int card, string how) =>
+        Platform.Toasts.Show($"Card <color=#FFD54F>{card + 1}</color> played ({how})", Color.White, ToastPosition.MiddleCenter, 1.5f);
+
     private static void Counter(Transform parent, string name, string icon, Color colour, string amount, float x)
     {
         RectTransform badge = Box(name, parent, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(250f, 84f));
@@ -90,7 +108,7 @@ internal sealed class DemoHud : Component
     {
         RectTransform card = Box($"Card {index + 1}", canvas, new Vector2(0.5f, 0f), new Vector2((index - 1.5f) * 240f, 60f), new Vector2(210f, 250f));
         Image face = Picture(card, Rounded(colour, 26f, Color.White, 5f));
-        card.SceneObject.AddComponent<Button>();
+        card.SceneObject.AddComponent<Button>().OnClick.AddListener(() => Play(index, "tap"));
         Picture(Box("Icon", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(140f, 140f)),
             Sprite.FromShape(SpriteShape.Circle, new Color(0f, 0f, 0f, 0.25f)).WithGlyph(icon, Color.White));
         Image cooldown = Picture(Box("Cool-down", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(140f, 140f)),

@@ -15,7 +15,7 @@ internal sealed class FontFace : IDisposable
     /// <summary>Pixels the TrueType glyphs are rasterised at; smaller text is scaled down smoothly.</summary>
     private const int AtlasSize = 64;
     private const int FastRange = 0x250;
-    private const int FullBlock = 0x2588;
+    private const int SolidSquare = 0x25A0;
     private readonly Font _font;
     private readonly bool _ownsFont;
     private readonly float[] _fastAdvance = new float[FastRange];
@@ -140,12 +140,12 @@ internal sealed class FontFace : IDisposable
         return question > 0f ? question : _font.BaseSize * 0.5f;
     }
 
-    /// <summary>A few opaque pixels in the middle of the full-block glyph, or null when the font lacks a solid one.</summary>
+    /// <summary>A few opaque pixels in the middle of the solid square glyph, or null when the font lacks a solid one.</summary>
     private unsafe Rectangle? SolidSpot()
     {
         for (int i = 0; i < _font.GlyphCount; i++)
         {
-            if (_font.Glyphs[i].Value != FullBlock)
+            if (_font.Glyphs[i].Value != SolidSquare)
             {
                 continue;
             }
@@ -212,7 +212,7 @@ internal sealed class FontFace : IDisposable
             list.Add(c);
         }
 
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x221E, FullBlock });
+        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2665, 0x2713, 0x2715, 0x221E, SolidSquare });
         return list.ToArray();
     }
 }
