@@ -22,7 +22,8 @@ internal sealed partial class WindowHost
 
         Raylib.SetWindowMinSize(200, 200);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_runtime.App.TargetFrameRate);
+        _frameRate = _runtime.App.TargetFrameRate;
+        Raylib.SetTargetFPS(Math.Max(0, _frameRate));
         if (_options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -62,6 +63,19 @@ internal sealed partial class WindowHost
                 Environment.CurrentDirectory = previous;
             }
         }
+    }
+
+    /// <summary>Follows the game's frame-rate target, and tells it when the window is minimised or back.</summary>
+    private void FollowApplicationState()
+    {
+        int target = _runtime.App.TargetFrameRate;
+        if (target != _frameRate)
+        {
+            _frameRate = target;
+            Raylib.SetTargetFPS(Math.Max(0, target));
+        }
+
+        _runtime.SetApplicationPaused(Raylib.IsWindowMinimized());
     }
 
     private void HandleHostKeys()

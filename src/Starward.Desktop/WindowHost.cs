@@ -15,8 +15,9 @@ namespace Starward.Desktop;
 /// The native window: before each frame it tells the engine the window's size and hands it the
 /// input, then runs one engine frame of the window's frame time (the engine caps a stall), which
 /// draws the world and the interface; it handles the host keys (F11 full screen, F12 screenshot),
-/// the timed exit and the timed screenshot, and on close saves the window size and releases the
-/// graphics, the sound device and the window, in that order.
+/// the timed exit and the timed screenshot. A minimised window counts as the application in the
+/// background. On close the game is told it goes to the background, then the window size is saved and
+/// the graphics, the sound device and the window are released, in that order.
 /// </summary>
 internal sealed partial class WindowHost
 {
@@ -36,6 +37,7 @@ internal sealed partial class WindowHost
     private bool _timedShotTaken;
     private int _shotsTaken;
     private string? _raylibCopy;
+    private int _frameRate;
 
     public WindowHost(Runtime runtime, DesktopOptions options, string dataFolder)
     {
@@ -71,6 +73,7 @@ internal sealed partial class WindowHost
             while (!timeUp && !Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
             {
                 _screen.Sync(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                FollowApplicationState();
                 HandleHostKeys();
                 input.Feed(Raylib.GetScreenHeight());
                 _runtime.Step(Raylib.GetFrameTime());
@@ -79,6 +82,8 @@ internal sealed partial class WindowHost
                 timeUp = IsLastFrame();
             }
 
+            // Closing is going to the background for good: the game gets to save and schedule its reminders.
+            _runtime.SetApplicationPaused(true);
             if (_options.ScreenshotFile is { } file && !_timedShotTaken)
             {
                 // The run ended before the frame that would have taken it (window closed, quit): draw the last state once more.
