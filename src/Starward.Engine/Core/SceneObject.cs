@@ -11,6 +11,7 @@ public sealed partial class SceneObject : IExistence
 {
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
+    private int _layer;
     internal Scene? RootScene;
     internal bool Building;
     internal bool DestroyQueued;
@@ -27,8 +28,20 @@ public sealed partial class SceneObject : IExistence
 
     public string Name { get; set; }
 
-    /// <summary>The physics and camera layer, 0..31.</summary>
-    public int Layer { get; set; }
+    /// <summary>The physics and camera layer, 0..31; anything else is refused.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value > 31u)
+            {
+                throw new ArgumentOutOfRangeException(nameof(value), value, $"The layer of '{Name}' must be 0..31.");
+            }
+
+            _layer = value;
+        }
+    }
 
     public string Tag { get; set; } = "Untagged";
 

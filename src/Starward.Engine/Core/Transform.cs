@@ -39,6 +39,13 @@ public sealed partial class Transform : Component
 
     public int ChildCount => _children.Count;
 
+    /// <summary>
+    /// Engine caches of world-space data (collider shapes) told when this transform's world placement
+    /// may have changed, by its own values or a parent's. Told once per change after the world values
+    /// were last read, so an observer reads the transform when told to be told again.
+    /// </summary>
+    internal List<ITransformObserver>? Observers { get; set; }
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
@@ -179,6 +186,14 @@ public sealed partial class Transform : Component
         }
 
         _dirty = true;
+        if (Observers is { } observers)
+        {
+            for (int i = 0; i < observers.Count; i++)
+            {
+                observers[i].OnTransformChanged();
+            }
+        }
+
         foreach (Transform child in _children)
         {
             child.MarkDirty();

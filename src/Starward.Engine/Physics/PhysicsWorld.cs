@@ -1,0 +1,134 @@
+using System.Numerics;
+
+namespace Starward.Engine.Collisions;
+
+/// <summary>
+/// The runtime's colliders and the queries over them (see <see cref="Physics"/> for the rules
+/// and the order of results). Colliders register while running and are kept in registration
+/// order, the tie-break of every result, beside a compact array of their world bounds. A moved
+/// collider is only noted; the next query refreshes the noted ones, takes the candidates from the
+/// ground grid (or all of them), tests their bounds and then their shapes, in registration order, so
+/// its answer is exactly that of testing every collider.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _stale = new();
+    private Aabb[] _bounds = new Aabb[64];
+    private int _nextOrdinal;
+
+    /// <summary>The layers a query searches when the caller gives none: every layer except "Ignore Raycast" at first.</summary>
+    public LayerMask DefaultQueryLayers { get; set; } = LayerMask.DefaultQueryLayers;
+
+    /// <summary>Colliders that queries can find now.</summary>
+    public int ColliderCount => _colliders.Count;
+
+    internal void Register(Collider collider)
+    {
+        if (collider.Index >= 0)
+        {
+            return;
+        }
+
+        if (collider.Ordinal == 0)
+        {
+            collider.Ordinal = ++_nextOrdinal;
+        }
+
+        int index = InsertionPoint(collider.Ordinal);
+        _colliders.Insert(index, collider);
+        int count = _colliders.Count;
+        if (_bounds.Length < count)
+        {
+            Array.Resize(ref _bounds, _bounds.Length * 2);
+            Array.Resize(ref _cellRanges, _bounds.Length);
+        }
+
+        GrowIndexArrays(count);
+        Array.Copy(_bounds, index, _bounds, index + 1, count - 1 - index);
+        Array.Copy(_cellRanges, index, _cellRanges, index + 1, count - 1 - index);
+        _cellRanges[index] = CellRange.Everywhere;
+        _gridDirty = true;
+        Reindex(index);
+        MarkStale(collider);
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        int index = collider.Index;
+        if (index < 0)
+        {
+            return;
+        }
+
+        _colliders.RemoveAt(index);
+        Array.Copy(_bounds, index + 1, _bounds, index, _colliders.Count - index);
+        Array.Copy(_cellRanges, index + 1, _cellRanges, index, _colliders.Count - index);
+        _gridDirty = true;
+        collider.Index = -1;
+        Reindex(index);
+    }
+
+    internal void MarkStale(Collider collider)
+    {
+        if (!collider.InStaleList)
+        {
+            collider.InStaleList = true;
+            _stale.Add(collider);
+        }
+    }
+
+    /// <summary>Brings the bounds of every moved or resized collider up to date; runs at the start of each query.</summary>
+    private void Refresh()
+    {
+        for (int i = 0; i < _stale.Count; i++)
+        {
+            Collider collider = _stale[i];
+            collider.InStaleList = false;
+            if (collider.Index >= 0)
+            {
+                ref readonly WorldShape shape = ref collider.Shape;
+                var bounds = new Aabb(shape.Min, shape.Max);
+                _bounds[collider.Index] = bounds;
+                UpdateCells(collider.Index, bounds);
+            }
+        }
+
+        _stale.Clear();
+    }
+
+    private void Reindex(int from)
+    {
+        for (int i = from; i < _colliders.Count; i++)
+        {
+            _colliders[i].Index = i;
+        }
+    }
+
+    private int InsertionPoint(int ordinal)
+    {
+        int low = 0;
+        int high = _colliders.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >> 1;
+            if (_colliders[mid].Ordinal < ordinal)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid;
+            }
+        }
+
+        return low;
+    }
+
+    private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
+
+    private static bool IsUsableRadius(float radius) => radius > 0f && float.IsFinite(radius);
+
+    /// <summary>World bounds of one collider, stored side by side for a fast scan.</summary>
+    private readonly record struct Aabb(Vector3 Min, Vector3 Max);
+}
