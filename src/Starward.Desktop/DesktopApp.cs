@@ -1,5 +1,6 @@
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
+using Starward.Desktop.Demo;
 using Starward.Engine;
 using Starward.Engine.Services;
 using Starward.Engine.Storage;
@@ -53,6 +54,8 @@ public static class DesktopApp
             Log.Info("Progress reset to a fresh installation's.");
         }
 
+        DemoScene.Register(runtime);
+        runtime.Scenes.LoadScene(DemoScene.Name);
         return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
     }
 
