@@ -31,9 +31,10 @@ public sealed partial class PhysicsWorld
         Vector3 end = origin + d * (moves ? maxDistance : 0f);
         foreach (int i in Candidates(Min(origin.X, end.X) - radius, Min(origin.Z, end.Z) - radius, Max(origin.X, end.X) + radius, Max(origin.Z, end.Z) + radius))
         {
+            // One cull for both cases: the bounds grown by the radius hold the start of every sphere
+            // that touches them, and every way into them.
             ref readonly Aabb bounds = ref _bounds[i];
-            bool atStart = Geometry.DistanceSqToBox(origin, bounds.Min, bounds.Max) <= radiusSq;
-            if (!atStart && (!moves || !Geometry.RayHitsBox(origin, inverse, bounds.Min - grow, bounds.Max + grow, maxDistance)))
+            if (!Geometry.RayHitsBox(origin, inverse, bounds.Min - grow, bounds.Max + grow, moves ? maxDistance : 0f))
             {
                 continue;
             }
@@ -45,7 +46,7 @@ public sealed partial class PhysicsWorld
             }
 
             ref readonly WorldShape shape = ref collider.Shape;
-            if (atStart && shape.DistanceSq(origin) <= radiusSq)
+            if (shape.DistanceSq(origin) <= radiusSq)
             {
                 results.Add(new PhysicsHit(collider, shape.ClosestPoint(origin), -d, 0f));
                 continue;

@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace Starward.Engine.Navigation;
+
+public sealed partial class NavigationWorld
+{
+    private const float GoldenTurn = 2.3999631f;
+    private const int SeparationPasses = 4;
+
+    private Vector2[] _pushes = new Vector2[64];
+    private int[] _cellX = new int[64];
+    private int[] _cellZ = new int[64];
+    private int[] _next = new int[64];
+    private int[] _heads = new int[128];
+
+    /// <summary>
+    /// Pushes apart every two agents closer than the sum of their radii, by exactly the overlap: half
+    /// each, or all of it on the one that may move when the other is anchored (stopped or frozen); a
+    /// walker blocked by an anchored agent is also turned aside to get around it. The pushes are summed
+    /// from the places after walking, so the order of agents does not matter, and each agent moves at
+    /// most its own radius per round. Four rounds a step settle a packed crowd; agents are found through
+    /// a hashed grid.
+    /// </summary>
+    private void Separate(int count)
+    {
+        float reach = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            reach = MathF.Max(reach, _agents[i].Radius);
+        }
+
+        if (reach <= 0f || count < 2)
+        {
+            return;
+        }
+
+        for (int pass = 0; pass < SeparationPasses; pass++)
+        {
+            PushPass(count, reach * 2f);
+        }
+    }
+
+    /// <summary>One round of pushes from the current places; several rounds settle a packed crowd.</summary>
+    private void PushPass(int count, float cell)
+    {
+        int mask = Bucket(count);
+        for (int i = 0; i < count; i++)
+        {
+            _pushes[i] = Vector2.Zero;
+            _cellX[i] = (int)MathF.Floor(_positions[i].X / cell);
+            _cellZ[i] = (int)MathF.Floor(_positions[i].Y / cell);
+            int bucket = Hash(_cellX[i], _cellZ[i], mask);
+            _next[i] = _heads[bucket];
+            _heads[bucket] = i;
+        }
+
+        Span<int> visited = stackalloc int[9];
+        for (int i = 0; i < count; i++)
+        {
+            if (!_agents[i].IsOnArea)
+            {
+                continue;
+            }
+
+            int seen = 0;
+            for (int dz = -1; dz <= 1; dz++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    int bucket = Hash(_cellX[i] + dx, _cellZ[i] + dz, mask);
+                    if (visited[..seen].Contains(bucket))
+                    {
+                        continue;
+                    }
+
+                    visited[seen++] = bucket;
+                    for (int j = _heads[bucket]; j >= 0; j = _next[j])
+                    {
+                        if (j > i)
+                        {
+                            PushApart(i, j);
+                        }
+                    }
+                }
+            }
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Vector2 push = _pushes[i];
+            float length = push.Length();
+            float limit = _agents[i].Radius;
+            _positions[i] += length > limit ? push * (limit / length) : push;
+        }
+    }
+
+    private void PushApart(int i, int j)
+    {
+        NavAgent a = _agents[i];
+        NavAgent b = _agents[j];
+        float wa = a.IsAnchored ? 0f : 1f;
+        float wb = b.IsAnchored ? 0f : 1f;
+        float keep = a.Radius + b.Radius;
+        if (wa + wb == 0f || !b.IsOnArea)
+        {
+            return;
+        }
+
+        Vector2 apart = _positions[i] - _positions[j];
+        float distanceSq = apart.LengthSquared();
+        if (distanceSq >= keep * keep)
+        {
+            return;
+        }
+
+        float distance = MathF.Sqrt(distanceSq);
+        Vector2 direction;
+        if (distance > 1e-5f)
+        {
+            direction = apart / distance;
+        }
+        else
+        {
+            // Standing on one spot: part them along a direction fixed by the pair, so runs repeat.
+            float angle = (i * 7 + j) * GoldenTurn;
+            direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        }
+
+        float overlap = keep - distance;
+        if (wa == 0f || wb == 0f)
+        {
+            // One of them holds its place: the walker steps around it instead of only being held back.
+            int walker = wa > 0f ? i : j;
+            Vector2 away = walker == i ? direction : -direction;
+            away = AroundAnchored(_headings[walker], away);
+            _pushes[walker] += away * overlap;
+            return;
+        }
+
+        _pushes[i] += direction * (overlap * 0.5f);
+        _pushes[j] -= direction * (overlap * 0.5f);
+    }
+
+    /// <summary>
+    /// A push that mostly opposes where the walker is heading gets a sideways part, toward the side the
+    /// walker already leans to (its right when dead ahead), so it slides around what blocks it.
+    /// </summary>
+    private static Vector2 AroundAnchored(Vector2 heading, Vector2 away)
+    {
+        if (heading == Vector2.Zero || Vector2.Dot(heading, away) > -0.5f)
+        {
+            return away;
+        }
+
+        var right = new Vector2(heading.Y, -heading.X);
+        float lean = Vector2.Dot(away, right);
+        Vector2 side = lean < -1e-4f ? -right : right;
+        return Vector2.Normalize(away + side);
+    }
+
+    /// <summary>Sizes the scratch arrays and empties the bucket heads; returns the bucket mask.</summary>
+    private int Bucket(int count)
+    {
+        if (_pushes.Length < count)
+        {
+            int size = Math.Max(count, _pushes.Length * 2);
+            Array.Resize(ref _pushes, size);
+            Array.Resize(ref _cellX, size);
+            Array.Resize(ref _cellZ, size);
+            Array.Resize(ref _next, size);
+        }
+
+        int buckets = 128;
+        while (buckets < count * 2)
+        {
+            buckets <<= 1;
+        }
+
+        if (_heads.Length < buckets)
+        {
+            _heads = new int[buckets];
+        }
+
+        Array.Fill(_heads, -1, 0, buckets);
+        return buckets - 1;
+    }
+
+    private static int Hash(int x, int z, int mask) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)z * 0xD8163841u)) & mask;
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Starward.Engine.Hosting;
+using Starward.Engine.Navigation;
+using static Starward.Engine.Tests.Navigation.Ground;
+
+namespace Starward.Engine.Tests.Navigation;
+
+public sealed class SeparationTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameTime: 0.02f);
+
+    public SeparationTests() => Road();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_crowd_sent_to_one_point_gathers_round_it_without_stacking()
+    {
+        var random = new GameRandom(5);
+        var crowd = new List<NavAgent>();
+        for (int i = 0; i < 16; i++)
+        {
+            NavAgent agent = Agent(new Vector3(random.Range(-4f, 4f), 0, random.Range(20f, 40f)));
+            agent.SetDestination(new Vector3(0, 0, 60));
+            crowd.Add(agent);
+        }
+
+        _host.RunSeconds(12);
+
+        float closest = float.PositiveInfinity;
+        foreach (NavAgent a in crowd)
+        {
+            Assert.True(Flat(a.Transform.Position, new Vector3(0, 0, 60)) < 3f, $"{a.Transform.Position} strayed");
+            foreach (NavAgent b in crowd)
+            {
+                if (a != b)
+                {
+                    closest = MathF.Min(closest, Flat(a.Transform.Position, b.Transform.Position));
+                }
+            }
+        }
+
+        Assert.True(closest > 0.85f, $"two agents stand {closest} apart; they keep 1.0");
+    }
+
+    [Fact]
+    public void A_stopped_agent_is_never_pushed_and_a_walker_goes_round_it()
+    {
+        NavAgent standing = Agent(new Vector3(0, 0, 50));
+        standing.Stop();
+        standing.SetDestination(new Vector3(0, 0, 50));
+        NavAgent walker = Agent(new Vector3(0, 0, 44));
+        walker.SetDestination(new Vector3(0, 0, 56));
+
+        float closest = float.PositiveInfinity;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            _host.RunFrames(1);
+            closest = MathF.Min(closest, Flat(walker.Transform.Position, standing.Transform.Position));
+        }
+
+        Assert.Equal(new Vector3(0, 0, 50), standing.Transform.Position);
+        Assert.True(closest > 0.9f, $"the walker came {closest} close");
+        Near(new Vector3(0, 0, 56), walker.Transform.Position, 0.01f);
+    }
+
+    [Fact]
+    public void Agents_started_on_one_spot_part_the_same_way_every_run()
+    {
+        Vector3[] first = PartFromOneSpot();
+        _host.Dispose();
+        using var again = new HeadlessHost(frameTime: 0.02f);
+        Road();
+        Vector3[] second = PartFromOneSpot();
+
+        Assert.Equal(first, second);
+        Assert.True(Flat(first[0], first[1]) > 0.99f && Flat(first[1], first[2]) > 0.99f && Flat(first[0], first[2]) > 0.99f);
+    }
+
+    [Fact]
+    public void A_disabled_agent_neither_pushes_nor_is_pushed()
+    {
+        NavAgent off = Agent(new Vector3(0, 0, 50));
+        off.Enabled = false;
+        NavAgent walker = Agent(new Vector3(0, 0, 46));
+        walker.SetDestination(new Vector3(0, 0, 50));
+
+        _host.RunSeconds(2);
+
+        Assert.Equal(new Vector3(0, 0, 50), off.Transform.Position);
+        Near(new Vector3(0, 0, 50), walker.Transform.Position);
+    }
+
+    private static Vector3[] PartFromOneSpot()
+    {
+        var agents = new NavAgent[3];
+        for (int i = 0; i < agents.Length; i++)
+        {
+            agents[i] = Agent(new Vector3(1, 0, 30));
+        }
+
+        Runtime.Current.Clock.TimeScale = 1f;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Runtime.Current.Step(0.02f);
+        }
+
+        return Array.ConvertAll(agents, a => a.Transform.Position);
+    }
+}
