@@ -80,6 +80,7 @@ public sealed partial class Runtime : IDisposable
 
         var system = new T { Runtime = this };
         _systemsByType[typeof(T)] = system;
+        // A plain loop: a lambda capturing `system` would allocate on every call, even the lookups above.
         int index = 0;
         while (index < _systems.Count && _systems[index].Order <= system.Order)
         {
