@@ -31,6 +31,8 @@ public class BrawlFrameBenchmarks
             BenchUnits.Unit(new Vector3(100f + 6f * i, 10f, 100f), 1e9f, enemy: false);
         }
 
+        var brawlers = new BenchBrawler[Enemies];
+
         for (int i = 0; i < Enemies; i++)
         {
             bool contact = i % 2 == 0;
@@ -45,11 +47,22 @@ public class BrawlFrameBenchmarks
                 tikUpdate = 0.5f,
                 layerMask = LayerMask.FromLayer(BenchUnits.HeroLayer),
             });
-            enemy.AddComponent<BenchBrawler>();
+            brawlers[i] = enemy.AddComponent<BenchBrawler>();
         }
 
         // Past the first scans and strikes, so the lists and routines are in their steady state.
         _host.RunSeconds(3.0);
+        int blows = 0;
+        foreach (BenchBrawler brawler in brawlers)
+        {
+            blows += brawler.Blows;
+        }
+
+        // Every enemy in contact strikes once a second and once more per scan: several blows each by now.
+        if (blows < Enemies / 2 * 4)
+        {
+            throw new InvalidOperationException($"The brawl is not on: only {blows} blows landed.");
+        }
     }
 
     [GlobalCleanup]

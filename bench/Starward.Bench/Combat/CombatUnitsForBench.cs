@@ -42,6 +42,9 @@ public sealed class BenchBrawler : Component
     private DamageHandler _damage = null!;
     private RegularAttack _attack = null!;
 
+    /// <summary>Blows that landed.</summary>
+    public int Blows { get; private set; }
+
     protected override void Awake()
     {
         var finder = GetComponent<EnemyFinder>()!;
@@ -62,7 +65,13 @@ public sealed class BenchBrawler : Component
 
     private void Locked(SceneObject target) => _attack.ForceAttack();
 
-    private void Strike() => _damage.ApplyDamage(Blow, 1f, _struck);
+    private void Strike()
+    {
+        if (_damage.ApplyDamage(Blow, 1f, _struck))
+        {
+            Blows++;
+        }
+    }
 }
 
 internal static class BenchUnits

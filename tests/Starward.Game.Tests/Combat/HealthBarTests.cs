@@ -201,11 +201,15 @@ public sealed class HealthBarTests : IDisposable
     }
 
     [Fact]
-    public void A_maximum_that_is_not_positive_is_refused()
+    public void A_maximum_that_is_not_positive_hit_points_without_a_number_and_a_hit_before_initialise_are_refused()
     {
         HealthBar bar = Bar();
 
+        Assert.Throws<InvalidOperationException>(() => bar.SetHealth(50f));
         Assert.Throws<ArgumentOutOfRangeException>(() => bar.Initialize(0f));
+        bar.Initialize(100f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => bar.SetHealth(float.NaN));
+        Assert.Equal(200f, Width(bar.reference!.frontBar));
     }
 
     [Fact]
