@@ -2,6 +2,7 @@ using System.Numerics;
 using Starward.Engine;
 using Starward.Engine.Collisions;
 using Starward.Engine.Particles;
+using Starward.Engine.UI;
 using Starward.Game.Tests.Actors;
 using Starward.Game.Tests.Combat;
 
@@ -39,7 +40,10 @@ internal static class SummonKit
         obj.AddComponent(new RegularAttack { coolDown = 1f });
         obj.AddComponent<RecordingAnimator>();
         obj.AddComponent(new LinearMovement { speed = 2f });
-        ActorKit.AddHealthBar(obj);
+        HealthBar bar = ActorKit.AddHealthBar(obj);
+        var ring = new SceneObject("cool-down ring", bar.reference!.Transform);
+        RectTransform.GetOrAdd(ring);
+        bar.reference.coolDownImage = ring.AddComponent<Image>();
         obj.AddComponent<HitFlash>();
         extras?.Invoke(obj);
     });
@@ -55,6 +59,8 @@ internal static class SummonKit
     public static SummonSystem Launched(this HeroRig hero, int index) => (SummonSystem)hero.Throw.Projectiles[index];
 
     public static RecordingAnimator Animator(this SummonSystem summon) => summon.GetComponent<RecordingAnimator>()!;
+
+    public static Image CoolDownRing(this SummonSystem summon) => summon.GetComponent<HealthBar>()!.reference!.coolDownImage!;
 
     public static HealthHandler Health(this SummonSystem summon) => summon.GetComponent<HealthHandler>()!;
 
