@@ -1,0 +1,121 @@
+using Starward.Engine;
+using Starward.Engine.Animation;
+using Starward.Engine.Tweening;
+using Starward.Engine.UI;
+
+namespace Starward.Game;
+
+/// <summary>
+/// A horizontal bar whose filled part is as wide as current ÷ maximum of the full bar, set at once or
+/// grown over a moment. The fraction is capped at 1 but not below 0, so a bar fed a value under zero
+/// shows it as it is. The energy meter and the battle progress bar are made of these.
+/// </summary>
+public sealed class ProgressBar : Component
+{
+    /// <summary>The full bar; its width is the width of a full fill.</summary>
+    public RectTransform? sliderTransform;
+
+    /// <summary>The filled part, resized by <see cref="Refresh"/>.</summary>
+    public RectTransform? barTransform;
+
+    /// <summary>The picture of the filled part, coloured by <see cref="SetColor"/>.</summary>
+    public Image? barImage;
+
+    /// <summary>Played by <see cref="AddEnergy"/> when the energy meter gains a point.</summary>
+    public ClipPlayer? energyIcon;
+
+    /// <summary>Seconds of the last animated refresh.</summary>
+    public float animationTime = 0.1f;
+
+    public float currentAmount;
+
+    public float maxAmount;
+
+    private Tween? _barAnimationTween;
+
+    /// <summary>The fraction last asked for, before the cap at 1; 0 before the first refresh.</summary>
+    public float FillAmount => maxAmount > 0f ? currentAmount / maxAmount : 0f;
+
+    /// <summary>
+    /// Shows <paramref name="current"/> of <paramref name="max"/>: at once, or with <paramref name="withAnimation"/>
+    /// over <paramref name="time"/> seconds of game time at an even pace, calling <paramref name="endAnimation"/>
+    /// when it arrives. A refresh stops the one still growing.
+    /// </summary>
+    public void Refresh(float current, float max, bool withAnimation = false, float time = 1f, Action? endAnimation = null)
+    {
+        if (!float.IsFinite(current))
+        {
+            throw new ArgumentOutOfRangeException(nameof(current), current, $"Progress bar '{Name}' needs a finite current amount.");
+        }
+
+        if (!(max > 0f) || !float.IsFinite(max))
+        {
+            throw new ArgumentOutOfRangeException(nameof(max), max, $"Progress bar '{Name}' needs a positive, finite maximum.");
+        }
+
+        if (withAnimation && (!(time >= 0f) || !float.IsFinite(time)))
+        {
+            throw new ArgumentOutOfRangeException(nameof(time), time, $"Progress bar '{Name}' needs an animation time of 0 seconds or more.");
+        }
+
+        RectTransform slider = sliderTransform ?? throw MissingPart(nameof(sliderTransform));
+        RectTransform bar = barTransform ?? throw MissingPart(nameof(barTransform));
+        animationTime = time;
+        currentAmount = current;
+        maxAmount = max;
+        StopTween();
+
+        float fraction = MathF.Min(current / max, 1f);
+        float width = slider.Size.X * fraction;
+        if (!withAnimation)
+        {
+            bar.SetSizeWithCurrentAnchors(Axis.Horizontal, width);
+            return;
+        }
+
+        _barAnimationTween = GrowTo(bar, width, animationTime, endAnimation);
+    }
+
+    /// <summary>Colours the filled part; a bar without a picture ignores it.</summary>
+    public void SetColor(Color color)
+    {
+        if (barImage.Exists())
+        {
+            barImage.Color = color;
+        }
+    }
+
+    /// <summary>Plays the energy icon's animation; a bar without one ignores it.</summary>
+    public void AddEnergy()
+    {
+        if (energyIcon.Exists())
+        {
+            energyIcon.Play();
+        }
+    }
+
+    protected override void OnDestroy() => StopTween();
+
+    // Kept apart from Refresh so the closures are only made for animated refreshes, not the per-frame ones.
+    private static Tween GrowTo(RectTransform bar, float width, float time, Action? endAnimation)
+    {
+        Tween tween = Tweens.To(() => bar.Size.X, w => bar.SetSizeWithCurrentAnchors(Axis.Horizontal, w), width, time)
+            .SetEase(Ease.Linear)
+            .SetTarget(bar);
+        if (endAnimation is not null)
+        {
+            tween.OnComplete(endAnimation);
+        }
+
+        return tween;
+    }
+
+    private void StopTween()
+    {
+        _barAnimationTween?.Kill();
+        _barAnimationTween = null;
+    }
+
+    private InvalidOperationException MissingPart(string field) =>
+        new($"Progress bar '{Name}' has no {field}: set it before refreshing the bar.");
+}
