@@ -58,12 +58,18 @@ public sealed class ProgressBar : Component
             throw new ArgumentOutOfRangeException(nameof(time), time, $"Progress bar '{Name}' needs an animation time of 0 seconds or more.");
         }
 
-        RectTransform slider = sliderTransform ?? throw MissingPart(nameof(sliderTransform));
-        RectTransform bar = barTransform ?? throw MissingPart(nameof(barTransform));
         animationTime = time;
         currentAmount = current;
         maxAmount = max;
         StopTween();
+        if (!sliderTransform.Exists() || !barTransform.Exists())
+        {
+            // A bar whose parts are not in the scene keeps the value and draws nothing.
+            return;
+        }
+
+        RectTransform slider = sliderTransform;
+        RectTransform bar = barTransform;
 
         float fraction = MathF.Min(current / max, 1f);
         float width = slider.Size.X * fraction;
@@ -115,7 +121,4 @@ public sealed class ProgressBar : Component
         _barAnimationTween?.Kill();
         _barAnimationTween = null;
     }
-
-    private InvalidOperationException MissingPart(string field) =>
-        new($"Progress bar '{Name}' has no {field}: set it before refreshing the bar.");
 }

@@ -1,0 +1,118 @@
+using System.Globalization;
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.Cameras;
+using Starward.Engine.Tweening;
+using Starward.Engine.UI;
+
+namespace Starward.Game;
+
+/// <summary>
+/// One damage number on the overlay canvas. It follows the world point of the hit while it grows to
+/// 1.5 times its size in 0.3 s and then fades in 0.25 s, and drifts 120 units up (and up to 15
+/// sideways) in 0.6 s, after which it hides and is free again.
+/// </summary>
+public sealed class DamagePopup : Component
+{
+    private const int CachedNumbers = 10000;
+    private static readonly string?[] NumberTexts = new string?[CachedNumbers];
+
+    /// <summary>The number's text widget.</summary>
+    public Label? text;
+
+    private readonly Tween?[] _tween = new Tween?[3];
+    private Color _textColor;
+    private Vector3 _worldPos;
+    private Camera? _camera;
+    private Action? _onGrown;
+    private Action? _onMoved;
+
+    static DamagePopup() => StaticResets.Register(static () => Array.Clear(NumberTexts));
+
+    /// <summary>The number is showing.</summary>
+    public bool IsUsing { get; private set; }
+
+    /// <summary>The colour of the number now showing.</summary>
+    public Color TextColor => _textColor;
+
+    /// <summary>The world point the number follows.</summary>
+    public Vector3 WorldPosition => _worldPos;
+
+    public void Init(Camera? camera)
+    {
+        _camera = camera;
+        SceneObject.SetActive(false);
+    }
+
+    public void Play(float damage, Vector3 position, Color color)
+    {
+        Label label = text ?? throw new InvalidOperationException($"Damage popup '{Name}' has no text widget.");
+        Transform textTransform = label.Transform;
+        textTransform.LocalScale = Vector3.One;
+        textTransform.LocalPosition = Vector3.Zero;
+        SceneObject.SetActive(true);
+
+        _worldPos = position;
+        PopupPlacement.Place(Transform, _camera, _worldPos);
+
+        label.Text = Format(damage);
+        _textColor = color;
+        label.Color = color;
+
+        IsUsing = true;
+        float sideways = SceneObject.Runtime.Random.Range(-15f, 15f);
+        _onGrown ??= FadeOut;
+        _onMoved ??= Finish;
+        _tween[0] = textTransform.TweenScale(1.5f, 0.3f).OnComplete(_onGrown);
+        _tween[1] = textTransform.TweenLocalMove(new Vector3(sideways, 120f, 0f), 0.6f).OnComplete(_onMoved);
+        _tween[2] = null;
+    }
+
+    /// <summary>Hides the number at once, its tweens stopped where they stand.</summary>
+    public void Disable()
+    {
+        for (int i = 0; i < _tween.Length; i++)
+        {
+            _tween[i]?.Kill();
+            _tween[i] = null;
+        }
+
+        IsUsing = false;
+        SceneObject.SetActive(false);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (IsUsing)
+        {
+            PopupPlacement.Place(Transform, _camera, _worldPos);
+        }
+    }
+
+    /// <summary>The damage to the nearest whole number, halves away from zero ("0" pattern).</summary>
+    internal static string Format(float damage)
+    {
+        double rounded = Math.Round(damage, MidpointRounding.AwayFromZero);
+        if (rounded >= 0d && rounded < CachedNumbers && !(rounded == 0d && damage < 0f))
+        {
+            int index = (int)rounded;
+            return NumberTexts[index] ??= index.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return damage.ToString("0", CultureInfo.InvariantCulture);
+    }
+
+    private void FadeOut()
+    {
+        if (text is not null)
+        {
+            _tween[2] = text.TweenAlpha(0f, 0.25f);
+        }
+    }
+
+    private void Finish()
+    {
+        IsUsing = false;
+        SceneObject.SetActive(false);
+    }
+}

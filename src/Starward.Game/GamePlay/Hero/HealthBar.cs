@@ -1,0 +1,128 @@
+using Starward.Engine;
+using Starward.Engine.Tweening;
+using Starward.Engine.UI;
+
+namespace Starward.Game;
+
+/// <summary>
+/// A unit's hit points above it. On damage the front bar shrinks in <see cref="frontDuration"/>,
+/// the back bar flashes red for <see cref="backFlashDuration"/> and, after <see cref="backDelay"/>,
+/// follows in <see cref="backShrinkDuration"/>; a bar emptied that way hides when the back bar
+/// arrives. A heal widens both bars together. The number shows the hit points in the compact form.
+/// </summary>
+public sealed partial class HealthBar : Component, IHealthBar
+{
+    /// <summary>The flash colour of the back bar.</summary>
+    public static readonly Color FlashColor = new(1f, 0f, 0f, 1f);
+
+    /// <summary>The bar's view.</summary>
+    public HealthBarReference? reference;
+
+    /// <summary>The bar stays hidden until the first hit.</summary>
+    public bool showAfterHit;
+
+    /// <summary>Seconds the front bar takes to reach a new value.</summary>
+    public float frontDuration = 0.1f;
+
+    /// <summary>Seconds before the back bar starts to follow a damage.</summary>
+    public float backDelay = 0.1f;
+
+    /// <summary>Seconds the back bar takes to follow a damage.</summary>
+    public float backShrinkDuration = 0.5f;
+
+    /// <summary>Seconds of the back bar's red flash.</summary>
+    public float backFlashDuration = 0.2f;
+
+    private float _maxHp;
+    private float _maxWidth;
+    private float _targetNormalized;
+    private Tween? _frontTween;
+    private Tween? _backTween;
+    private Tween? _colorTween;
+    private Color _backColor;
+    private bool _widthOwned;
+    private bool _hideWhenBackArrives;
+    private Action? _onBackArrived;
+
+    /// <summary>Current hit points ÷ maximum, 0 to 1.</summary>
+    public float TargetNormalized => _targetNormalized;
+
+    /// <summary>The front bar's width at full hit points.</summary>
+    public float MaxWidth => _maxWidth;
+
+    protected override void Awake()
+    {
+        HealthBarReference view = View;
+        if (view.frontBar is null || view.backBar is null || view.backBarImage is null || view.healthTex is null)
+        {
+            throw new InvalidOperationException($"The health bar view of '{Name}' needs a front bar, a back bar, its image and a number.");
+        }
+
+        _maxWidth = view.frontBar.SizeDelta.X;
+        _backColor = view.backBarImage.Color;
+    }
+
+    public void Initialize(float max)
+    {
+        // Until this bar has changed the width itself the front bar's width is the designer's full width;
+        // afterwards it may show a damaged unit (a pooled one coming back), so the full width is kept.
+        if (!_widthOwned)
+        {
+            _maxWidth = Front.SizeDelta.X;
+        }
+
+        Refresh(max, max);
+        if (showAfterHit)
+        {
+            View.DeActive();
+        }
+    }
+
+    public void Refresh(float current, float max)
+    {
+        if (!(max > 0f) || float.IsInfinity(max))
+        {
+            throw new ArgumentOutOfRangeException(nameof(max), max, $"The health bar of '{Name}' needs a positive, finite maximum.");
+        }
+
+        StopTweens();
+        _maxHp = max;
+        _targetNormalized = current / max;
+        float width = current / max * _maxWidth;
+        SetWidth(Front, width);
+        SetWidth(Back, width);
+        View.healthTex!.Text = IdlePropertyFormatUtlity.ToKMBFormat((long)MathF.Ceiling(current));
+    }
+
+    public void SetHealth(float current)
+    {
+        HealthBarReference view = View;
+        view.SceneObject.SetActive(true);
+        _targetNormalized = Mathf.Clamp01(current / _maxHp);
+        view.healthTex!.Text = IdlePropertyFormatUtlity.ToKMBFormat((long)current);
+        StopTweens();
+
+        RectTransform front = Front;
+        float width = front.SizeDelta.X;
+        float target = _maxWidth * _targetNormalized;
+        _widthOwned = true;
+        if (target >= width)
+        {
+            _frontTween = front.TweenWidth(target, frontDuration);
+            _backTween = Back.TweenWidth(target, frontDuration);
+            return;
+        }
+
+        _frontTween = front.TweenWidth(target, frontDuration);
+        Image backImage = view.backBarImage!;
+        _colorTween = Tweens.Sequence()
+            .Append(backImage.TweenColor(FlashColor, backFlashDuration))
+            .Append(backImage.TweenColor(_backColor, backShrinkDuration * 0.8f))
+            .SetTarget(backImage);
+        _hideWhenBackArrives = current <= 0f;
+        _onBackArrived ??= BackArrived;
+        _backTween = Back.TweenWidth(target, backShrinkDuration).SetDelay(backDelay).OnComplete(_onBackArrived);
+    }
+
+    public void StartCoolDown(float delay) => View.StartCoolDown(delay);
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.Cameras;
+using Starward.Engine.Tweening;
+using Starward.Engine.UI;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The view of a health bar: its number, front and back bars and optional cool-down ring. After every
+/// frame's updates it turns to face the camera from the front, around the vertical axis only.
+/// </summary>
+public sealed class HealthBarReference : Component
+{
+    /// <summary>The hit-point number.</summary>
+    public Label? healthTex;
+
+    /// <summary>The camera the bar turns to; the main camera when not set.</summary>
+    public Camera? mainCam;
+
+    /// <summary>The front bar; its width shows the hit points.</summary>
+    public RectTransform? frontBar;
+
+    /// <summary>The trailing bar behind the front bar.</summary>
+    public RectTransform? backBar;
+
+    /// <summary>The back bar's image, whose colour flashes on damage.</summary>
+    public Image? backBarImage;
+
+    /// <summary>A radial image whose fill shows a cool-down.</summary>
+    public Image? coolDownImage;
+
+    protected override void Awake()
+    {
+        mainCam ??= Camera.Main;
+        if (coolDownImage is not null)
+        {
+            coolDownImage.FillAmount = 0f;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!mainCam.Exists())
+        {
+            return;
+        }
+
+        Vector3 away = Transform.Position - mainCam.Transform.Position;
+        away.Y = 0f;
+        if (away.LengthSquared() < 0.0001f)
+        {
+            return;
+        }
+
+        Transform.Rotation = Rotation.LookRotation(away, Vector3.UnitY);
+    }
+
+    /// <summary>Hides the view.</summary>
+    public void DeActive() => SceneObject.SetActive(false);
+
+    /// <summary>Fills the ring and empties it linearly over <paramref name="delay"/> seconds; nothing without a ring.</summary>
+    public void StartCoolDown(float delay)
+    {
+        if (coolDownImage is null)
+        {
+            return;
+        }
+
+        Tweens.Kill(coolDownImage);
+        coolDownImage.FillAmount = 1f;
+        coolDownImage.TweenFillAmount(0f, delay).SetEase(Ease.Linear);
+    }
+}
