@@ -65,7 +65,8 @@ public static class CenterUtility
         Transform transform = obj.Transform;
         if (transform.ChildCount == 0)
         {
-            return transform.Position + Vector3.UnitY * RaiseWithoutParts;
+            // With no parts the centre is the object's own position (or the one the caller knows).
+            return center + Vector3.UnitY * RaiseWithoutParts;
         }
 
         float top = float.NegativeInfinity;
