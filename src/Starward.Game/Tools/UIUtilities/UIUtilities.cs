@@ -63,6 +63,7 @@ public static partial class UIUtilities
         fitter.VerticalFit = FitMode.PreferredSize;
 
         var textObject = new SceneObject("Text", root.Transform);
+        textObject.AddComponent<RectTransform>();
         Label label = textObject.AddComponent<Label>();
         label.RaycastTarget = false;
         label.WordWrap = false;
