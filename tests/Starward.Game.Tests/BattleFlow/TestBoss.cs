@@ -1,0 +1,7 @@
+using Starward.Engine;
+
+namespace Starward.Game.Tests.BattleFlow;
+
+internal sealed class TestBoss : Component, IBoss
+{
+}
