@@ -8,7 +8,8 @@ namespace Starward.Game;
 /// <summary>
 /// A horizontal bar whose filled part is as wide as current ÷ maximum of the full bar, set at once or
 /// grown over a moment. The fraction is capped at 1 but not below 0, so a bar fed a value under zero
-/// shows it as it is. The energy meter and the battle progress bar are made of these.
+/// shows it as it is; with a maximum of 0 or less any amount above zero fills it. The energy meter and
+/// the battle progress bar are made of these.
 /// </summary>
 public sealed class ProgressBar : Component
 {
@@ -33,8 +34,8 @@ public sealed class ProgressBar : Component
 
     private Tween? _barAnimationTween;
 
-    /// <summary>The fraction last asked for, before the cap at 1; 0 before the first refresh.</summary>
-    public float FillAmount => maxAmount > 0f ? currentAmount / maxAmount : 0f;
+    /// <summary>The fraction last asked for, before the cap at 1; without a positive maximum, 1 for any amount above zero, else 0.</summary>
+    public float FillAmount => maxAmount > 0f ? currentAmount / maxAmount : currentAmount > 0f ? 1f : 0f;
 
     /// <summary>
     /// Shows <paramref name="current"/> of <paramref name="max"/>: at once, or with <paramref name="withAnimation"/>
@@ -48,9 +49,9 @@ public sealed class ProgressBar : Component
             throw new ArgumentOutOfRangeException(nameof(current), current, $"Progress bar '{Name}' needs a finite current amount.");
         }
 
-        if (!(max > 0f) || !float.IsFinite(max))
+        if (!float.IsFinite(max))
         {
-            throw new ArgumentOutOfRangeException(nameof(max), max, $"Progress bar '{Name}' needs a positive, finite maximum.");
+            throw new ArgumentOutOfRangeException(nameof(max), max, $"Progress bar '{Name}' needs a finite maximum.");
         }
 
         if (withAnimation && (!(time >= 0f) || !float.IsFinite(time)))
@@ -71,7 +72,8 @@ public sealed class ProgressBar : Component
         RectTransform slider = sliderTransform;
         RectTransform bar = barTransform;
 
-        float fraction = MathF.Min(current / max, 1f);
+        // Nothing to fill towards: any amount above zero fills the bar, none leaves it empty.
+        float fraction = max > 0f ? MathF.Min(current / max, 1f) : current > 0f ? 1f : 0f;
         float width = slider.Size.X * fraction;
         if (!withAnimation)
         {

@@ -23,6 +23,9 @@ public sealed class ProgressBarTests
     [InlineData(0f, 100f, 0f)]
     [InlineData(25f, 100f, 50f)]
     [InlineData(-20f, 100f, -40f)]
+    [InlineData(5f, 0f, FullWidth)]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(-5f, -1f, 0f)]
     public void The_fill_is_current_over_max_of_the_full_width_capped_at_full_but_not_at_empty(float current, float max, float width)
     {
         using var world = new UiWorld();
@@ -32,7 +35,7 @@ public sealed class ProgressBarTests
 
         Assert.Equal(width, bar.barTransform!.Size.X, 3);
         Assert.Equal(16f, bar.barTransform.Size.Y);
-        Assert.Equal(current / max, bar.FillAmount, 5);
+        Assert.Equal(max > 0f ? current / max : width / FullWidth, bar.FillAmount, 5);
     }
 
     [Fact]
@@ -72,11 +75,11 @@ public sealed class ProgressBarTests
     }
 
     [Theory]
-    [InlineData(1f, 0f)]
-    [InlineData(1f, -5f)]
     [InlineData(1f, float.NaN)]
+    [InlineData(1f, float.PositiveInfinity)]
     [InlineData(float.PositiveInfinity, 1f)]
-    public void A_maximum_that_is_not_positive_or_a_value_that_is_not_finite_is_refused_and_the_bar_keeps_its_value(float current, float max)
+    [InlineData(float.NaN, 1f)]
+    public void An_amount_that_is_not_a_finite_number_is_refused_and_the_bar_keeps_its_value(float current, float max)
     {
         using var world = new UiWorld();
         ProgressBar bar = Bar();
