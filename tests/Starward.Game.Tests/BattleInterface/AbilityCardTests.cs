@@ -157,6 +157,20 @@ public sealed class AbilityCardTests
     }
 
     [Fact]
+    public void A_card_shown_for_another_ability_takes_its_icon_and_loses_the_old_one_when_it_has_none()
+    {
+        using var stage = new CardStage(1);
+        stage.Controller.Play();
+        stage.Hero.powers[1] = new HeroAbilityData { Name = "Plain", index = 2, energyCost = 2 };
+
+        stage.Controller.Play();
+
+        Assert.Null(stage.Slots[1].icon!.Sprite!.Glyph);
+        Assert.Equal("2", stage.Slots[1].energyAmountTex!.Text);
+        Assert.Equal("bolt", stage.Slots[0].icon!.Sprite!.Glyph);
+    }
+
+    [Fact]
     public void The_row_refuses_a_hero_with_fewer_abilities_than_slots_and_a_start_before_any_hero()
     {
         using var stage = new CardStage();

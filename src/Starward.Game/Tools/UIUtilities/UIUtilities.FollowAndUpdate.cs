@@ -21,6 +21,7 @@ public static partial class UIUtilities
         private string? _lastText;
         private Camera? _cam;
         private Vector2 _paddingToScreenEdges = new(6f, 6f);
+        private bool _sizeStale = true;
 
         /// <summary>Pixels the popup keeps from each screen edge.</summary>
         public Vector2 PaddingToScreenEdges => _paddingToScreenEdges;
@@ -73,6 +74,7 @@ public static partial class UIUtilities
             {
                 _tmp.Text = text;
                 _lastText = text;
+                _sizeStale = true;
             }
 
             if (!_cam.Exists() || !_cam.IsActiveAndEnabled)
@@ -86,7 +88,13 @@ public static partial class UIUtilities
 
             Vector2 screen = SceneObject.Runtime.GetSystem<UiSystem>().ScreenSize;
             Vector3 viewport = _cam.WorldToViewportPoint(_target.Position);
-            LayoutRebuilder.ForceRebuildLayoutImmediate(_rect);
+            if (_sizeStale)
+            {
+                // The size follows the text alone, and the frame's layout keeps it between changes.
+                LayoutRebuilder.ForceRebuildLayoutImmediate(_rect);
+                _sizeStale = false;
+            }
+
             Vector2 size = _rect.Size * _rect.Transform.LossyScale.X;
             Vector2 pivot = _rect.Pivot;
             Vector2 pad = _paddingToScreenEdges;

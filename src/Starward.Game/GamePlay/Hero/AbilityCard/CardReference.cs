@@ -30,6 +30,7 @@ public sealed class CardReference : Component
     private HeroAbilityData? _data;
     private Button? _button;
     private Action? _onClick;
+    private Sprite? _face;
     private bool _canUse;
 
     /// <summary>The hero has unlocked this slot's ability.</summary>
@@ -56,9 +57,11 @@ public sealed class CardReference : Component
         _cardController = cardController;
         _data = data;
         BindButton();
-        if (icon.Exists() && !string.IsNullOrWhiteSpace(data.icon))
+        if (icon.Exists())
         {
-            icon.Sprite = (icon.Sprite ?? DefaultFace).WithGlyph(data.icon, Color.White);
+            // The card's own look, as the designer left it, under whichever ability it shows now.
+            _face ??= icon.Sprite ?? DefaultFace;
+            icon.Sprite = string.IsNullOrWhiteSpace(data.icon) ? _face : _face.WithGlyph(data.icon, Color.White);
         }
 
         if (energyAmountTex.Exists())
