@@ -136,6 +136,17 @@ public sealed class CoinDropTests
     }
 
     [Fact]
+    public void A_negative_reward_is_refused_and_the_count_is_kept()
+    {
+        using var stage = new BattleStage();
+        stage.Coins.SpawnCoins(null, 8, 0);
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => stage.Coins.SpawnCoins(null, -3, 2));
+
+        Assert.Equal(8, stage.Coins.CoinAmount);
+    }
+
+    [Fact]
     public void A_coin_template_without_a_coin_is_refused_with_its_name()
     {
         using var stage = new BattleStage();

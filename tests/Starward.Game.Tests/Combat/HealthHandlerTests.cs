@@ -229,6 +229,7 @@ public sealed class HealthHandlerTests : IDisposable
         Assert.Throws<ArgumentException>(() => health.Damage(Blow(float.NaN)));
         Assert.Throws<ArgumentException>(() => health.ApplyHeal(float.NaN));
         Assert.Throws<ArgumentOutOfRangeException>(() => health.Init(-1f));
+        Assert.Throws<ArgumentOutOfRangeException>(() => health.ApplyDefence(float.NaN, 1f));
         Assert.Equal(30f, health.hp);
     }
 }

@@ -72,6 +72,11 @@ public sealed partial class DamageHandler : Component, IDamageHandler
 
     public void ApplyRage(float amount, int delay)
     {
+        if (!float.IsFinite(amount))
+        {
+            throw new ArgumentOutOfRangeException(nameof(amount), amount, $"The rage of '{Name}' needs a finite percentage.");
+        }
+
         if (rageEffect is not null)
         {
             SceneObject effect = Pool.Take(rageEffect, Transform.Position, Quaternion.Identity);

@@ -12,6 +12,14 @@ public sealed partial class HealthBar
 
     private RectTransform Back => View.backBar!;
 
+    private void RequireNumber(float current)
+    {
+        if (float.IsNaN(current))
+        {
+            throw new ArgumentOutOfRangeException(nameof(current), current, $"The health bar of '{Name}' was given no number as its hit points.");
+        }
+    }
+
     private void SetWidth(RectTransform bar, float width)
     {
         _widthOwned = true;

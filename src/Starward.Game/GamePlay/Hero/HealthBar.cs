@@ -85,6 +85,7 @@ public sealed partial class HealthBar : Component, IHealthBar
             throw new ArgumentOutOfRangeException(nameof(max), max, $"The health bar of '{Name}' needs a positive, finite maximum.");
         }
 
+        RequireNumber(current);
         StopTweens();
         _maxHp = max;
         _targetNormalized = current / max;
@@ -96,6 +97,12 @@ public sealed partial class HealthBar : Component, IHealthBar
 
     public void SetHealth(float current)
     {
+        RequireNumber(current);
+        if (_maxHp <= 0f)
+        {
+            throw new InvalidOperationException($"The health bar of '{Name}' was given hit points before Initialize gave it a maximum.");
+        }
+
         HealthBarReference view = View;
         view.SceneObject.SetActive(true);
         _targetNormalized = Mathf.Clamp01(current / _maxHp);

@@ -115,6 +115,11 @@ public sealed class HealthHandler : Component, IHealth
             return;
         }
 
+        if (!float.IsFinite(amount))
+        {
+            throw new ArgumentOutOfRangeException(nameof(amount), amount, $"The defence of '{Name}' needs a finite percentage.");
+        }
+
         StopRoutine(_routine);
         if (defenceEffect.Exists())
         {

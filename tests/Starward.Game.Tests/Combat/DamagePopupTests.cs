@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.Hosting;
+using Starward.Engine.UI;
+
+namespace Starward.Game.Tests.Combat;
+
+public sealed class DamagePopupTests : IDisposable
+{
+    private const float Frame = 1f / 32f;
+    private readonly HeadlessHost _host = new(frameTime: Frame);
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(12.6f, "13")]
+    [InlineData(0.4f, "0")]
+    [InlineData(0.5f, "1")]
+    [InlineData(2.5f, "3")]
+    [InlineData(9999.4f, "9999")]
+    [InlineData(9999.5f, "10000")]
+    [InlineData(123456.7f, "123457")]
+    [InlineData(-0.4f, "-0")]
+    [InlineData(-3.5f, "-4")]
+    public void A_number_shows_the_damage_rounded_to_a_whole_number(float damage, string text)
+    {
+        Assert.Equal(text, DamagePopup.Format(damage));
+        Assert.Equal(damage.ToString("0", CultureInfo.InvariantCulture), DamagePopup.Format(damage));
+    }
+
+    [Fact]
+    public void The_manager_makes_its_pools_at_start_and_every_popup_waits_hidden()
+    {
+        var stage = new PopupStage(_host, poolSize: 20);
+
+        Assert.Equal(20, stage.Manager.Popups.Count);
+        Assert.Equal(20, stage.Manager.ActionPopups.Count);
+        Assert.All(stage.Manager.Popups, p => Assert.False(p.SceneObject.ActiveSelf));
+        Assert.Same(stage.Manager, DamagePopupManager.Instance);
+    }
+
+    [Fact]
+    public void A_number_grows_fades_and_drifts_up_then_frees_itself()
+    {
+        var stage = new PopupStage(_host);
+        stage.Manager.CreatePopup(42f, Vector3.Zero, Starward.Engine.Color.White, false);
+        DamagePopup popup = stage.Showing()[0];
+        Transform text = popup.text!.Transform;
+
+        _host.RunSeconds(0.3125);
+        Assert.Equal(1.5f, text.LocalScale.X, 3);
+        Assert.Equal(1f, popup.text.Color.A);
+        _host.RunSeconds(0.25);   // 0.5625 s: the fade has ended, the drift has not
+        Assert.Equal(0f, popup.text.Color.A, 3);
+        Assert.True(popup.IsUsing);
+        _host.RunSeconds(0.0625);
+
+        Assert.False(popup.IsUsing);
+        Assert.False(popup.SceneObject.ActiveSelf);
+        Assert.Equal(120f, text.LocalPosition.Y, 3);
+        Assert.InRange(text.LocalPosition.X, -15f, 15f);
+    }
+
+    [Fact]
+    public void A_number_stays_over_the_world_point_while_the_camera_moves()
+    {
+        var stage = new PopupStage(_host);
+        stage.Manager.CreatePopup(5f, Vector3.Zero, Starward.Engine.Color.White, false);
+        DamagePopup popup = stage.Showing()[0];
+        Vector2 screen = UiSystem.Current.ScreenSize;
+        Assert.Equal(new Vector3(screen.X / 2f, screen.Y / 2f, 0f), popup.Transform.Position);
+
+        stage.Camera.Transform.Position = new Vector3(-2f, 0f, -10f);
+        _host.RunSeconds(0.1);
+
+        Assert.True(popup.Transform.Position.X > screen.X / 2f + 1f);
+        Assert.Equal(screen.Y / 2f, popup.Transform.Position.Y, 2);
+    }
+
+    [Fact]
+    public void A_critical_number_is_yellow_whatever_colour_was_asked()
+    {
+        var stage = new PopupStage(_host);
+
+        stage.Manager.CreatePopup(5f, Vector3.Zero, Starward.Engine.Color.Blue, true);
+
+        Assert.Equal(DamagePopupManager.CriticalColor, stage.Showing()[0].TextColor);
+        Assert.Equal(DamagePopupManager.CriticalColor, Starward.Engine.Color.FromBytes(255, 235, 4));
+    }
+
+    [Fact]
+    public void Hidden_numbers_take_no_popup()
+    {
+        var stage = new PopupStage(_host, hideNumbers: true);
+
+        stage.Manager.CreatePopup(5f, Vector3.Zero, Starward.Engine.Color.White, false);
+
+        Assert.Equal(0, stage.ShowingCount);
+    }
+
+    [Fact]
+    public void A_hit_while_every_number_is_rising_makes_one_more_that_stays_in_the_pool()
+    {
+        var stage = new PopupStage(_host, poolSize: 20);
+        for (int i = 0; i < 21; i++)
+        {
+            stage.Manager.CreatePopup(i, Vector3.Zero, Starward.Engine.Color.White, false);
+        }
+
+        Assert.Equal(21, stage.Manager.Popups.Count);
+        _host.RunSeconds(1.0);
+        stage.Manager.CreatePopup(1f, Vector3.Zero, Starward.Engine.Color.White, false);
+
+        Assert.Equal(21, stage.Manager.Popups.Count);
+        Assert.Same(stage.Manager.Popups[0], stage.Showing()[0]);
+    }
+
+    [Fact]
+    public void A_restart_hides_every_rising_number_at_once_and_stops_its_tweens()
+    {
+        var stage = new PopupStage(_host);
+        stage.Manager.CreatePopup(1f, Vector3.Zero, Starward.Engine.Color.White, false);
+        stage.Manager.CreatePopup(2f, Vector3.Zero, Starward.Engine.Color.White, false);
+        _host.RunSeconds(0.125);
+        DamagePopup first = stage.Showing()[0];
+        Vector3 scale = first.text!.Transform.LocalScale;
+
+        stage.Manager.DisablePopups();
+        _host.RunSeconds(0.5);
+
+        Assert.Equal(0, stage.ShowingCount);
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Equal(scale, first.text.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_badge_fades_in_holds_fades_out_while_rising_then_frees_itself()
+    {
+        var stage = new PopupStage(_host);
+
+        stage.Manager.CreateActionPopup(Vector3.Zero, ActionType.Freeze);
+        ActionPopup badge = stage.Manager.ActionPopups[0];
+        CanvasGroup group = badge.CurrentGroup!;
+        Assert.Same(badge.canvasGroups[(int)ActionType.Freeze], group);
+        _host.RunSeconds(0.3125);
+        Assert.Equal(1f, group.Alpha, 2);
+        _host.RunSeconds(0.6875);
+        Assert.Equal(1f, group.Alpha, 2);
+        _host.RunSeconds(0.46875);
+        Assert.Equal(0f, group.Alpha, 2);
+        Assert.True(badge.IsUsing);
+        _host.RunSeconds(0.0625);
+
+        Assert.False(badge.IsUsing);
+        Assert.False(badge.SceneObject.ActiveSelf);
+        Assert.InRange(group.Transform.LocalPosition.Y, 45f, 50f);
+        Assert.Equal(0f, badge.canvasGroups[(int)ActionType.HeadShot].Alpha);
+    }
+
+    [Fact]
+    public void A_manager_without_its_templates_is_refused_when_the_scene_starts()
+    {
+        var obj = new SceneObject("popups");
+        obj.AddComponent<DamagePopupManager>();
+
+        var error = Assert.Throws<InvalidOperationException>(() => _host.RunFrames(1));
+
+        Assert.Contains("popupTemplate", error.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,88 @@
+using Starward.Engine;
+using Starward.Engine.Hosting;
+using Starward.Engine.Rendering;
+
+namespace Starward.Game.Tests.Combat;
+
+public sealed class HitFlashTests : IDisposable
+{
+    private const float Frame = 1f / 32f;
+    private static readonly Starward.Engine.Color Skin = new(0.2f, 0.6f, 0.3f, 1f);
+    private static readonly Starward.Engine.Color Armour = new(0.4f, 0.4f, 0.9f, 1f);
+    private readonly HeadlessHost _host = new(frameTime: Frame);
+    private readonly Material _skin = new("skin", Skin);
+    private readonly Material _armour = new("armour", Armour);
+    private readonly ShapeRenderer _body;
+    private readonly ShapeRenderer _head;
+    private readonly ShapeRenderer _hidden;
+    private readonly HitFlash _flash;
+
+    public HitFlashTests()
+    {
+        var unit = new SceneObject("unit");
+        _body = unit.AddComponent<ShapeRenderer>();
+        _body.SharedMaterials = new Material?[] { _skin, _armour, null };
+        var head = new SceneObject("head", unit.Transform);
+        _head = head.AddComponent<ShapeRenderer>();
+        _head.SharedMaterial = _skin;
+        var spare = new SceneObject("spare weapon", unit.Transform);
+        _hidden = spare.AddComponent<ShapeRenderer>();
+        _hidden.SharedMaterial = _armour;
+        spare.SetActive(false);
+        _flash = unit.AddComponent(new HitFlash { hitColor = new Starward.Engine.Color(1f, 0.1f, 0.1f, 1f) });
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_flash_tints_every_slot_for_its_duration_then_lays_the_recorded_colours_back()
+    {
+        _flash.Flash();
+        Assert.Equal(_flash.hitColor, _body.GetBaseColor(0));
+        Assert.Equal(_flash.hitColor, _body.GetBaseColor(2));
+        Assert.Equal(_flash.hitColor, _head.GetBaseColor(0));
+
+        _host.RunSeconds(0.125);
+
+        Assert.Equal(Skin, _body.GetBaseColor(0));
+        Assert.Equal(Armour, _body.GetBaseColor(1));
+        Assert.Equal(_flash.hitColor, _body.GetBaseColor(2));   // an empty slot records the hit colour
+        Assert.Equal(Skin, _head.GetBaseColor(0));
+        Assert.Equal(Skin, _skin.Color);
+    }
+
+    [Fact]
+    public void Renderers_of_inactive_children_are_not_collected()
+    {
+        _flash.Flash();
+
+        Assert.Equal(2, _flash.Renderers.Count);
+        Assert.Equal(Armour, _hidden.GetBaseColor(0));
+    }
+
+    [Fact]
+    public void A_second_flash_keeps_the_unit_tinted_until_a_duration_after_it()
+    {
+        _flash.Flash();
+        _host.RunSeconds(0.0625);
+        _flash.Flash();
+
+        _host.RunSeconds(0.0625);
+        Assert.Equal(_flash.hitColor, _body.GetBaseColor(0));
+        _host.RunSeconds(0.0625);
+
+        Assert.Equal(Skin, _body.GetBaseColor(0));
+    }
+
+    [Fact]
+    public void Grey_stays_and_stops_a_running_flash()
+    {
+        _flash.Flash();
+
+        _flash.SetColor();
+        _host.RunSeconds(0.5);
+
+        Assert.Equal(HitFlash.Grey, _body.GetBaseColor(1));
+        Assert.Equal(HitFlash.Grey, _head.GetBaseColor(0));
+    }
+}
