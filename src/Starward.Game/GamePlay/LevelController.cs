@@ -8,6 +8,8 @@ namespace Starward.Game;
 /// level of the hero's star rank, polls once a second for the win, reacts to the hero's death, keeps
 /// the battle's coins in the hero's record, opens the end dialog and tells the game through events.
 /// Menu and battle share the scene, so between battles it keeps a hero standing at the spawn point.
+/// Build it before the components that listen to it: they subscribe when they wake if it is there,
+/// otherwise at their start.
 /// </summary>
 public sealed partial class LevelController : Component, ILevelController
 {

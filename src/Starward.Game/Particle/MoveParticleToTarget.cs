@@ -131,6 +131,8 @@ public sealed class MoveParticleToTarget : Component
             {
                 world += (target - world) * pull;
                 p.Position = effect.WorldToSimulation(world);
+                // A released particle follows the pull alone; its own speed would hold it short of the target.
+                p.Velocity = Vector3.Zero;
                 p.RemainingLifetime = p.StartLifetime * d / totalDistance;
             }
             else

@@ -24,6 +24,8 @@ internal sealed class BattleStage : IDisposable
         Hero = BuildHero();
         using (World.Host.Runtime.BeginBuild())
         {
+            // The controller is made first so that it wakes first and its listeners find it when they wake.
+            Controller = new SceneObject("Level").AddComponent<LevelController>();
             Energy = new SceneObject("Energy").AddComponent<RecordingEnergy>();
             Cards = new SceneObject("Cards").AddComponent<RecordingCards>();
             Camera = new SceneObject("Camera").AddComponent<RecordingCamera>();
@@ -38,16 +40,13 @@ internal sealed class BattleStage : IDisposable
             TutorialObject = new SceneObject("Battle tutorial");
             var spawn = new SceneObject("Hero spawn");
             spawn.Transform.SetPositionAndRotation(SpawnPoint, spawnRotation ?? Quaternion.Identity);
-            Controller = new SceneObject("Level").AddComponent(new LevelController
-            {
-                heroSpawnPos = spawn.Transform,
-                endGameDialog = Dialog,
-                decorationController = Decorations,
-                gameProgressBar = GameProgress,
-                winGameRewardObject = RewardObject,
-                gameTutorial = TutorialObject,
-                gameLevelTutorial = new SubWave { enemies = new[] { At(Grunt, 20f) } },
-            });
+            Controller.heroSpawnPos = spawn.Transform;
+            Controller.endGameDialog = Dialog;
+            Controller.decorationController = Decorations;
+            Controller.gameProgressBar = GameProgress;
+            Controller.winGameRewardObject = RewardObject;
+            Controller.gameTutorial = TutorialObject;
+            Controller.gameLevelTutorial = new SubWave { enemies = new[] { At(Grunt, 20f) } };
         }
 
         Controller.OnPlay += () => Events.Add("Play");

@@ -73,6 +73,12 @@ public sealed partial class CoinSpawnerController : Component
     /// </summary>
     public void SpawnCoins(Transform? spawnOrigin, long rewardAmount, int amount)
     {
+        if (rewardAmount < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(rewardAmount), rewardAmount,
+                $"A coin drop cannot take coins away (from \"{(spawnOrigin.Exists() ? spawnOrigin.Name : Name)}\").");
+        }
+
         long reward = rewardAmount + (long)(_extraRewardAmount * rewardAmount);
         StartCounter(CoinAmount, CoinAmount + reward);
         CoinAmount += reward;
