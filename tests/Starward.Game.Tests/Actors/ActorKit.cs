@@ -106,7 +106,8 @@ internal static class ActorKit
 
     public static EnemyTemplate Kind(int kind) => new() { template = Enemy(kind), index = kind };
 
-    public static ObjectTemplate EnemyTemplate(string name, float speed, float coolDown, Action<SceneObject>? extras, bool withImpact = true) => new(name, obj =>
+    public static ObjectTemplate EnemyTemplate(
+        string name, float speed, float coolDown, Action<SceneObject>? extras, bool withImpact = true, AbilityDetails[]? abilities = null) => new(name, obj =>
     {
         obj.Layer = EnemyLayer;
         obj.AddComponent(new SphereCollider { Radius = 0.5f });
@@ -116,10 +117,10 @@ internal static class ActorKit
         if (withImpact)
         {
             var impactObject = new SceneObject("impact", obj.Transform);
-            impact = impactObject.AddComponent<Starward.Engine.Particles.ParticleEffect>();
+            impact = impactObject.AddComponent(new Starward.Engine.Particles.ParticleEffect { PlayOnEnable = false, Looping = false });
         }
 
-        obj.AddComponent(new EnemySystem { abilities = new[] { Melee(40f) }, hitImpact = impact, coinParticleAmount = 3 });
+        obj.AddComponent(new EnemySystem { abilities = abilities ?? new[] { Melee(40f) }, hitImpact = impact, coinParticleAmount = 3 });
         obj.AddComponent<HealthHandler>();
         obj.AddComponent<DamageHandler>();
         obj.AddComponent(new EnemyFinder { radiusToCheck = 1.8f, tikUpdate = 0.5f, layerMask = LayerMask.FromLayer(HeroLayer) });
