@@ -199,4 +199,33 @@ public sealed class ProjectileHitTests : IDisposable
         Assert.Equal(40f, health.HeathAmount);
         Assert.Throws<ArgumentOutOfRangeException>(() => shot.SupportProjectile(new AbilityDetails { supportType = (SupportType)7 }));
     }
+    [Fact]
+    public void A_pooled_instance_handed_back_mid_flight_flies_its_next_launch_afresh()
+    {
+        SceneObject near = CombatUnits.Unit(new Vector3(0f, 0f, 2f), 100f, name: "near");
+        SceneObject other = CombatUnits.Unit(new Vector3(4f, 0f, 0f), 100f, name: "other");
+        ObjectTemplate arrow = Shots.Projectile(ProjectileBehaviorType.Raycast, Shots.Homing(5f), new[] { Shots.Attack(10f) });
+        var goal = new SceneObject("goal") { Transform = { Position = new Vector3(0f, 0f, 8f) } };
+
+        _thrower.Throw(goal, arrow);   // aimed past "near": hits it once the goal is gone
+        SceneObject.Destroy(goal);
+        _host.RunSeconds(0.5);
+        Assert.Equal(90f, near.Health().HeathAmount);
+
+        _thrower.Throw(other, arrow);   // the same instance, while its first flight would still run
+        _host.RunSeconds(1.2);
+
+        Assert.Equal(90f, near.Health().HeathAmount);
+        Assert.Equal(90f, other.Health().HeathAmount);
+    }
+
+    [Fact]
+    public void A_hit_with_an_entry_of_no_known_kind_is_refused()
+    {
+        CombatUnits.Unit(new Vector3(0f, 0f, 2f), 100f);
+        var entries = new[] { new AbilityDetails { abilityType = (AbilityType)5 } };
+        _thrower.Throw(Shots.Projectile(ProjectileBehaviorType.Raycast, Shots.Straight(), entries));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => _host.RunSeconds(0.5));
+    }
 }
