@@ -113,14 +113,7 @@ public sealed partial class ProjectileBehavior : Component, IProjectileBehavior
                 break;
         }
 
-        if (behaviorType != ProjectileBehaviorType.Timed && lifetime > 0f && IsActiveAndEnabled)
-        {
-            _flown += Time.DeltaTime;
-            if (_flown >= lifetime)
-            {
-                Spend();
-            }
-        }
+        CountLifetime();
     }
 
     protected override void OnDestroy()
@@ -161,39 +154,5 @@ public sealed partial class ProjectileBehavior : Component, IProjectileBehavior
 
         yield return _wait;
         TimedHit();
-    }
-
-    /// <summary>A harmless flight is over when the mover stops after having moved.</summary>
-    private void WatchFlight()
-    {
-        if (_movement is null)
-        {
-            return;
-        }
-
-        if (_movement.IsMoving)
-        {
-            _sawMoving = true;
-        }
-        else if (_sawMoving)
-        {
-            Spend();
-        }
-    }
-
-    private void FlightEnded(SceneObject? target)
-    {
-        if (IsActiveAndEnabled)
-        {
-            Spend();
-        }
-    }
-
-    private void Spend()
-    {
-        _flown = 0f;
-        _sawMoving = false;
-        _enemies.Clear();
-        OnSpent?.Invoke();
     }
 }
