@@ -31,7 +31,8 @@ public sealed class Freeze : Component, IFreeze
         _originalColors = new Color[_renderers.Count];
         for (int i = 0; i < _renderers.Count; i++)
         {
-            _originalColors[i] = _renderers[i].MaterialCount > 0 ? _renderers[i].Material.Color : Color.White;
+            // Read from the shared material: the renderer gets its own copy only when it is first tinted.
+            _originalColors[i] = _renderers[i].SharedMaterial?.Color ?? Color.White;
         }
     }
 
