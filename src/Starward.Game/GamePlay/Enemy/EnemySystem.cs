@@ -1,0 +1,119 @@
+using Starward.Engine;
+using Starward.Engine.Collisions;
+using Starward.Engine.Navigation;
+using Starward.Engine.Particles;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The controller of an enemy. The level generator places the enemy and calls <see cref="Init"/>
+/// with its power row; from then on the enemy stands until its finder first reports, walks toward
+/// the hero while nobody is in reach, stops and attacks what is in reach, shows its hit reactions,
+/// and at death drops its coins, sinks into the ground and is removed 8 seconds later. Once the hero
+/// is dead it stops for good. A template lacking a part this controller needs is refused when it is
+/// built, naming the template and every missing part.
+/// </summary>
+public sealed partial class EnemySystem : Component, IEnemy
+{
+    /// <summary>What each attack does, run in order at every hit moment of the attack animation.</summary>
+    public AbilityDetails[] abilities = Array.Empty<AbilityDetails>();
+
+    /// <summary>Played when hit by anything but a projectile, and at death.</summary>
+    public ParticleEffect? hitImpact;
+
+    /// <summary>Coin objects dropped at death.</summary>
+    public int coinParticleAmount = 10;
+
+    private readonly List<Collider> _colliders = new(1);
+    private readonly List<IHero> _struck = new(1);
+    private HealthHandler? _healthHandler;
+    private AnimatorController? _animator;
+    private EnemyFinder? _enemyFinder;
+    private IMovement? _movement;
+    private DamageHandler? _damageHandler;
+    private IAttack? _attack;
+    private IHealthBar? _healthBar;
+    private IThrowHandler? _throwHandler;
+    private IHitFlash? _hitFlash;
+    private IHero? _hero;
+    private ISpecialAttack? _specialAttack;
+    private NavAgent? _agent;
+    private EnemyPower _power;
+    private bool _initialized;
+
+    /// <summary>The power row given to <see cref="Init"/>.</summary>
+    public EnemyPower Power => _power;
+
+    /// <summary>The hero this enemy walks toward, once initialised.</summary>
+    public IHero? Hero => _hero;
+
+    public void Init(EnemyPower power)
+    {
+        FindParts();
+        Detach();
+        _power = power;
+
+        _animator!.Init(playRandom: true);
+        _animator.OnExecuteAbility += ExecuteAbility;
+
+        _healthHandler!.Init(power.healthPoint);
+        _healthHandler.OnEliminate += Eliminate;
+        _healthHandler.OnDamage += Damage;
+
+        _enemyFinder!.Init();
+        _enemyFinder.OnFindEnemy += FindEnemy;
+        _enemyFinder.NoEnemy += NoEnemy;
+
+        _damageHandler!.OnTargetLock += TargetLock;
+        _specialAttack?.Init(_enemyFinder, _damageHandler);
+        _attack!.OnPlayAttack += PlayAttack;
+
+        HeroController hero = SceneObject.FindFirstOfType<HeroController>()
+            ?? throw new InvalidOperationException($"Enemy '{Name}' was started with no hero in the scene to walk to.");
+        _hero = hero;
+        GetComponent<NavMeshMovement>()!.Init(hero.Transform);
+        hero.OnPlayerEliminate += PlayerEliminate;
+
+        _healthBar!.Initialize(power.healthPoint);
+        GetComponent<IRoar>()?.Init(_animator);
+        _initialized = true;
+    }
+
+    /// <summary>Refuses a template that lacks a required part, at the moment it is built.</summary>
+    protected override void Awake() => FindParts();
+
+    protected override void Update()
+    {
+        if (_initialized)
+        {
+            _animator!.Walk(_movement!.IsMoving);
+        }
+    }
+
+    protected override void OnDestroy() => Detach();
+
+    /// <summary>True when this enemy or the hero is dead: the enemy then ignores its finder, timer and target lock.</summary>
+    private bool OutOfPlay => _healthHandler!.IsEliminate || _hero!.IsEliminate;
+
+    private void Detach()
+    {
+        if (!_initialized)
+        {
+            return;
+        }
+
+        _animator!.OnExecuteAbility -= ExecuteAbility;
+        _healthHandler!.OnEliminate -= Eliminate;
+        _healthHandler.OnDamage -= Damage;
+        _enemyFinder!.OnFindEnemy -= FindEnemy;
+        _enemyFinder.NoEnemy -= NoEnemy;
+        _damageHandler!.OnTargetLock -= TargetLock;
+        _attack!.OnPlayAttack -= PlayAttack;
+        if (_hero is not null)
+        {
+            _hero.OnPlayerEliminate -= PlayerEliminate;
+        }
+
+        _initialized = false;
+    }
+}
