@@ -1,8 +1,11 @@
+using Starward.Content;
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
+using Starward.Desktop.Demo;
 using Starward.Engine;
 using Starward.Engine.Services;
 using Starward.Engine.Storage;
+using Starward.Game;
 
 namespace Starward.Desktop;
 
@@ -53,6 +56,21 @@ public static class DesktopApp
             Log.Info("Progress reset to a fresh installation's.");
         }
 
+        // Broken data assets stop the game here with the file, entry and rule, before any window opens.
+        try
+        {
+            ContentLoader.LoadDefault();
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"The game data is broken: {e.Message}");
+            return 1;
+        }
+
+        SaveManager.SetStore(services.Saves);
+
+        DemoScene.Register(runtime);
+        runtime.Scenes.LoadScene(DemoScene.Name);
         return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
     }
 

@@ -1,3 +1,7 @@
-using Starward.Desktop;
+namespace Starward.Desktop;
 
-return DesktopApp.Run(args);
+/// <summary>The executable: everything happens in <see cref="DesktopApp.Run"/>.</summary>
+internal static class Program
+{
+    private static int Main(string[] args) => DesktopApp.Run(args);
+}

@@ -1,139 +1,152 @@
-using System.Numerics;
 using Raylib_cs;
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
+using Starward.Desktop.Drawing;
+using Starward.Desktop.Drawing.Text;
+using Starward.Desktop.Drawing.Ui;
+using Starward.Desktop.Input;
 using Starward.Engine;
 using Starward.Engine.Services;
+using Starward.Engine.UI;
 
 namespace Starward.Desktop;
 
 /// <summary>
-/// The native window: drives the engine's frame loop from the window's frame time, draws each
-/// frame, handles the host keys (F11 full screen, F12 screenshot) and the timed exit and screenshot.
+/// The native window: before each frame it tells the engine the window's size and hands it the
+/// input, then runs one engine frame of the window's frame time (the engine caps a stall), which
+/// draws the world and the interface; it handles the host keys (F11 full screen, F12 screenshot),
+/// the timed exit and the timed screenshot. A minimised window counts as the application in the
+/// background. On close the game is told it goes to the background, then the window size is saved and
+/// the graphics, the sound device and the window are released, in that order.
 /// </summary>
-internal sealed class WindowHost
+internal sealed partial class WindowHost
 {
     private const int DefaultWidth = 576;
     private const int DefaultHeight = 1024;
     private readonly Runtime _runtime;
     private readonly DesktopOptions _options;
-    private readonly string _dataFolder;
+    private readonly string _screenshotFolder;
     private readonly WindowSizeMemory _sizeMemory;
-    private bool _screenshotTaken;
+    private readonly DesktopScreen _screen;
+    private SceneRenderer? _scene;
+    private FontFace? _font;
+    private UiRenderer? _ui;
+    private ToastPainter? _toasts;
+    private PlatformServices? _services;
+    private string? _screenshotDue;
+    private bool _timedShotTaken;
+    private int _shotsTaken;
+    private string? _raylibCopy;
+    private int _frameRate;
 
     public WindowHost(Runtime runtime, DesktopOptions options, string dataFolder)
     {
         _runtime = runtime;
         _options = options;
-        _dataFolder = dataFolder;
+        _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _sizeMemory = new WindowSizeMemory(dataFolder);
+        _screen = new DesktopScreen(runtime);
     }
 
     public int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
-        (int width, int height) = _options.WindowWidth is { } w && _options.WindowHeight is { } h
-            ? (w, h)
-            : _sizeMemory.Load() ?? (DefaultWidth, DefaultHeight);
-        Raylib.InitWindow(width, height, "Starward");
-        if (!Raylib.IsWindowReady())
+        if (!OpenWindow())
         {
-            Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run or --headless).");
             return 1;
         }
 
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_runtime.App.TargetFrameRate);
-        if (_options.Fullscreen)
-        {
-            Raylib.ToggleFullscreen();
-        }
-
-        _runtime.DrawHandler = _ => DrawFrame();
-        using var audio = new RaylibAudio();
-        _runtime.GetSystem<PlatformServices>().Audio = audio;
+        var input = new WindowInput(_runtime);
+        RaylibAudio? audio = null;
         try
         {
-            while (!Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
+            _scene = new SceneRenderer();
+            _font = new FontFace(FontFile.Find());
+            _ui = new UiRenderer(_font, Path.Combine(AppContext.BaseDirectory, "content"));
+            _toasts = new ToastPainter(_font);
+            _runtime.GetSystem<UiSystem>().TextMeasurer = new FontMeasurer(_font);
+            audio = new RaylibAudio();
+            PlatformServices services = _services = _runtime.GetSystem<PlatformServices>();
+            services.Audio = audio;
+            services.Screen = _screen.Screen;
+            _runtime.DrawHandler = _ => DrawFrame();
+            bool timeUp = false;
+            while (!timeUp && !Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
             {
+                _screen.Sync(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                FollowApplicationState();
                 HandleHostKeys();
+                input.Feed(Raylib.GetScreenHeight());
                 _runtime.Step(Raylib.GetFrameTime());
                 audio.Update();
-                if (_options.Seconds is { } limit && _runtime.Clock.RealTime >= limit)
-                {
-                    break;
-                }
+                RemoveRaylibCopy();
+                timeUp = IsLastFrame();
             }
 
-            if (_options.ScreenshotFile is not null && !_screenshotTaken)
+            // Closing is going to the background for good: the game gets to save and schedule its reminders.
+            _runtime.SetApplicationPaused(true);
+            if (_options.ScreenshotFile is { } file && !_timedShotTaken)
             {
-                SaveScreenshot(_options.ScreenshotFile);
+                // The run ended before the frame that would have taken it (window closed, quit): draw the last state once more.
+                _screenshotDue = file;
+                DrawFrame();
             }
         }
         finally
         {
-            if (!Raylib.IsWindowFullscreen())
+            _runtime.DrawHandler = null;
+            if (!IsFullscreen())
             {
                 _sizeMemory.Save(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
 
+            _ui?.Dispose();
+            _font?.Dispose();
+            _scene?.Dispose();
+            audio?.Dispose();
             Raylib.CloseWindow();
         }
 
         return 0;
     }
 
-    private void HandleHostKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleFullscreen();
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            string folder = Path.Combine(_dataFolder, "screenshots");
-            SaveScreenshot(Path.Combine(folder, $"starward-{_runtime.Clock.FrameCount}.png"));
-        }
-    }
+    private bool IsLastFrame() => _options.Seconds is { } limit && _runtime.Clock.RealTime >= limit;
 
     private void DrawFrame()
     {
+        int width = Raylib.GetScreenWidth();
+        int height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Raylib_cs.Color(120, 170, 230, 255));
-        var camera = new Camera3D(new Vector3(0f, 12f, -16f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
-        Raylib.BeginMode3D(camera);
-        Raylib.DrawGrid(20, 1f);
-        Raylib.EndMode3D();
-        Raylib.DrawText("Starward", 20, 20, 32, Raylib_cs.Color.White);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _scene!.Draw(_runtime, width, height);
+        _ui!.Draw(_runtime, height);
+        _toasts!.Draw(_services!.Toasts, _runtime.Clock.RealTime, _screen.Screen.SafeArea, width, height);
+        TakeDueScreenshot();
         Raylib.EndDrawing();
-
-        if (_options.ScreenshotFile is { } file && _options.ScreenshotAt is { } at && !_screenshotTaken && _runtime.Clock.RealTime >= at)
-        {
-            SaveScreenshot(file);
-        }
     }
 
-    private void SaveScreenshot(string file)
+    private void TakeDueScreenshot()
     {
-        string full = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        Image image = Raylib.LoadImageFromScreen();
-        try
+        if (_options.ScreenshotFile is { } file && !_timedShotTaken && _screenshotDue is null &&
+            (_options.ScreenshotAt is { } at ? _runtime.Clock.RealTime >= at : IsLastFrame()))
         {
-            if (!Raylib.ExportImage(image, full))
-            {
-                Console.Error.WriteLine($"Could not write the screenshot to {full}.");
-                return;
-            }
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            _screenshotDue = file;
         }
 
-        _screenshotTaken = true;
-        Log.Info($"Screenshot saved to {full}.");
+        if (_screenshotDue is not { } due)
+        {
+            return;
+        }
+
+        _screenshotDue = null;
+        bool saved = ScreenCapture.Save(due);
+        if (due == _options.ScreenshotFile)
+        {
+            _timedShotTaken = true;
+        }
+
+        if (!saved)
+        {
+            Log.Warning("The screenshot was not saved.");
+        }
     }
 }

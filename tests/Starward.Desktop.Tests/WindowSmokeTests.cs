@@ -7,24 +7,55 @@ public sealed class WindowSmokeTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void The_window_runs_for_a_few_seconds_and_its_screenshot_is_a_real_picture()
+    public void The_window_runs_for_a_few_seconds_and_its_screenshot_shows_the_lit_scene_under_a_sky()
     {
         string shot = Path.Combine(_folder, "shot.png");
         (int exit, string output) = DesktopProcess.Run(needsWindow: true, TimeSpan.FromSeconds(90),
             "--seconds", "3", "--screenshot", shot, "--data-dir", _folder);
 
         Assert.True(exit == 0, output);
+        Assert.DoesNotContain("did not compile", output);
         (int width, int height, uint[] pixels) = PngReader.Read(shot);
         Assert.Equal((576, 1024), (width, height));
-        Assert.True(pixels.Distinct().Count() >= 4, "the screenshot is nearly blank");
+
+        // Shaded shapes give many colours; no flat fill or blank window covers most of it.
+        (int distinct, double largest) = PictureCheck.Colours(pixels);
+        Assert.True(distinct >= 200, $"only {distinct} colours: the scene is not lit or not drawn");
+        Assert.True(largest < 0.5, $"one colour covers {largest:P0} of the picture");
+
+        // A light blue sky along the top edge (above the interface), the ground below looking different.
+        (double r, double g, double b) sky = PictureCheck.Mean(pixels, width, 0, height / 100);
+        (double r, double g, double b) ground = PictureCheck.Mean(pixels, width, height / 2, height);
+        Assert.True(sky.b > sky.r + 15 && sky.b > 150, $"the top is not sky: {sky}");
+        Assert.True(Math.Abs(sky.b - ground.b) + Math.Abs(sky.g - ground.g) + Math.Abs(sky.r - ground.r) > 60, $"sky {sky} and ground {ground} look alike");
+        Assert.True(File.Exists(Path.Combine(_folder, "window-size.txt")));
+        Assert.Empty(Directory.GetFiles(Path.Combine(_folder, "screenshots")));
     }
 
     [Fact]
-    public void Headless_runs_without_a_window()
+    public void A_window_of_another_shape_is_drawn_edge_to_edge_and_remembered_for_the_next_run()
+    {
+        string shot = Path.Combine(_folder, "wide.png");
+        (int exit, string output) = DesktopProcess.Run(needsWindow: true, TimeSpan.FromSeconds(90),
+            "--seconds", "2.5", "--screenshot", shot, "--screenshot-at", "1", "--window", "900x420", "--data-dir", _folder);
+
+        Assert.True(exit == 0, output);
+        (int width, int height, uint[] pixels) = PngReader.Read(shot);
+        Assert.Equal((900, 420), (width, height));
+        (double r, double g, double b) left = PictureCheck.Mean(pixels, width, 0, height);
+        Assert.True(PictureCheck.Colours(pixels).Distinct >= 200, "the wide picture is not drawn");
+        Assert.True(left.r + left.g + left.b > 100, "the wide picture is dark");
+        Assert.Equal("900x420", File.ReadAllText(Path.Combine(_folder, "window-size.txt")).Trim());
+    }
+
+    [Fact]
+    public void Headless_runs_the_same_scene_without_a_window()
     {
         (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(60),
             "--headless", "--seconds", "2", "--data-dir", _folder);
         Assert.True(exit == 0, output);
+        Assert.Contains("Ran 120 frames headless", output);
+        Assert.DoesNotContain("[Error]", output);
     }
 
     [Theory]

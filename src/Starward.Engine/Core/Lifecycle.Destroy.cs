@@ -32,13 +32,13 @@ internal sealed partial class Lifecycle
             return;
         }
 
-        double now = _runtime.Clock.GameTime;
+        Clock clock = _runtime.Clock;
         int write = 0;
         int count = _destroyQueue.Count;
         for (int read = 0; read < count; read++)
         {
             (IExistence target, double due) = _destroyQueue[read];
-            if (due <= now)
+            if (clock.GameTimeReached(due))
             {
                 DestroyNow(target);
             }

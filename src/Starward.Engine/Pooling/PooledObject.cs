@@ -23,7 +23,7 @@ public sealed class PooledObject : Component
 
     protected override void Update()
     {
-        if (Runtime.Current.Clock.GameTime >= _returnAt)
+        if (SceneObject.Runtime.Clock.GameTimeReached(_returnAt))
         {
             _returnAt = double.PositiveInfinity;
             Return();

@@ -39,7 +39,7 @@ public sealed class DelaySource
             return;
         }
 
-        double now = _runtime.Clock.RealTime;
+        Clock clock = _runtime.Clock;
         for (int i = 0; i < _pending.Count; i++)
         {
             (double due, TaskCompletionSource source) = _pending[i];
@@ -47,7 +47,7 @@ public sealed class DelaySource
             {
                 _pending.RemoveAt(i--);
             }
-            else if (due <= now)
+            else if (clock.RealTimeReached(due))
             {
                 _pending.RemoveAt(i--);
                 source.TrySetResult();

@@ -44,8 +44,8 @@ public sealed class Routine
         return _wait switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.GameSeconds => clock.GameTime >= _resumeAt,
-            WaitKind.RealSeconds => clock.RealTime >= _resumeAt,
+            WaitKind.GameSeconds => clock.GameTimeReached(_resumeAt),
+            WaitKind.RealSeconds => clock.RealTimeReached(_resumeAt),
             WaitKind.Until => ((WaitUntil)_waitTarget!).Condition(),
             WaitKind.While => !((WaitWhile)_waitTarget!).Condition(),
             WaitKind.Routine => !((Routine)_waitTarget!).IsRunning,

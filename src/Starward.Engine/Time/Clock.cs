@@ -6,6 +6,13 @@ namespace Starward.Engine;
 /// </summary>
 public sealed class Clock
 {
+    /// <summary>
+    /// Frame times are single-precision, so fifty frames of 0.02 s add up to a hair under one second.
+    /// Timed waits treat anything this close to their time as reached, so they end on the frame
+    /// that gets there rather than one frame later.
+    /// </summary>
+    public const double TimeTolerance = 1e-5;
+
     private float _timeScale = 1f;
     private float _fixedDeltaTime = 0.02f;
     private float _frameDelta;
@@ -61,6 +68,12 @@ public sealed class Clock
     public float MaximumDeltaTime { get; set; } = 1f / 3f;
 
     public bool InFixedStep { get; internal set; }
+
+    /// <summary>True once game time has reached <paramref name="time"/>, within <see cref="TimeTolerance"/>.</summary>
+    public bool GameTimeReached(double time) => GameTime >= time - TimeTolerance;
+
+    /// <summary>True once real time has reached <paramref name="time"/>, within <see cref="TimeTolerance"/>.</summary>
+    public bool RealTimeReached(double time) => RealTime >= time - TimeTolerance;
 
     internal void BeginFrame(float unscaledDelta)
     {

@@ -155,3 +155,30 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal("routine", e.ParamName);
     }
 }
+
+public sealed class WaitLandingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameTime: 0.02f);
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Owner : Component
+    {
+    }
+
+    [Fact]
+    public void A_one_second_wait_ends_on_the_fiftieth_frame_of_0_02_seconds()
+    {
+        var owner = new SceneObject().AddComponent(new Owner());
+        int frame = -1;
+        IEnumerator Body()
+        {
+            yield return new WaitForSeconds(1f);
+            frame = _host.Clock.FrameCount;
+        }
+
+        owner.StartRoutine(Body());
+        _host.RunFrames(60);
+        Assert.Equal(50, frame);
+    }
+}

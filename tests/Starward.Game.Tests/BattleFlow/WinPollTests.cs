@@ -35,9 +35,8 @@ public sealed class WinPollTests
 
         double wonAfter = stage.SecondsUntil(() => stage.Controller.IsEndGame);
 
-        // Polls at 1, 2 and 3 s; the one at 3 s finds nobody, so the win is declared at 4 s (each wait
-        // ends on the first frame at or past its second, so up to a frame late).
-        Assert.InRange(killAt + wonAfter, 4.0, 4.0 + 4 * 0.02 + 1e-6);
+        // Polls at 1, 2 and 3 s; the one at 3 s finds nobody, so the win is declared on the frame at 4 s.
+        Assert.InRange(killAt + wonAfter, 4.0 - 1e-4, 4.0 + 1e-4);
     }
 
     [Fact]

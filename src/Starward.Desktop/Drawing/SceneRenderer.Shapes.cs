@@ -1,0 +1,91 @@
+using System.Numerics;
+using Raylib_cs;
+using Starward.Engine.Cameras;
+using Starward.Engine.Rendering;
+using EngineColor = Starward.Engine.Color;
+
+namespace Starward.Desktop.Drawing;
+
+internal sealed partial class SceneRenderer
+{
+    private const float OpaqueAlpha = 0.999f;
+
+    /// <summary>Draws every solid slot now and keeps the see-through ones for later; returns the meshes drawn.</summary>
+    private int DrawSolids(RenderSystem render, Camera camera)
+    {
+        _renderers.Clear();
+        _seeThrough.Clear();
+        render.GetRenderers(camera.CullingMask, _renderers);
+        Vector3 eye = camera.RenderPosition;
+        Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
+        int drawn = 0;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            ShapeRenderer renderer = _renderers[i];
+            int partCount = -1;
+            Matrix4x4 world = default;
+            for (int slot = 0; slot < renderer.MaterialCount; slot++)
+            {
+                if (renderer.GetSharedMaterial(slot) is null)
+                {
+                    continue;
+                }
+
+                EngineColor color = renderer.GetBaseColor(slot);
+                if (color.A <= 0f)
+                {
+                    continue;
+                }
+
+                if (color.A < OpaqueAlpha)
+                {
+                    _seeThrough.Add(new SeeThrough(renderer, slot, ColorBytes.From(color), Vector3.DistanceSquared(eye, renderer.WorldCenter)));
+                    continue;
+                }
+
+                if (partCount < 0)
+                {
+                    partCount = ShapeParts.Build(renderer.Shape, renderer.Size, renderer.Center, parts);
+                    world = renderer.Transform.LocalToWorldMatrix;
+                }
+
+                drawn += DrawParts(parts[..partCount], world, ColorBytes.From(color));
+            }
+        }
+
+        return drawn;
+    }
+
+    private int DrawSeeThrough()
+    {
+        if (_seeThrough.Count == 0)
+        {
+            return 0;
+        }
+
+        _seeThrough.Sort();
+        Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
+        int drawn = 0;
+        for (int i = 0; i < _seeThrough.Count; i++)
+        {
+            SeeThrough item = _seeThrough[i];
+            ShapeRenderer renderer = item.Renderer;
+            int count = ShapeParts.Build(renderer.Shape, renderer.Size, renderer.Center, parts);
+            drawn += DrawParts(parts[..count], renderer.Transform.LocalToWorldMatrix, item.Color);
+        }
+
+        return drawn;
+    }
+
+    private int DrawParts(ReadOnlySpan<ShapePart> parts, in Matrix4x4 world, Raylib_cs.Color color)
+    {
+        _shader.SetColor(color);
+        Raylib_cs.Material material = _shader.Material;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            _meshes.Draw(parts[p].Mesh, parts[p].Local * world, material);
+        }
+
+        return parts.Length;
+    }
+}
