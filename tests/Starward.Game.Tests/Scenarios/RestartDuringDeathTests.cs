@@ -54,7 +54,7 @@ public sealed class RestartDuringDeathTests : IDisposable
     }
 
     [Fact]
-    public void A_new_battle_after_the_delay_is_fought_and_won_normally()
+    public void A_new_battle_started_in_the_frame_of_the_restart_is_fought_against_the_new_hero_and_won()
     {
         _scene.RunUntil(() => _scene.IsDialogOpen, 3);
         _scene.Dialog.OnClickClose();
@@ -65,6 +65,7 @@ public sealed class RestartDuringDeathTests : IDisposable
         }
 
         _scene.Play();
+        Assert.All(_scene.Enemies, e => Assert.Same(_scene.Hero, e.Hero));
         _scene.RunUntil(() => _scene.Events.Contains("win"));
 
         Assert.Equal(new[] { "play", "loss", "end", "play", "win", "end" }, _scene.Events);

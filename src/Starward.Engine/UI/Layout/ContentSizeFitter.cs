@@ -3,9 +3,11 @@ namespace Starward.Engine.UI;
 /// <summary>
 /// Sizes its own object to what its content asks for (a label's text, a group's children), along the
 /// axes it is set for. Layout runs every frame before drawing; call
-/// <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/> to read the fitted size at once.
+/// <see cref="LayoutRebuilder.ForceRebuildLayoutImmediate"/> to read the fitted size at once. Open to
+/// subclasses that add timing of their own (a fitter that re-fits a moment after it is enabled); layout
+/// treats them as fitters.
 /// </summary>
-public sealed class ContentSizeFitter : UiComponent, ILayoutController
+public class ContentSizeFitter : UiComponent, ILayoutController
 {
     public FitMode HorizontalFit { get; set; }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starward.Engine;
 using Starward.Engine.Services;
 
@@ -27,7 +26,7 @@ public sealed partial class EnemySystem
             return;
         }
 
-        EducationMethods.LookAtY(Transform, target.Transform.Position, Vector3.Zero, isLerp: true);
+        UnitFacing.Face(Transform, target.Transform.Position);
         _attack!.ForceAttack();
     }
 

@@ -68,15 +68,29 @@ public sealed partial class EnemySystem : Component, IEnemy
         _specialAttack?.Init(_enemyFinder, _damageHandler);
         _attack!.OnPlayAttack += PlayAttack;
 
-        HeroController hero = SceneObject.FindFirstOfType<HeroController>()
+        IHero hero = FindHero()
             ?? throw new InvalidOperationException($"Enemy '{Name}' was started with no hero in the scene to walk to.");
         _hero = hero;
-        GetComponent<NavMeshMovement>()!.Init(hero.Transform);
+        GetComponent<NavMeshMovement>()!.Init(hero.HeroObject.Transform);
         hero.OnPlayerEliminate += PlayerEliminate;
 
         _healthBar!.Initialize(power.healthPoint);
         GetComponent<IRoar>()?.Init(_animator);
         _initialized = true;
+    }
+
+    /// <summary>
+    /// The battle's hero: the level controller's, which is the new one even in the frame a restart
+    /// replaced it (the old one is removed only at the end of that frame); else the first in the scene.
+    /// </summary>
+    private static IHero? FindHero()
+    {
+        if (LevelController.instance?.HeroController is { } controller && controller.SceneObject.Exists())
+        {
+            return controller.Hero;
+        }
+
+        return SceneObject.FindFirstOfType<HeroController>();
     }
 
     /// <summary>Refuses a template that lacks a required part, at the moment it is built.</summary>

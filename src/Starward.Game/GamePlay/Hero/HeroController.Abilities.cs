@@ -14,6 +14,9 @@ public sealed partial class HeroController
     /// <summary>Seconds a rage from a self-support lasts.</summary>
     public const int RageSeconds = 5;
 
+    /// <summary>Whom the last melee blow struck; kept to spare a list per blow.</summary>
+    private readonly List<IEnemy> _struck = new(4);
+
     /// <summary>Starts an ability's animation (the automatic attack or a card); its entries run at the animation's hit moment.</summary>
     public void PlayAbility(HeroAbilityData data)
     {
@@ -93,7 +96,17 @@ public sealed partial class HeroController
 
                 break;
             case AttackType.Melee:
-                _damageHandler?.ApplyDamage<IEnemy>(entry, entry.amount / 100f * _attackPower, out _);
+                float amount = entry.amount / 100f * _attackPower;
+                if (_damageHandler is DamageHandler handler)
+                {
+                    handler.ApplyDamage(entry, amount, _struck);
+                    _struck.Clear();
+                }
+                else
+                {
+                    _damageHandler?.ApplyDamage<IEnemy>(entry, amount, out _);
+                }
+
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(entry), entry.attackType, $"An attack of the hero '{Name}' strikes in no known way.");

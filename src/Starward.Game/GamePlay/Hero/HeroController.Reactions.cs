@@ -6,9 +6,6 @@ namespace Starward.Game;
 
 public sealed partial class HeroController
 {
-    /// <summary>Seconds the hero takes to turn back to face straight ahead.</summary>
-    public const float FaceAheadSeconds = 0.35f;
-
     /// <summary>Enemies in reach: stop, pick the target (kept while it lives when the hero locks) and run the attack timer.</summary>
     private void FindEnemy(List<SceneObject> enemies)
     {
@@ -40,13 +37,13 @@ public sealed partial class HeroController
         }
 
         CheckMove();
-        Transform.TweenRotate(Vector3.Zero, FaceAheadSeconds);
+        UnitFacing.FaceAhead(Transform);
         _regularAttack?.StopAttack();
     }
 
     /// <summary>Turns toward the locked target around the vertical axis.</summary>
     private void LockEnemy(SceneObject target) =>
-        EducationMethods.LookAtY(Transform, target.Transform.Position, Vector3.Zero, isLerp: true);
+        UnitFacing.Face(Transform, target.Transform.Position);
 
     private void EndOfAttack() => _isAttacking = false;
 
