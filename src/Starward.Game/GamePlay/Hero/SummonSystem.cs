@@ -94,7 +94,7 @@ public sealed partial class SummonSystem : Component, IHero, IProjectile
         FindParts();
         Detach();
         _removed = false;
-        _heroController = SceneObject.FindFirstOfType<HeroController>();
+        _heroController = FindHero();
 
         _animator!.Init(playRandom: false);
         _animator.OnExecuteAbility += ExecuteAbility;
@@ -133,6 +133,17 @@ public sealed partial class SummonSystem : Component, IHero, IProjectile
     {
         FindParts();
         _templateHp = _healthHandler!.MaxHealth > 0f ? _healthHandler.MaxHealth : _healthHandler.hp;
+    }
+
+    /// <summary>The battle's hero: the level controller's when it has one still in the scene, else the first in the scene.</summary>
+    private static IHero? FindHero()
+    {
+        if (LevelController.instance?.HeroController is { } controller && controller.SceneObject.Exists())
+        {
+            return controller.Hero;
+        }
+
+        return SceneObject.FindFirstOfType<HeroController>();
     }
 
     protected override void Update()
