@@ -1,14 +1,9 @@
-using System.Numerics;
 using Starward.Engine;
-using Starward.Engine.Tweening;
 
 namespace Starward.Game;
 
 public sealed partial class SummonSystem
 {
-    /// <summary>Seconds a summon takes to turn toward a target or back along the road.</summary>
-    public const float TurnSeconds = 0.35f;
-
     /// <summary>Enemies in reach: stop and let the damage handler pick the nearest, which locks it.</summary>
     private void FindEnemy(List<SceneObject> enemies)
     {
@@ -28,7 +23,7 @@ public sealed partial class SummonSystem
             return;
         }
 
-        EducationMethods.LookAtY(Transform, target.Transform.Position, Vector3.Zero, isLerp: true);
+        UnitFacing.Face(Transform, target.Transform.Position);
         _attack!.StartAttack();
     }
 
@@ -42,7 +37,7 @@ public sealed partial class SummonSystem
 
         _movement!.StartMove();
         _attack!.StopAttack();
-        Transform.TweenRotate(Vector3.Zero, TurnSeconds);
+        UnitFacing.FaceAhead(Transform);
     }
 
     /// <summary>The attack timer fired: play the attack; the blow lands at its hit moment. Summons have no finishing blows.</summary>
