@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starward.Engine;
 using Starward.Engine.Collisions;
 using Starward.Engine.Navigation;
@@ -115,7 +116,7 @@ public sealed partial class SummonSystem : Component, IHero, IProjectile
         if (_heroController is not null)
         {
             _heroController.OnPlayerEliminate += PlayerEliminate;
-            Transform.Position = new System.Numerics.Vector3(RoadX, GroundY, Transform.Position.Z + DepthAhead);
+            Transform.Position = new Vector3(RoadX, GroundY, Transform.Position.Z + DepthAhead);
         }
 
         _levelGenerator = LevelGenerator.instance;
