@@ -36,12 +36,15 @@ public sealed partial class NavigationWorld
 
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            PushPass(count, reach * 2f);
+            if (!PushPass(count, reach * 2f))
+            {
+                break; // nobody overlaps any more: the later rounds would find nothing either
+            }
         }
     }
 
-    /// <summary>One round of pushes from the current places; several rounds settle a packed crowd.</summary>
-    private void PushPass(int count, float cell)
+    /// <summary>One round of pushes from the current places; false when nobody needed a push.</summary>
+    private bool PushPass(int count, float cell)
     {
         int mask = Bucket(count);
         for (int i = 0; i < count; i++)
@@ -85,13 +88,22 @@ public sealed partial class NavigationWorld
             }
         }
 
+        bool pushed = false;
         for (int i = 0; i < count; i++)
         {
             Vector2 push = _pushes[i];
+            if (push == Vector2.Zero)
+            {
+                continue;
+            }
+
+            pushed = true;
             float length = push.Length();
             float limit = _agents[i].Radius;
             _positions[i] += length > limit ? push * (limit / length) : push;
         }
+
+        return pushed;
     }
 
     private void PushApart(int i, int j)
