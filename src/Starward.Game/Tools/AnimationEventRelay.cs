@@ -4,10 +4,12 @@ using Starward.Engine.Animation;
 namespace Starward.Game;
 
 /// <summary>
-/// Sits beside an animator (on a unit's skin) and passes the clips' named events to the unit's
-/// <see cref="AnimatorController"/>, which may sit on the same object or a parent: "OnAbilityExecute"
-/// with the ability's number at a hit moment, and "OnAnimationEnd". Other event names are not this
-/// relay's and are ignored.
+/// Sits beside an animator (on a unit's skin) and turns the clips' named events into actions:
+/// "OnAbilityExecute" with the ability's number at a hit moment and "OnAnimationEnd" go to the
+/// unit's <see cref="AnimatorController"/> (on the same object or a parent); "HardCameraShake",
+/// "SoftCameraShake" and "CustomCameraShake" (carrying a <see cref="CameraNoiseSettings"/>) shake
+/// the battle camera; "PlaySlowMotion" starts the slow-motion cinematic. Other event names are
+/// not this relay's and are ignored.
 /// </summary>
 public sealed class AnimationEventRelay : Component, IAnimationEventReceiver
 {
@@ -16,6 +18,15 @@ public sealed class AnimationEventRelay : Component, IAnimationEventReceiver
 
     /// <summary>The event name of an animation's end.</summary>
     public const string AnimationEndEvent = nameof(OnAnimationEnd);
+
+    public const string HardCameraShakeEvent = nameof(HardCameraShake);
+
+    public const string SoftCameraShakeEvent = nameof(SoftCameraShake);
+
+    /// <summary>The event name of a shake from data; its object argument is the <see cref="CameraNoiseSettings"/>.</summary>
+    public const string CustomCameraShakeEvent = nameof(CustomCameraShake);
+
+    public const string SlowMotionEvent = nameof(PlaySlowMotion);
 
     private AnimatorController? _animatorController;
 
@@ -29,6 +40,19 @@ public sealed class AnimationEventRelay : Component, IAnimationEventReceiver
             case AnimationEndEvent:
                 OnAnimationEnd();
                 break;
+            case HardCameraShakeEvent:
+                HardCameraShake();
+                break;
+            case SoftCameraShakeEvent:
+                SoftCameraShake();
+                break;
+            case CustomCameraShakeEvent:
+                CustomCameraShake(argument.Object as CameraNoiseSettings
+                    ?? throw new ArgumentException($"The animation event '{CustomCameraShakeEvent}' on '{Name}' must carry camera noise settings.", nameof(argument)));
+                break;
+            case SlowMotionEvent:
+                PlaySlowMotion();
+                break;
         }
     }
 
@@ -37,6 +61,23 @@ public sealed class AnimationEventRelay : Component, IAnimationEventReceiver
 
     /// <summary>The animation ended; nothing without an actor.</summary>
     public void OnAnimationEnd() => FindController()?.OnAnimationEnd();
+
+    /// <summary>A heavy landing or blow: the battle camera's hard shake (3, 0.3 s); nothing without a camera.</summary>
+    public void HardCameraShake() => CameraController.Instance?.HardShake(3f, 0.3f);
+
+    /// <summary>A lighter rumble: the battle camera's soft shake (5, 0.5 s); nothing without a camera.</summary>
+    public void SoftCameraShake() => CameraController.Instance?.SoftShake(5f, 0.5f);
+
+    /// <summary>A shake described by data, played exactly as the settings say; nothing without a camera.</summary>
+    public void CustomCameraShake(CameraNoiseSettings setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        CameraController? camera = CameraController.Instance;
+        camera?.CustomShake(camera.FindNoiseProfile(setting.noiseSettings), setting.intensity, setting.targetFrequency, setting.duration);
+    }
+
+    /// <summary>Starts the slow-motion cinematic; nothing without one in the scene.</summary>
+    public void PlaySlowMotion() => CinematicSlowMotion.instance?.Action();
 
     private AnimatorController? FindController()
     {
