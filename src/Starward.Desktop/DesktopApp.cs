@@ -69,6 +69,11 @@ public static class DesktopApp
 
         SaveManager.SetStore(services.Saves);
 
+        if (options.Autoplay)
+        {
+            Log.Warning("--autoplay has nothing to play yet: the window shows the demo scene until the battle scene exists.");
+        }
+
         DemoScene.Register(runtime);
         runtime.Scenes.LoadScene(DemoScene.Name);
         return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
