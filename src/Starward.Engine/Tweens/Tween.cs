@@ -52,6 +52,12 @@ public abstract class Tween
 
     internal int CreatedFrame { get; set; }
 
+    /// <summary>True while the manager holds this tween in its list, so it is never listed twice.</summary>
+    internal bool IsListed { get; set; }
+
+    /// <summary>The manager that runs this tween; a replay goes back to it.</summary>
+    internal TweenManager? Owner { get; set; }
+
     /// <summary>Delay, then every round: infinite when looping forever.</summary>
     public float TotalDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
@@ -170,6 +176,31 @@ public abstract class Tween
 
         IsComplete = false;
         Elapsed = 0f;
+    }
+
+    /// <summary>
+    /// Plays a top-level tween again from its start, as if just made: it reads its start value after its delay
+    /// and keeps its callbacks, ease, delay, loops and target. A paused tween plays again.
+    /// </summary>
+    protected void Restart(float duration)
+    {
+        if (Parent is not null)
+        {
+            throw new InvalidOperationException("A tween inside a sequence plays with its sequence and cannot be replayed on its own.");
+        }
+
+        if (float.IsNaN(duration))
+        {
+            throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween needs a duration.");
+        }
+
+        Duration = Math.Max(0f, duration);
+        Elapsed = 0f;
+        _started = false;
+        IsComplete = false;
+        IsKilled = false;
+        IsPaused = false;
+        (Owner ?? Runtime.Current.Tweens).Add(this);
     }
 
     /// <summary>Advances by a frame; returns false once the tween has ended.</summary>

@@ -3,7 +3,6 @@ namespace Starward.Engine.Tweening;
 /// <summary>Every running top-level tween of the runtime, advanced once per frame after routines.</summary>
 public sealed class TweenManager
 {
-    private static readonly Predicate<Tween> Ended = static t => !t.IsActive || t.Parent is not null;
     private readonly Runtime _runtime;
     private readonly List<Tween> _tweens = new();
 
@@ -30,7 +29,13 @@ public sealed class TweenManager
     internal T Add<T>(T tween) where T : Tween
     {
         tween.CreatedFrame = _runtime.Clock.FrameCount;
-        _tweens.Add(tween);
+        tween.Owner = this;
+        if (!tween.IsListed)
+        {
+            tween.IsListed = true;
+            _tweens.Add(tween);
+        }
+
         return tween;
     }
 
@@ -68,8 +73,27 @@ public sealed class TweenManager
 
         if (anyEnded)
         {
-            _tweens.RemoveAll(Ended);
+            RemoveEnded();
         }
+    }
+
+    /// <summary>Drops ended tweens and those a sequence adopted, keeping the order of the rest.</summary>
+    private void RemoveEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _tweens.Count; i++)
+        {
+            Tween tween = _tweens[i];
+            if (!tween.IsActive || tween.Parent is not null)
+            {
+                tween.IsListed = false;
+                continue;
+            }
+
+            _tweens[kept++] = tween;
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>

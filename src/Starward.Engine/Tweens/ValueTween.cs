@@ -24,6 +24,18 @@ public sealed class ValueTween<T> : Tween
         _endFromStart = endFromStart;
     }
 
+    /// <summary>
+    /// Plays this tween again towards <paramref name="end"/> over <paramref name="duration"/> seconds, from
+    /// whatever value it finds when it starts; a bar that moves on every hit reuses one tween instead of
+    /// making a new one each time. Works before, during and after the tween ends, and after it was killed.
+    /// </summary>
+    public ValueTween<T> Replay(T end, float duration)
+    {
+        Restart(duration);
+        _end = end;
+        return this;
+    }
+
     protected override void Capture()
     {
         _start = _getter();

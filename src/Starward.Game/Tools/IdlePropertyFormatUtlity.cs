@@ -14,15 +14,22 @@ public static class IdlePropertyFormatUtlity
 
     public static string ToKMBFormat(int num) => ToKMBFormat((long)num);
 
+    /// <summary>The compact text; a text made recently is handed back without making a new string.</summary>
     public static string ToKMBFormat(long num)
     {
+        Span<char> text = stackalloc char[32];
+        int length;
         if (num < Thousand)
         {
-            return num.ToString(CultureInfo.InvariantCulture);
+            num.TryFormat(text, out length, provider: CultureInfo.InvariantCulture);
+            return CompactNumberTexts.Get(text[..length]);
         }
 
         double value = (double)num / GetDivisorFactor(num);
-        return value.ToString("0.##", CultureInfo.InvariantCulture) + KMBFormat(PlaceValue(num));
+        value.TryFormat(text, out length, "0.##", CultureInfo.InvariantCulture);
+        string unit = KMBFormat(PlaceValue(num));
+        unit.CopyTo(text[length..]);
+        return CompactNumberTexts.Get(text[..(length + unit.Length)]);
     }
 
     /// <summary>The unit suffix of a power of ten; "ERR" below a thousand.</summary>

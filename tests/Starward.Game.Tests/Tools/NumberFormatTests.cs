@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Starward.Game.Tests;
 
 public sealed class NumberFormatTests
@@ -55,5 +57,24 @@ public sealed class NumberFormatTests
     {
         Assert.Equal(expected, IdlePropertyFormatUtlity.Truncate(num, places), 6);
         Assert.Equal((float)expected, IdlePropertyFormatUtlity.Truncate((float)num, places), 4);
+    }
+
+    [Theory]
+    [InlineData(1500L, 1501L)]
+    [InlineData(999870L, 999868L)]
+    [InlineData(42L, 42L)]
+    public void Numbers_showing_the_same_text_share_one_string(long first, long second)
+    {
+        string text = IdlePropertyFormatUtlity.ToKMBFormat(first);
+        Assert.Same(text, IdlePropertyFormatUtlity.ToKMBFormat(second));
+    }
+
+    [Fact]
+    public void Texts_crowding_the_cache_still_read_right()
+    {
+        for (long num = 0; num < 3000; num++)
+        {
+            Assert.Equal(num < 1000 ? num.ToString(CultureInfo.InvariantCulture) : (num / 1000d).ToString("0.##", CultureInfo.InvariantCulture) + "K", IdlePropertyFormatUtlity.ToKMBFormat(num));
+        }
     }
 }

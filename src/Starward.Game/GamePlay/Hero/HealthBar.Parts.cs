@@ -1,4 +1,5 @@
 using Starward.Engine;
+using Starward.Engine.Tweening;
 using Starward.Engine.UI;
 
 namespace Starward.Game;
@@ -31,15 +32,47 @@ public sealed partial class HealthBar
     {
         _frontTween?.Kill();
         _backTween?.Kill();
-        if (_colorTween is { IsActive: true })
+        if (_flashTween is { IsActive: true } || _unflashTween is { IsActive: true })
         {
-            _colorTween.Kill();
+            _flashTween?.Kill();
+            _unflashTween?.Kill();
             View.backBarImage!.Color = _backColor;
         }
+    }
 
-        _frontTween = null;
-        _backTween = null;
-        _colorTween = null;
+    /// <summary>Replays the bar's width tween (made once per bar) towards <paramref name="width"/>.</summary>
+    private void PlayWidth(ref ValueTween<float>? tween, RectTransform bar, float width, float duration, float delay)
+    {
+        if (tween is null || !ReferenceEquals(tween.Target, bar))
+        {
+            tween = (ValueTween<float>)bar.TweenWidth(width, duration);
+            _onBackArrived ??= BackArrived;
+            if (ReferenceEquals(bar, Back))
+            {
+                tween.OnComplete(_onBackArrived);
+            }
+        }
+        else
+        {
+            tween.Replay(width, duration);
+        }
+
+        tween.SetDelay(delay);
+    }
+
+    /// <summary>Replays one of the back bar's colour tweens (made once per bar).</summary>
+    private static void PlayColor(ref ValueTween<Color>? tween, Image image, Color color, float duration, float delay)
+    {
+        if (tween is null || !ReferenceEquals(tween.Target, image))
+        {
+            tween = (ValueTween<Color>)image.TweenColor(color, duration);
+        }
+        else
+        {
+            tween.Replay(color, duration);
+        }
+
+        tween.SetDelay(delay);
     }
 
     private void BackArrived()

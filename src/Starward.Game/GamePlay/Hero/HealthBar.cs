@@ -36,9 +36,10 @@ public sealed partial class HealthBar : Component, IHealthBar
     private float _maxHp;
     private float _maxWidth;
     private float _targetNormalized;
-    private Tween? _frontTween;
-    private Tween? _backTween;
-    private Tween? _colorTween;
+    private ValueTween<float>? _frontTween;
+    private ValueTween<float>? _backTween;
+    private ValueTween<Color>? _flashTween;
+    private ValueTween<Color>? _unflashTween;
     private Color _backColor;
     private bool _widthOwned;
     private bool _hideWhenBackArrives;
@@ -113,22 +114,20 @@ public sealed partial class HealthBar : Component, IHealthBar
         float width = front.SizeDelta.X;
         float target = _maxWidth * _targetNormalized;
         _widthOwned = true;
+        PlayWidth(ref _frontTween, front, target, frontDuration, 0f);
         if (target >= width)
         {
-            _frontTween = front.TweenWidth(target, frontDuration);
-            _backTween = Back.TweenWidth(target, frontDuration);
+            _hideWhenBackArrives = false;
+            PlayWidth(ref _backTween, Back, target, frontDuration, 0f);
             return;
         }
 
-        _frontTween = front.TweenWidth(target, frontDuration);
+        // Red at once, then back to the bar's own colour while the back bar follows.
         Image backImage = view.backBarImage!;
-        _colorTween = Tweens.Sequence()
-            .Append(backImage.TweenColor(FlashColor, backFlashDuration))
-            .Append(backImage.TweenColor(_backColor, backShrinkDuration * 0.8f))
-            .SetTarget(backImage);
+        PlayColor(ref _flashTween, backImage, FlashColor, backFlashDuration, 0f);
+        PlayColor(ref _unflashTween, backImage, _backColor, backShrinkDuration * 0.8f, backFlashDuration);
         _hideWhenBackArrives = current <= 0f;
-        _onBackArrived ??= BackArrived;
-        _backTween = Back.TweenWidth(target, backShrinkDuration).SetDelay(backDelay).OnComplete(_onBackArrived);
+        PlayWidth(ref _backTween, Back, target, backShrinkDuration, backDelay);
     }
 
     public void StartCoolDown(float delay) => View.StartCoolDown(delay);

@@ -1,7 +1,5 @@
-using System.Collections;
 using Starward.Engine;
 using Starward.Engine.Rendering;
-using Starward.Engine.Routines;
 
 namespace Starward.Game;
 
@@ -28,7 +26,8 @@ public sealed class HitFlash : Component, IHitFlash
     private readonly List<ShapeRenderer> _renderers = new();
     private readonly List<Color[]> _originalColors = new();
     private readonly PropertyOverrides _block = new();
-    private WaitForSeconds? _wait;
+    private bool _flashing;
+    private double _restoreAt;
 
     /// <summary>The renderers the flash tints, collected at creation.</summary>
     public IReadOnlyList<ShapeRenderer> Renderers => _renderers;
@@ -50,34 +49,36 @@ public sealed class HitFlash : Component, IHitFlash
         }
     }
 
+    /// <summary>Tints the unit now; the recorded colours come back <see cref="flashDuration"/> game seconds after the last flash.</summary>
     public void Flash()
-    {
-        StopAllRoutines();
-        StartRoutine(FlashRoutine());
-    }
-
-    public void SetColor()
-    {
-        StopAllRoutines();
-        for (int r = 0; r < _renderers.Count; r++)
-        {
-            Tint(r, Grey);
-        }
-    }
-
-    private IEnumerator FlashRoutine()
     {
         for (int r = 0; r < _renderers.Count; r++)
         {
             Tint(r, hitColor);
         }
 
-        if (_wait is null || _wait.Seconds != flashDuration)
+        _flashing = true;
+        _restoreAt = SceneObject.Runtime.Clock.GameTime + flashDuration;
+    }
+
+    public void SetColor()
+    {
+        _flashing = false;
+        for (int r = 0; r < _renderers.Count; r++)
         {
-            _wait = new WaitForSeconds(flashDuration);
+            Tint(r, Grey);
+        }
+    }
+
+    /// <summary>Lays the recorded colours back once the flash has run its time.</summary>
+    protected override void LateUpdate()
+    {
+        if (!_flashing || !SceneObject.Runtime.Clock.GameTimeReached(_restoreAt))
+        {
+            return;
         }
 
-        yield return _wait;
+        _flashing = false;
         for (int r = 0; r < _renderers.Count; r++)
         {
             Color[] colors = _originalColors[r];
@@ -87,6 +88,9 @@ public sealed class HitFlash : Component, IHitFlash
             }
         }
     }
+
+    /// <summary>A unit switched off mid-flash keeps its tint, as a stopped flash always has.</summary>
+    protected override void OnDisable() => _flashing = false;
 
     private void Tint(int rendererIndex, Color color)
     {
