@@ -25,45 +25,28 @@ public sealed partial class EnemySystem
         SceneObject.GetComponents(_colliders);
 
         StringBuilder? missing = null;
-        Require(_healthHandler is not null, nameof(HealthHandler), ref missing);
-        Require(_damageHandler is not null, nameof(DamageHandler), ref missing);
-        Require(_enemyFinder is not null, nameof(EnemyFinder), ref missing);
-        Require(_attack is not null, "an attack timer (" + nameof(IAttack) + ")", ref missing);
-        Require(_animator is not null, nameof(AnimatorController), ref missing);
-        Require(_healthBar is not null, "a health bar (" + nameof(IHealthBar) + ")", ref missing);
-        Require(_movement is not null, nameof(NavMeshMovement), ref missing);
-        Require(_agent is not null, nameof(NavAgent), ref missing);
-        Require(_colliders.Count > 0, "a collider", ref missing);
+        MissingParts.Require(_healthHandler is not null, nameof(HealthHandler), ref missing);
+        MissingParts.Require(_damageHandler is not null, nameof(DamageHandler), ref missing);
+        MissingParts.Require(_enemyFinder is not null, nameof(EnemyFinder), ref missing);
+        MissingParts.Require(_attack is not null, "an attack timer (" + nameof(IAttack) + ")", ref missing);
+        MissingParts.Require(_animator is not null, nameof(AnimatorController), ref missing);
+        MissingParts.Require(_healthBar is not null, "a health bar (" + nameof(IHealthBar) + ")", ref missing);
+        MissingParts.Require(_movement is not null, nameof(NavMeshMovement), ref missing);
+        MissingParts.Require(_agent is not null, nameof(NavAgent), ref missing);
+        MissingParts.Require(_colliders.Count > 0, "a collider", ref missing);
         for (int i = 0; i < abilities.Length; i++)
         {
             AbilityDetails entry = abilities[i];
             if (entry.abilityType == AbilityType.Attack && entry.attackType == AttackType.Throw)
             {
-                Require(_throwHandler is not null, $"a throw handler ({nameof(IThrowHandler)}) for the throw of ability entry {i}", ref missing);
-                Require(entry.projectile is not null, $"a projectile for the throw of ability entry {i}", ref missing);
+                MissingParts.Require(_throwHandler is not null, $"a throw handler ({nameof(IThrowHandler)}) for the throw of ability entry {i}", ref missing);
+                MissingParts.Require(entry.projectile is not null, $"a projectile for the throw of ability entry {i}", ref missing);
             }
         }
 
         if (missing is not null)
         {
             throw new InvalidOperationException($"The enemy template '{Name}' lacks {missing}.");
-        }
-    }
-
-    private static void Require(bool present, string part, ref StringBuilder? missing)
-    {
-        if (present)
-        {
-            return;
-        }
-
-        if (missing is null)
-        {
-            missing = new StringBuilder(part);
-        }
-        else
-        {
-            missing.Append(", ").Append(part);
         }
     }
 }

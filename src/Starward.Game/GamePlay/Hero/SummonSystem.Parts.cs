@@ -24,34 +24,17 @@ public sealed partial class SummonSystem
         SceneObject.GetComponents(_colliders);
 
         StringBuilder? missing = null;
-        Require(_healthHandler is not null, nameof(HealthHandler), ref missing);
-        Require(_damageHandler is not null, "a damage handler (" + nameof(IDamageHandler) + ")", ref missing);
-        Require(_enemyFinder is not null, "an enemy finder (" + nameof(IEnemyFinder) + ")", ref missing);
-        Require(_attack is not null, "an attack timer (" + nameof(IAttack) + ")", ref missing);
-        Require(_animator is not null, "an animation controller (" + nameof(IAnimatorController) + ")", ref missing);
-        Require(_healthBar is not null, "a health bar (" + nameof(IHealthBar) + ")", ref missing);
-        Require(_movement is not null, "a mover (" + nameof(IMovement) + ")", ref missing);
-        Require(_colliders.Count > 0, "a collider", ref missing);
+        MissingParts.Require(_healthHandler is not null, nameof(HealthHandler), ref missing);
+        MissingParts.Require(_damageHandler is not null, "a damage handler (" + nameof(IDamageHandler) + ")", ref missing);
+        MissingParts.Require(_enemyFinder is not null, "an enemy finder (" + nameof(IEnemyFinder) + ")", ref missing);
+        MissingParts.Require(_attack is not null, "an attack timer (" + nameof(IAttack) + ")", ref missing);
+        MissingParts.Require(_animator is not null, "an animation controller (" + nameof(IAnimatorController) + ")", ref missing);
+        MissingParts.Require(_healthBar is not null, "a health bar (" + nameof(IHealthBar) + ")", ref missing);
+        MissingParts.Require(_movement is not null, "a mover (" + nameof(IMovement) + ")", ref missing);
+        MissingParts.Require(_colliders.Count > 0, "a collider", ref missing);
         if (missing is not null)
         {
             throw new InvalidOperationException($"The summon template '{Name}' lacks {missing}.");
-        }
-    }
-
-    private static void Require(bool present, string part, ref StringBuilder? missing)
-    {
-        if (present)
-        {
-            return;
-        }
-
-        if (missing is null)
-        {
-            missing = new StringBuilder(part);
-        }
-        else
-        {
-            missing.Append(", ").Append(part);
         }
     }
 }
