@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Starward.Game;
 
@@ -165,10 +166,10 @@ public sealed partial class ContentLoader
         bool grounded = MathF.Abs(position.Y - WorldLayout.GroundY) <= MaxHeightOffGround;
         if (!across || !along || !grounded)
         {
-            throw Fail(file, entry,
+            throw Fail(file, entry, string.Create(CultureInfo.InvariantCulture,
                 $"\"position\" must stand on the road: x within {WorldLayout.RoadX - halfWidth:0.##}..{WorldLayout.RoadX + halfWidth:0.##}, " +
                 $"z within {-WorldLayout.RoadBehind:0.##}..{WorldLayout.RoadAhead:0.##}, y at the ground {WorldLayout.GroundY:0.##} " +
-                $"(found [{position.X:0.##}, {position.Y:0.##}, {position.Z:0.##}])");
+                $"(found [{position.X:0.##}, {position.Y:0.##}, {position.Z:0.##}])"));
         }
     }
 
