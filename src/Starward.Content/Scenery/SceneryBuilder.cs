@@ -50,7 +50,7 @@ public static class SceneryBuilder
     }
 
     /// <summary>A seed from the scenery's name that stays the same from run to run (unlike string hashes).</summary>
-    public static int Seed(string name)
+    internal static int Seed(string name)
     {
         uint hash = 2166136261;
         foreach (char c in name)
