@@ -6,14 +6,13 @@ namespace Starward.Content;
 /// <summary>The hero roster: identity, abilities and per-rank icons.</summary>
 public sealed partial class ContentLoader
 {
-    private List<HeroSetting> LoadHeroes(Dictionary<string, HeroAbilityData> abilities, List<EnemyTemplate> enemies)
+    private List<HeroSetting> LoadHeroes(Dictionary<string, HeroAbilityData> abilities, List<EnemyTemplate> enemies, IReadOnlyDictionary<string, DecorationInfo> sceneries)
     {
         const string file = HeroesFile;
         List<HeroEntryData> heroes = Required(Read<HeroesFile>(file).Heroes, file, "the file", "heroes");
         var result = new List<HeroSetting>(heroes.Count);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var ids = new HashSet<int>();
-        var sceneries = new Dictionary<string, DecorationInfo>(StringComparer.Ordinal);
         for (int i = 0; i < heroes.Count; i++)
         {
             HeroEntryData data = heroes[i];

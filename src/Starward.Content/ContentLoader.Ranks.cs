@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Starward.Game;
 
@@ -6,6 +7,9 @@ namespace Starward.Content;
 /// <summary>A hero's cost rows and levels, one per star rank, and the enemy strengths they carry.</summary>
 public sealed partial class ContentLoader
 {
+    /// <summary>How far above or below the ground a placement may stand; the agent settles it on the road.</summary>
+    private const float MaxHeightOffGround = 1f;
+
     private static HeroUpgradeCost[] BuildCosts(HeroEntryData data, string entry, List<EnemyTemplate> enemies, string file)
     {
         List<CostRowData> rows = data.Costs ?? new List<CostRowData>();
@@ -85,13 +89,13 @@ public sealed partial class ContentLoader
     }
 
     /// <summary>
-    /// The levels of a hero. A hero may have none yet (the levels are written with the battle); once
-    /// written, there is one per star rank and every enemy they place is a known kind.
+    /// The levels of a hero, one per star rank, each in a scenery of decorations.json with enemies of
+    /// known kinds standing on the road. Only a hero listed as coming soon may have none yet.
     /// </summary>
-    private static LevelDetails[] BuildLevels(HeroEntryData data, string entry, List<EnemyTemplate> enemies, Dictionary<string, DecorationInfo> sceneries, string file)
+    private static LevelDetails[] BuildLevels(HeroEntryData data, string entry, List<EnemyTemplate> enemies, IReadOnlyDictionary<string, DecorationInfo> sceneries, string file)
     {
         List<LevelData> levels = data.Levels ?? new List<LevelData>();
-        if (levels.Count == 0)
+        if (levels.Count == 0 && data.ComingSoon)
         {
             return Array.Empty<LevelDetails>();
         }
@@ -110,7 +114,7 @@ public sealed partial class ContentLoader
         return built;
     }
 
-    private static LevelDetails BuildLevel(LevelData level, string entry, List<EnemyTemplate> enemies, Dictionary<string, DecorationInfo> sceneries, string file)
+    private static LevelDetails BuildLevel(LevelData level, string entry, List<EnemyTemplate> enemies, IReadOnlyDictionary<string, DecorationInfo> sceneries, string file)
     {
         if (string.IsNullOrWhiteSpace(level.Scenery))
         {
@@ -119,11 +123,16 @@ public sealed partial class ContentLoader
 
         if (!sceneries.TryGetValue(level.Scenery, out DecorationInfo? scenery))
         {
-            scenery = new DecorationInfo { Name = level.Scenery };
-            sceneries.Add(level.Scenery, scenery);
+            throw Fail(file, entry, $"scenery \"{level.Scenery}\" must be one of {DecorationsFile}");
         }
 
-        List<EnemySpawnData> spawns = level.Enemies ?? new List<EnemySpawnData>();
+        List<EnemySpawnData> spawns = Required(level.Enemies, file, entry, "enemies");
+        return new LevelDetails { DecorationInfo = scenery, subWave = new SubWave { enemies = BuildSpawns(spawns, entry, enemies, file) } };
+    }
+
+    /// <summary>Placements of known kinds, each standing on the road ahead of (or just behind) the spawn point.</summary>
+    private static EnemySpawn[] BuildSpawns(List<EnemySpawnData> spawns, string entry, List<EnemyTemplate> enemies, string file)
+    {
         var placed = new EnemySpawn[spawns.Count];
         for (int s = 0; s < spawns.Count; s++)
         {
@@ -135,15 +144,33 @@ public sealed partial class ContentLoader
                 throw Fail(file, spawnEntry, $"enemy kind \"{spawn.Kind}\" must be one of {EnemiesFile} (and so have a strength in every cost row)");
             }
 
+            Vector3 position = Vector(spawn.Position, spawnEntry, "position", file, required: true);
+            CheckOnRoad(position, spawnEntry, file);
             placed[s] = new EnemySpawn
             {
                 enemyTemplate = enemies[kind],
-                spawnPoint = Vector(spawn.Position, spawnEntry, "position", file, required: true),
+                spawnPoint = position,
                 rotation = Vector(spawn.Rotation, spawnEntry, "rotation", file, required: false),
             };
         }
 
-        return new LevelDetails { DecorationInfo = scenery, subWave = new SubWave { enemies = placed } };
+        return placed;
+    }
+
+    /// <summary>Enemies walk the road's walkable area; one placed beside it or in the air could never reach the hero.</summary>
+    private static void CheckOnRoad(Vector3 position, string entry, string file)
+    {
+        const float halfWidth = WorldLayout.RoadWidth * 0.5f;
+        bool across = MathF.Abs(position.X - WorldLayout.RoadX) <= halfWidth;
+        bool along = position.Z >= -WorldLayout.RoadBehind && position.Z <= WorldLayout.RoadAhead;
+        bool grounded = MathF.Abs(position.Y - WorldLayout.GroundY) <= MaxHeightOffGround;
+        if (!across || !along || !grounded)
+        {
+            throw Fail(file, entry, string.Create(CultureInfo.InvariantCulture,
+                $"\"position\" must stand on the road: x within {WorldLayout.RoadX - halfWidth:0.##}..{WorldLayout.RoadX + halfWidth:0.##}, " +
+                $"z within {-WorldLayout.RoadBehind:0.##}..{WorldLayout.RoadAhead:0.##}, y at the ground {WorldLayout.GroundY:0.##} " +
+                $"(found [{position.X:0.##}, {position.Y:0.##}, {position.Z:0.##}])"));
+        }
     }
 
     private static Vector3 Vector(float[]? values, string entry, string field, string file, bool required)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Starward.Content.Scenery;
 using Starward.Engine;
 using Starward.Game;
 
@@ -19,6 +20,8 @@ public sealed partial class ContentLoader
     public const string EquipmentFile = "equipment.json";
     public const string ChestsFile = "chests.json";
     public const string HeroesFile = "heroes.json";
+    public const string DecorationsFile = "decorations.json";
+    public const string TutorialFile = "tutorial.json";
 
     /// <summary>Star ranks 0 to 5: a hero has one cost row, one level and one icon per rank.</summary>
     public const int StarRanks = 6;
@@ -62,8 +65,16 @@ public sealed partial class ContentLoader
         RaritySettings rarities = LoadRarities();
         EquipmentSettings equipment = LoadEquipment(rarities);
         Dictionary<string, ChestDefinition> chests = LoadChests(equipment, rarities);
-        List<HeroSetting> heroes = LoadHeroes(abilities, enemies);
-        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, _pendingTemplates);
+        List<SceneryDefinition> sceneries = LoadSceneries();
+        var decorations = new Dictionary<string, DecorationInfo>(StringComparer.Ordinal);
+        foreach (SceneryDefinition scenery in sceneries)
+        {
+            decorations.Add(scenery.Name, scenery.Decoration);
+        }
+
+        List<HeroSetting> heroes = LoadHeroes(abilities, enemies, decorations);
+        SubWave tutorial = LoadTutorial(enemies);
+        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates);
     }
 
     private T Read<T>(string file) where T : class

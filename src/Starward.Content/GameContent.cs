@@ -1,3 +1,4 @@
+using Starward.Content.Scenery;
 using Starward.Game;
 
 namespace Starward.Content;
@@ -12,6 +13,8 @@ public sealed class GameContent
         EquipmentSettings equipment,
         IReadOnlyDictionary<string, ChestDefinition> chests,
         IReadOnlyList<HeroSetting> heroes,
+        IReadOnlyList<SceneryDefinition> sceneries,
+        SubWave tutorialWave,
         IReadOnlyList<string> pendingTemplates)
     {
         EnemyKinds = enemyKinds;
@@ -20,6 +23,8 @@ public sealed class GameContent
         Equipment = equipment;
         Chests = chests;
         Heroes = heroes;
+        Sceneries = sceneries;
+        TutorialWave = tutorialWave;
         PendingTemplates = pendingTemplates;
     }
 
@@ -40,6 +45,12 @@ public sealed class GameContent
     /// <summary>The hero roster in its listed order.</summary>
     public IReadOnlyList<HeroSetting> Heroes { get; }
 
+    /// <summary>The sceneries in the order the scene holds them; every level's scenery is one of them.</summary>
+    public IReadOnlyList<SceneryDefinition> Sceneries { get; }
+
+    /// <summary>The enemies of a new player's very first battle, played instead of the hero's first level.</summary>
+    public SubWave TutorialWave { get; }
+
     /// <summary>Template names the data uses that no builder has registered yet ("abilities.json, ability \"x\": projectile \"Knife\"").</summary>
     public IReadOnlyList<string> PendingTemplates { get; }
 
@@ -51,6 +62,20 @@ public sealed class GameContent
             if (hero.heroName == heroName)
             {
                 return hero;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The scenery with exactly this name, or null.</summary>
+    public SceneryDefinition? FindScenery(string name)
+    {
+        foreach (SceneryDefinition scenery in Sceneries)
+        {
+            if (scenery.Name == name)
+            {
+                return scenery;
             }
         }
 

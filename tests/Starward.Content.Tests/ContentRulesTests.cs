@@ -11,6 +11,8 @@ public sealed class ContentRulesTests
     private static JsonArray Heroes(JsonNode root) => root["heroes"]!.AsArray();
     private static JsonNode Knight(JsonNode root) => Heroes(root)[0]!;
     private static JsonArray Row(JsonNode root, int rank) => Knight(root)["costs"]![rank]!["enemiesPower"]!.AsArray();
+    private static JsonNode Level(JsonNode root, int rank) => Knight(root)["levels"]![rank]!;
+    private static JsonNode Scenery(JsonNode root, int index) => root["sceneries"]![index]!;
     private static JsonNode Ability(JsonNode root, string id) => root["abilities"]!.AsArray().First(a => (string)a!["id"]! == id)!;
 
     private static JsonArray SixLevels(string kind) => new(Enumerable.Range(0, 6).Select(_ => (JsonNode)new JsonObject
@@ -30,6 +32,24 @@ public sealed class ContentRulesTests
             levels[2]!["enemies"]![0]!["position"] = new JsonArray(1f, 2f);
             Knight(r)["levels"] = levels;
         }),
+        ["level in an unknown scenery"] = ("heroes.json", r => Level(r, 3)["scenery"] = "Moon"),
+        ["level beside the road"] = ("heroes.json", r => Level(r, 1)["enemies"]![0]!["position"] = new JsonArray(130f, 10.08f, 40f)),
+        ["level in the air"] = ("heroes.json", r => Level(r, 2)["enemies"]![1]!["position"] = new JsonArray(116.16f, 20f, 40f)),
+        ["level past the road's end"] = ("heroes.json", r => Level(r, 5)["enemies"]![0]!["position"] = new JsonArray(116.16f, 10.08f, 260f)),
+        ["level without enemies"] = ("heroes.json", r => Level(r, 4)["enemies"] = new JsonArray()),
+        ["playable hero without levels"] = ("heroes.json", r => Heroes(r)[1]!["levels"] = new JsonArray()),
+        ["road of no colour"] = ("decorations.json", r => Scenery(r, 2)["road"] = "sand"),
+        ["sky of five digits"] = ("decorations.json", r => Scenery(r, 0)["sky"]!["top"] = "#12345"),
+        ["scenery without verge"] = ("decorations.json", r => Scenery(r, 1).AsObject().Remove("verge")),
+        ["scenery without ambient light"] = ("decorations.json", r => Scenery(r, 4).AsObject().Remove("ambient")),
+        ["tree without kind"] = ("decorations.json", r => Scenery(r, 3)["trees"]![0]!.AsObject().Remove("kind")),
+        ["prop of unknown kind"] = ("decorations.json", r => Scenery(r, 0)["props"]![0]!["kind"] = "Windmill"),
+        ["negative prop count"] = ("decorations.json", r => Scenery(r, 0)["props"]![1]!["count"] = -2),
+        ["crowded scenery"] = ("decorations.json", r => Scenery(r, 0)["rocks"]!["count"] = 500),
+        ["two sceneries of one name"] = ("decorations.json", r => Scenery(r, 5)["name"] = "Meadow"),
+        ["empty first battle"] = ("tutorial.json", r => r["enemies"] = new JsonArray()),
+        ["first battle behind the hero"] = ("tutorial.json", r => r["enemies"]![2]!["position"] = new JsonArray(116.16f, 10.08f, -40f)),
+        ["first battle of an unknown kind"] = ("tutorial.json", r => r["enemies"]![0]!["kind"] = "Dragon"),
         ["row without a kind"] = ("heroes.json", r => Row(r, 3).RemoveAt(4)),
         ["row with an unknown kind"] = ("heroes.json", r => Row(r, 1)[0]!["kind"] = "Dragon"),
         ["row with a kind twice"] = ("heroes.json", r => Row(r, 2).Add(Row(r, 2)[0]!.DeepClone())),
@@ -74,6 +94,24 @@ public sealed class ContentRulesTests
     [InlineData("three levels", "heroes.json", "hero \"Knight\"", "\"levels\" must hold 6 levels, one per star rank (found 3)")]
     [InlineData("level with an unknown kind", "heroes.json", "hero \"Knight\", level 0, enemy 0", "enemy kind \"Dragon\" must be one of enemies.json")]
     [InlineData("level position of two numbers", "heroes.json", "hero \"Knight\", level 2, enemy 0", "\"position\" must be three numbers")]
+    [InlineData("level in an unknown scenery", "heroes.json", "hero \"Knight\", level 3", "scenery \"Moon\" must be one of decorations.json")]
+    [InlineData("level beside the road", "heroes.json", "hero \"Knight\", level 1, enemy 0", "\"position\" must stand on the road: x within 109.16..123.16")]
+    [InlineData("level in the air", "heroes.json", "hero \"Knight\", level 2, enemy 1", "y at the ground 10.08 (found [116.16, 20, 40])")]
+    [InlineData("level past the road's end", "heroes.json", "hero \"Knight\", level 5, enemy 0", "z within -20..180")]
+    [InlineData("level without enemies", "heroes.json", "hero \"Knight\", level 4", "\"enemies\" must list at least one entry")]
+    [InlineData("playable hero without levels", "heroes.json", "hero \"Pyra\"", "\"levels\" must hold 6 levels, one per star rank (found 0)")]
+    [InlineData("road of no colour", "decorations.json", "scenery \"Desert\"", "\"road\" must be a colour \"#RRGGBB\" or \"#RRGGBBAA\" (found \"sand\")")]
+    [InlineData("sky of five digits", "decorations.json", "scenery \"Meadow\"", "\"sky.top\" must be a colour")]
+    [InlineData("scenery without verge", "decorations.json", "scenery \"Autumn Forest\"", "\"verge\" must be a colour \"#RRGGBB\" or \"#RRGGBBAA\" (found nothing)")]
+    [InlineData("scenery without ambient light", "decorations.json", "scenery \"Volcano\"", "\"ambient\" must give the sky, equator and ground colours")]
+    [InlineData("tree without kind", "decorations.json", "scenery \"Snowfield\", tree 0", "\"kind\" must be given")]
+    [InlineData("prop of unknown kind", "decorations.json", "$.sceneries[0].props[0].kind", "must be valid data")]
+    [InlineData("negative prop count", "decorations.json", "scenery \"Meadow\", prop 1", "\"count\" must not be negative (found -2)")]
+    [InlineData("crowded scenery", "decorations.json", "scenery \"Meadow\"", "trees, rocks and props must add up to at most 160")]
+    [InlineData("two sceneries of one name", "decorations.json", "scenery \"Meadow\"", "scenery names must be unique")]
+    [InlineData("empty first battle", "tutorial.json", "the wave", "\"enemies\" must list at least one entry")]
+    [InlineData("first battle behind the hero", "tutorial.json", "the wave, enemy 2", "\"position\" must stand on the road")]
+    [InlineData("first battle of an unknown kind", "tutorial.json", "the wave, enemy 0", "enemy kind \"Dragon\" must be one of enemies.json")]
     [InlineData("row without a kind", "heroes.json", "hero \"Knight\", cost row 3", "must give a strength to enemy kind \"Boss\"")]
     [InlineData("row with an unknown kind", "heroes.json", "hero \"Knight\", cost row 1", "enemy kind \"Dragon\" must be one of enemies.json")]
     [InlineData("row with a kind twice", "heroes.json", "hero \"Knight\", cost row 2", "enemy kind \"Grunt\" must be given one strength only")]
