@@ -25,6 +25,11 @@ public static class UnitHealthBars
     private static readonly Color HeroFront = new(0.35f, 0.9f, 0.35f);
     private static readonly Color EnemyFront = new(0.92f, 0.26f, 0.2f);
 
+    // Sprites are shared, read-only descriptors, so every bar draws from the same three.
+    private static readonly Sprite PlateSprite = Sprite.FromShape(SpriteShape.RoundedRectangle, Plate, null, 0f, 6f);
+    private static readonly Sprite BarSprite = Sprite.FromShape(SpriteShape.RoundedRectangle, Color.White, null, 0f, 4f);
+    private static readonly Sprite RingSprite = Sprite.FromShape(SpriteShape.Circle, Color.White);
+
     /// <summary>Puts a bar <paramref name="height"/> world units above the unit's feet and wires its <see cref="HealthBar"/>.</summary>
     public static HealthBar Add(SceneObject unit, float height, bool heroSide, bool coolDownRing = false)
     {
@@ -37,11 +42,11 @@ public static class UnitHealthBars
         RectTransform root = canvas.RectTransform;
         root.SizeDelta = new Vector2(Width, Height);
 
-        Picture(Fill("Back plate", root.Transform), Rounded(Plate, 6f), Color.White);
+        Picture(Fill("Back plate", root.Transform), PlateSprite, Color.White);
         RectTransform back = LeftBar("Back bar", root.Transform);
-        Image backImage = Picture(back, Rounded(Color.White, 4f), Trail);
+        Image backImage = Picture(back, BarSprite, Trail);
         RectTransform front = LeftBar("Front bar", root.Transform);
-        Picture(front, Rounded(Color.White, 4f), heroSide ? HeroFront : EnemyFront);
+        Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
         Label number = Number(root.Transform);
         Image? ring = coolDownRing ? Ring(root.Transform) : null;
 
@@ -103,7 +108,7 @@ public static class UnitHealthBars
         rect.Pivot = new Vector2(1f, 0.5f);
         rect.SizeDelta = new Vector2(34f, 34f);
         rect.AnchoredPosition = new Vector2(-4f, 0f);
-        Image image = Picture(rect, Sprite.FromShape(SpriteShape.Circle, Color.White, null, 0f, 0f), new Color(0.4f, 0.75f, 1f));
+        Image image = Picture(rect, RingSprite, new Color(0.4f, 0.75f, 1f));
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Radial360;
         return image;
@@ -117,6 +122,4 @@ public static class UnitHealthBars
         image.RaycastTarget = false;
         return image;
     }
-
-    private static Sprite Rounded(Color fill, float radius) => Sprite.FromShape(SpriteShape.RoundedRectangle, fill, null, 0f, radius);
 }
