@@ -1,4 +1,5 @@
 using Starward.Engine;
+using Starward.Engine.Animation;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Units;
@@ -48,6 +49,23 @@ public sealed class UnitFightTests : IDisposable
         Assert.Equal(WorldLayout.GroundY, wolf.Transform.Position.Y, 3);
         Assert.Equal(sylva.MaxHp * 0.5f, wolf.MaxHp, 3);
         Assert.True(RunUntil(() => biters.Contains(wolf.SceneObject), 20), "the wolf bites the grunt");
+    }
+
+    [Fact]
+    public void An_archer_shoots_the_knight_from_afar_and_the_boss_roars_when_the_hero_comes_near()
+    {
+        HeroController knight = _world.Hero(TemplateNames.Knight);
+        EnemySystem archer = _world.Enemy(TemplateNames.Archer, 14f);
+        EnemySystem boss = _world.Enemy(TemplateNames.Boss, 24f);
+        var distances = new List<float>();
+        knight.GetComponent<HealthHandler>()!.OnDamage += _ => distances.Add(archer.Transform.Position.Z - knight.Transform.Position.Z);
+
+        Assert.True(RunUntil(() => distances.Count > 0, 10), "an arrow reaches the knight");
+        Assert.True(distances[0] > 4f, $"the first arrow flew {distances[0]} units");
+
+        Animator bossAnimator = boss.GetComponent<Animator>()!;
+        Assert.True(RunUntil(() => bossAnimator.CurrentStateName == UnitAnimations.RoarState, 30), "the boss roars");
+        Assert.True(boss.GetComponent<Roar>()!.HasRoared);
     }
 
     private bool RunUntil(Func<bool> condition, double seconds)
