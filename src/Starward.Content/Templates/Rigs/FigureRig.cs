@@ -1,0 +1,173 @@
+using Starward.Engine;
+using Starward.Engine.Animation;
+
+namespace Starward.Content;
+
+/// <summary>
+/// Poses a shape-built figure from its animator every frame, after the animator has stepped: the
+/// state being played and its normalised time choose a walk bob with swinging legs and arms, the
+/// weapon arm's swing (or a cast, lunge or slam), a recoil on a hit, a fall that lies down and stays
+/// down at death, and a roar with arms up and chest out. Every part's designed pose is kept at
+/// creation; each frame poses from it afresh, and a pooled figure coming back stands in it again.
+/// </summary>
+public sealed partial class FigureRig : Component
+{
+    private static readonly int Idle = Animator.StringToHash(UnitAnimations.IdleState);
+    private static readonly int Walk = Animator.StringToHash(UnitAnimations.WalkState);
+    private static readonly int Hit = Animator.StringToHash(UnitAnimations.HitState);
+    private static readonly int RoarState = Animator.StringToHash(UnitAnimations.RoarState);
+    private static readonly int Death = Animator.StringToHash(UnitAnimations.DeathState);
+    private static readonly int[] Attacks =
+    {
+        Animator.StringToHash(UnitAnimations.AttackState(0)),
+        Animator.StringToHash(UnitAnimations.AttackState(1)),
+        Animator.StringToHash(UnitAnimations.AttackState(2)),
+        Animator.StringToHash(UnitAnimations.AttackState(3)),
+        Animator.StringToHash(UnitAnimations.AttackState(4)),
+    };
+
+    /// <summary>The animator whose state poses the figure.</summary>
+    public Animator? animator;
+
+    /// <summary>The part that carries the whole figure: it bobs, recoils and falls.</summary>
+    public Transform? pivot;
+
+    public Transform? body;
+    public Transform? head;
+
+    /// <summary>Arms (front legs of a beast), pivoting at the shoulder; the right one holds the weapon.</summary>
+    public Transform? leftArm;
+    public Transform? rightArm;
+
+    /// <summary>Legs (hind legs of a beast), pivoting at the hip; none for a figure on a base.</summary>
+    public Transform? leftLeg;
+    public Transform? rightLeg;
+
+    /// <summary>The look of the regular and finishing blows; the cards (1 to 3) always cast.</summary>
+    public FigureAttackStyle attackStyle = FigureAttackStyle.Swing;
+
+    /// <summary>Share of an attack clip at which the blow lands, so the swing meets it.</summary>
+    public float strikeAt = UnitAnimations.HitFraction;
+
+    /// <summary>World height of the figure, which scales the bob, the lunge and the lift of a fallen body.</summary>
+    public float height = 1.8f;
+
+    /// <summary>A beast falls on its side instead of on its back.</summary>
+    public bool fallSideways;
+
+    private PartPose _pivot;
+    private PartPose _body;
+    private PartPose _head;
+    private PartPose _leftArm;
+    private PartPose _rightArm;
+    private PartPose _leftLeg;
+    private PartPose _rightLeg;
+    private bool _recorded;
+
+    /// <summary>The pose kind shown last, for tests and tools.</summary>
+    public FigurePose CurrentPose { get; private set; }
+
+    protected override void Awake() => Record();
+
+    protected override void OnEnable()
+    {
+        Record();
+        Rest();
+        Apply();
+        CurrentPose = FigurePose.Idle;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController)
+        {
+            return;
+        }
+
+        AnimatorStateInfo state = animator.GetCurrentStateInfo(0);
+        float time = state.NormalizedTime;
+        Rest();
+        int hash = state.NameHash;
+        if (hash == Walk)
+        {
+            PoseWalk(time - MathF.Floor(time));
+        }
+        else if (hash == Hit)
+        {
+            PoseHit(Mathf.Clamp01(time));
+        }
+        else if (hash == Death)
+        {
+            PoseDeath(Mathf.Clamp01(time));
+        }
+        else if (hash == RoarState)
+        {
+            PoseRoar(Mathf.Clamp01(time));
+        }
+        else if (hash == Idle)
+        {
+            PoseIdle(time - MathF.Floor(time));
+        }
+        else
+        {
+            PoseAttackOrIdle(hash, Mathf.Clamp01(time));
+        }
+
+        Apply();
+    }
+
+    private void PoseAttackOrIdle(int hash, float time)
+    {
+        for (int number = 0; number < Attacks.Length; number++)
+        {
+            if (hash == Attacks[number])
+            {
+                bool card = number is > 0 and < 4;
+                FigureAttackStyle style = card && attackStyle is FigureAttackStyle.Swing or FigureAttackStyle.Cast ? FigureAttackStyle.Cast : attackStyle;
+                PoseAttack(style, time, number == 4);
+                return;
+            }
+        }
+
+        PoseIdle(0f);
+    }
+
+    private void Record()
+    {
+        if (_recorded)
+        {
+            return;
+        }
+
+        _pivot = PartPose.Of(pivot);
+        _body = PartPose.Of(body);
+        _head = PartPose.Of(head);
+        _leftArm = PartPose.Of(leftArm);
+        _rightArm = PartPose.Of(rightArm);
+        _leftLeg = PartPose.Of(leftLeg);
+        _rightLeg = PartPose.Of(rightLeg);
+        _recorded = true;
+    }
+
+    private void Rest()
+    {
+        _pivot.Reset();
+        _body.Reset();
+        _head.Reset();
+        _leftArm.Reset();
+        _rightArm.Reset();
+        _leftLeg.Reset();
+        _rightLeg.Reset();
+    }
+
+    private void Apply()
+    {
+        _pivot.Apply();
+        _body.Apply();
+        _head.Apply();
+        _leftArm.Apply();
+        _rightArm.Apply();
+        _leftLeg.Apply();
+        _rightLeg.Apply();
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.UI;
+using Starward.Game;
+
+namespace Starward.Content;
+
+/// <summary>
+/// The health bar over a unit: a small world-space canvas with a dark back plate, a red trailing bar,
+/// a green (hero side) or red (enemy) front bar and the hit points above them. The bars are anchored
+/// at their left edge, so a narrower width shrinks them toward the left; the view turns to face the
+/// camera after every frame.
+/// </summary>
+public static class UnitHealthBars
+{
+    /// <summary>Canvas units of the bar's width and height.</summary>
+    public const float Width = 170f;
+    public const float Height = 22f;
+
+    /// <summary>World units per canvas unit.</summary>
+    public const float WorldPerUnit = 0.0075f;
+
+    private static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.85f);
+    private static readonly Color Trail = new(0.95f, 0.82f, 0.3f);
+    private static readonly Color HeroFront = new(0.35f, 0.9f, 0.35f);
+    private static readonly Color EnemyFront = new(0.92f, 0.26f, 0.2f);
+
+    // Sprites are shared, read-only descriptors, so every bar draws from the same three.
+    private static readonly Sprite PlateSprite = Sprite.FromShape(SpriteShape.RoundedRectangle, Plate, null, 0f, 6f);
+    private static readonly Sprite BarSprite = Sprite.FromShape(SpriteShape.RoundedRectangle, Color.White, null, 0f, 4f);
+    private static readonly Sprite RingSprite = Sprite.FromShape(SpriteShape.Circle, Color.White);
+
+    /// <summary>Puts a bar <paramref name="height"/> world units above the unit's feet and wires its <see cref="HealthBar"/>.</summary>
+    public static HealthBar Add(SceneObject unit, float height, bool heroSide, bool coolDownRing = false)
+    {
+        ArgumentNullException.ThrowIfNull(unit);
+        var view = new SceneObject("Health bar", unit.Transform);
+        Canvas canvas = view.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        view.Transform.LocalPosition = new Vector3(0f, height, 0f);
+        view.Transform.LocalScale = new Vector3(WorldPerUnit);
+        RectTransform root = canvas.RectTransform;
+        root.SizeDelta = new Vector2(Width, Height);
+
+        Picture(Fill("Back plate", root.Transform), PlateSprite, Color.White);
+        RectTransform back = LeftBar("Back bar", root.Transform);
+        Image backImage = Picture(back, BarSprite, Trail);
+        RectTransform front = LeftBar("Front bar", root.Transform);
+        Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
+        Label number = Number(root.Transform);
+        Image? ring = coolDownRing ? Ring(root.Transform) : null;
+
+        HealthBarReference reference = view.AddComponent(new HealthBarReference
+        {
+            healthTex = number,
+            frontBar = front,
+            backBar = back,
+            backBarImage = backImage,
+            coolDownImage = ring,
+        });
+        return unit.AddComponent(new HealthBar { reference = reference });
+    }
+
+    private static RectTransform LeftBar(string name, Transform parent)
+    {
+        var obj = new SceneObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        var left = new Vector2(0f, 0.5f);
+        rect.SetAnchors(left, left);
+        rect.Pivot = left;
+        rect.AnchoredPosition = new Vector2(3f, 0f);
+        rect.SizeDelta = new Vector2(Width - 6f, Height - 6f);
+        return rect;
+    }
+
+    private static RectTransform Fill(string name, Transform parent)
+    {
+        var obj = new SceneObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect;
+    }
+
+    private static Label Number(Transform parent)
+    {
+        var obj = new SceneObject("Hit points", parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        var top = new Vector2(0.5f, 1f);
+        rect.SetAnchors(top, top);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = new Vector2(Width, 34f);
+        rect.AnchoredPosition = new Vector2(0f, 2f);
+        Label label = obj.AddComponent<Label>();
+        label.FontSize = 28f;
+        label.Alignment = TextAnchor.LowerCenter;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A round ring to the bar's left whose fill runs down during a shield's time.</summary>
+    private static Image Ring(Transform parent)
+    {
+        var obj = new SceneObject("Cool-down ring", parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        var left = new Vector2(0f, 0.5f);
+        rect.SetAnchors(left, left);
+        rect.Pivot = new Vector2(1f, 0.5f);
+        rect.SizeDelta = new Vector2(34f, 34f);
+        rect.AnchoredPosition = new Vector2(-4f, 0f);
+        Image image = Picture(rect, RingSprite, new Color(0.4f, 0.75f, 1f));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        return image;
+    }
+
+    private static Image Picture(RectTransform rect, Sprite sprite, Color color)
+    {
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+}

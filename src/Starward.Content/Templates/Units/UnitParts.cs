@@ -1,0 +1,62 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.Collisions;
+using Starward.Engine.Particles;
+
+namespace Starward.Content;
+
+/// <summary>Pieces every unit template adds the same way: its body collider, its hit sparks and its named lookups.</summary>
+internal static class UnitParts
+{
+    /// <summary>An upright capsule from the feet to <paramref name="height"/>, so blows and projectiles at any height find the unit.</summary>
+    public static void Body(SceneObject unit, float radius, float height)
+    {
+        unit.AddComponent(new CapsuleCollider
+        {
+            Radius = radius,
+            Height = MathF.Max(height, radius * 2f),
+            Center = new Vector3(0f, height * 0.5f, 0f),
+        });
+    }
+
+    /// <summary>A burst of sparks at chest height, played by the unit's controller when it is struck and when it dies.</summary>
+    public static ParticleEffect Impact(SceneObject unit, float height, Color color)
+    {
+        var obj = new SceneObject("Hit impact", unit.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, height * 0.55f, 0f);
+        var effect = obj.AddComponent(new ParticleEffect
+        {
+            Looping = false,
+            PlayOnEnable = false,
+            Duration = 0.3f,
+            RateOverTime = 0f,
+            StartLifetime = new ValueRange(0.2f, 0.45f),
+            StartSpeed = new ValueRange(2f, 4.5f),
+            StartSize = new ValueRange(0.08f, 0.18f),
+            StartColor = color,
+            GravityModifier = 0.6f,
+            ColorOverLifetime = ColorGradient.Between(Color.White, color with { A = 0f }),
+            Shape = new ParticleShape { Kind = ParticleShapeKind.Sphere, Radius = 0.15f },
+        });
+        effect.Bursts.Add(new ParticleBurst(0f, 14));
+        return effect;
+    }
+
+    /// <summary>An empty point above the unit's head where effects shown over it sit.</summary>
+    public static Transform Top(SceneObject unit, float height)
+    {
+        var top = new SceneObject("Top point", unit.Transform);
+        top.Transform.LocalPosition = new Vector3(0f, height + 0.25f, 0f);
+        return top.Transform;
+    }
+
+    /// <summary>A template another builder provides, or null while none is registered.</summary>
+    public static ObjectTemplate? Optional(TemplateRegistry registry, string name) =>
+        registry.TryGet(name, out ObjectTemplate? template) ? template : null;
+
+    /// <summary>A template the unit cannot fight without; its absence is an error naming both.</summary>
+    public static ObjectTemplate Required(TemplateRegistry registry, string name, string unit) =>
+        registry.TryGet(name, out ObjectTemplate? template)
+            ? template
+            : throw new InvalidOperationException($"The unit template \"{unit}\" throws \"{name}\", but no template of that name is registered.");
+}
