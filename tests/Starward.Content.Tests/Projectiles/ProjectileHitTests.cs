@@ -113,4 +113,22 @@ public sealed class ProjectileHitTests : IDisposable
         Assert.Equal(1000f - blow, far.GetComponent<HealthHandler>()!.HeathAmount);
         Assert.Single(ShootingRange.Instances(template));
     }
+
+    [Fact]
+    public void A_line_tested_shot_whose_target_stepped_aside_hangs_briefly_and_is_spent_without_harm()
+    {
+        SceneObject target = _range.Unit(7f, name: "target");
+        ThrowHandler thrower = ShootingRange.Thrower(ShootingRange.Hand);
+        thrower.Throw(target, _range.Template(TemplateNames.Firebolt));
+        SceneObject shot = ((Component)thrower.Projectiles[0]).SceneObject;
+        target.Transform.Position += new Vector3(3f, 0f, 0f);
+
+        _range.Host.RunSeconds(ProjectileTemplates.StrayShotSeconds - 0.1);
+        Assert.False(shot.GetComponent<PooledObject>()!.InPool);
+        _range.Host.RunSeconds(0.2);
+
+        Assert.True(shot.GetComponent<PooledObject>()!.InPool);
+        Assert.Empty(thrower.Projectiles);
+        Assert.Equal(1000f, target.GetComponent<HealthHandler>()!.HeathAmount);
+    }
 }

@@ -20,8 +20,9 @@ public static class EffectTemplates
 
     private static readonly Material CoinFace = new("Coin face", Palette.Gold);
     private static readonly Material CoinRim = new("Coin rim", Palette.GoldEdge);
-    private static readonly Material RageRing = new("Rage ring", Palette.Rage);
-    private static readonly Material SlowRing = new("Slow-down ring", Palette.Slow);
+    private static readonly Material RageRing = new("Rage ring", Palette.Rage.WithAlpha(0.55f));
+    private static readonly Material RageShell = new("Rage glow", Palette.RageGlow.WithAlpha(0.16f));
+    private static readonly Material SlowRing = new("Slow-down ring", Palette.Slow.WithAlpha(0.6f));
 
     /// <summary>A gold disc standing on its rim that the coin component throws, bounces on the ground and spins.</summary>
     public static ObjectTemplate Coin() => new(TemplateNames.Coin, static root =>
@@ -40,7 +41,8 @@ public static class EffectTemplates
         root.AddComponent(new TimedReturn { seconds = HeroController.RageSeconds });
         root.AddComponent(new Spin { degreesPerSecond = 90f });
         Looks.Part(root, "Ring", ShapeKind.Cylinder, new Vector3(1.3f, 0.03f, 1.3f), new Vector3(0f, 0.03f, 0f), RageRing);
-        Looks.Rising(root, Palette.RageGlow, Palette.Rage.WithAlpha(0f), 0.6f, 40f, new ValueRange(0.1f, 0.4f), new ValueRange(0.1f, 0.22f), 0.35f);
+        Looks.Part(root, "Glow", ShapeKind.Capsule, new Vector3(1.2f, 2.1f, 1.2f), new Vector3(0f, 1f, 0f), RageShell);
+        Looks.Rising(root, Palette.RageGlow, Palette.Rage.WithAlpha(0f), 0.6f, 60f, new ValueRange(0.1f, 0.4f), new ValueRange(0.14f, 0.28f), 0.35f);
     });
 
     /// <summary>

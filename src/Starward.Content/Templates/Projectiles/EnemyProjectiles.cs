@@ -27,6 +27,7 @@ internal static class EnemyProjectiles
         Impact = impacts.Arrow,
         TargetLayers = GameLayers.HeroMask,
         Entries = static () => OneBlow,
+        Lifetime = ProjectileTemplates.StrayShotSeconds,
     };
 
     /// <summary>The boss's rock: lobbed high, it crashes down on the unit it was thrown at.</summary>

@@ -56,6 +56,7 @@ internal static class HeroProjectiles
         TargetLayers = GameLayers.EnemyMask,
         Entries = () => thrown.For(name),
         Delay = delay,
+        Lifetime = behavior == ProjectileBehaviorType.Raycast ? ProjectileTemplates.StrayShotSeconds : ProjectileTemplates.FallbackSeconds,
     };
 
     /// <summary>Straight ahead along the fire point's facing, for throws without a target.</summary>

@@ -31,7 +31,7 @@ internal sealed class ProjectileRecipe
     public float Delay { get; init; } = 1f;
 
     /// <summary>Seconds after which a projectile that has not gone off is spent.</summary>
-    public float Lifetime { get; init; } = 4f;
+    public float Lifetime { get; init; } = ProjectileTemplates.FallbackSeconds;
 
     public ObjectTemplate Build() => new(Name, obj =>
     {

@@ -23,6 +23,15 @@ public static class ProjectileTemplates
     public const float BurstAfterLanding = 0.04f;
 
     /// <summary>
+    /// Seconds a line-tested shot that has missed (its target stepped off the line) hangs where its
+    /// flight ended before it is spent: long enough for any throw within a unit's reach to arrive.
+    /// </summary>
+    public const float StrayShotSeconds = 1.5f;
+
+    /// <summary>Seconds after which a shot that has neither landed nor hit is spent, whatever went wrong.</summary>
+    public const float FallbackSeconds = 4f;
+
+    /// <summary>
     /// Registers the hero and enemy projectiles, the coin, and the rage, slow-down and burn visuals.
     /// What a hero projectile does is read from the ability that throws it when the first instance is built.
     /// </summary>
