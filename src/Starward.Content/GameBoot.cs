@@ -1,0 +1,39 @@
+using Starward.Engine;
+using Starward.Game;
+
+namespace Starward.Content;
+
+/// <summary>
+/// Start-up of the game's content: registers every template builder, loads and checks the data
+/// files, and hands the finished content to the templates. Anything the data names that no builder
+/// makes stops the start with the file and entry, so a broken data file never reaches a battle.
+/// </summary>
+public sealed class GameBoot
+{
+    private GameBoot(GameContent content, TemplateRegistry templates)
+    {
+        Content = content;
+        Templates = templates;
+    }
+
+    public GameContent Content { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    /// <summary>Loads the content in <paramref name="folder"/> (the shipped content when null) with every template.</summary>
+    public static GameBoot Load(string? folder = null)
+    {
+        var registry = new TemplateRegistry();
+        var source = new ContentSource();
+        UnitTemplates.Register(registry, source);
+        ProjectileTemplates.Register(registry, source);
+        GameContent content = ContentLoader.Load(folder ?? ContentLoader.DefaultFolder, registry);
+        if (content.PendingTemplates.Count > 0)
+        {
+            throw new ContentException("the templates", content.PendingTemplates[0], "must be made by a template builder");
+        }
+
+        source.Set(content);
+        return new GameBoot(content, registry);
+    }
+}
