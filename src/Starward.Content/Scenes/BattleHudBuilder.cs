@@ -41,20 +41,21 @@ internal static class BattleHudBuilder
 
         EnergyController energy = EnergyMeter(root.Transform);
 
-        RectTransform hint = Box("Card Hint", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(900f, 150f));
-        Text(Box("Text", hint.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 70f)), HintText, 46f, TextAnchor.MiddleCenter, Gold);
-        Text(Box("Arrow", hint.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(120f, 80f)), "\u25BC", 64f, TextAnchor.MiddleCenter, Gold);
+        RectTransform hint = Box("Card Hint", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(860f, 76f));
+        Picture(hint, Rounded(Ink, 38f, Gold, 3f));
+        Text(Fill("Text", hint.Transform), HintText, 42f, TextAnchor.MiddleCenter, Gold);
         return new BattleHud(root.SceneObject, coinCounter, leaveButton, progress, energy, hint.SceneObject);
     }
 
     private static EnergyController EnergyMeter(Transform parent)
     {
-        RectTransform meter = Box("Energy", parent, new Vector2(0.5f, 0f), new Vector2(40f, 330f), new Vector2(880f, 52f));
+        RectTransform meter = Box("Energy", parent, new Vector2(0.5f, 0f), new Vector2(40f, 256f), new Vector2(880f, 46f));
         ProgressBar bar = Bar(meter, EnergyBlue);
-        RectTransform count = Box("Energy Count", parent, new Vector2(0.5f, 0f), new Vector2(-470f, 316f), new Vector2(84f, 84f));
-        Picture(count, Icon("bolt", EnergyBlue, Ink));
-        Label amount = Text(Box("Amount", count.Transform, new Vector2(1f, 0f), new Vector2(8f, -8f), new Vector2(60f, 48f)),
-            "0", 40f, TextAnchor.MiddleCenter);
+        RectTransform count = Box("Energy Count", parent, new Vector2(0.5f, 0f), new Vector2(-470f, 240f), new Vector2(80f, 80f));
+        Picture(count, Sprite.FromShape(SpriteShape.Circle, EnergyBlue, Color.White, 4f));
+        Label amount = Text(Fill("Amount", count.Transform), "0", 48f, TextAnchor.MiddleCenter, Ink.WithAlpha(1f));
+        Picture(Box("Bolt", meter.Transform, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(44f, 44f)),
+            Sprite.FromShape(SpriteShape.Circle, new Color(0f, 0f, 0f, 0f)).WithGlyph("bolt", Color.White));
         return meter.SceneObject.AddComponent(new EnergyController { progressBar = bar, amountText = amount });
     }
 }

@@ -21,8 +21,9 @@ internal static class CameraRigBuilder
     {
         var rig = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         rig.Transform.Position = WorldLayout.HeroSpawn + ClosePivot;
-        // The controller only moves the rig, so its gaze is set once: down the road past the hero.
-        rig.Transform.LookAt(rig.Transform.Position + (new Vector3(0f, 0f, 10f) - BattlePivot));
+        // The controller only moves the rig, so its gaze is set once: down the road, the hero near the middle
+        // of either view, clear of the cards in a wide window too.
+        rig.Transform.LookAt(rig.Transform.Position + (new Vector3(0f, 0f, 3f) - BattlePivot));
         rig.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.3f, FarClipPlane = 500f });
         rig.AddComponent<VirtualCamera>();
         NoiseProfile hard = NoiseProfile.Shake(CameraNoiseNames.Hard, 0.12f, 0.8f, 1.6f);

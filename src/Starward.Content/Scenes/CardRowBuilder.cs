@@ -12,7 +12,8 @@ namespace Starward.Content.Scenes;
 /// </summary>
 internal static class CardRowBuilder
 {
-    private const float CardWidth = 220f;
+    private const float CardWidth = 200f;
+    private const float CardHeight = 220f;
     private const float CardGap = 26f;
 
     private static readonly Color[] Faces =
@@ -25,7 +26,7 @@ internal static class CardRowBuilder
 
     public static AbilityCardController Build(Transform parent, int slots, out Button[] buttons)
     {
-        RectTransform row = Box("Cards", parent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(4f * (CardWidth + CardGap), 260f));
+        RectTransform row = Box("Cards", parent, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(4f * (CardWidth + CardGap), CardHeight));
         AbilityCardController controller = row.SceneObject.AddComponent<AbilityCardController>();
         var cards = new CardReference?[slots];
         buttons = new Button[slots];
@@ -41,14 +42,14 @@ internal static class CardRowBuilder
 
     private static CardReference Card(Transform row, AbilityCardController controller, int index, float x, out Button button)
     {
-        RectTransform card = Box($"Card {index + 1}", row, new Vector2(0.5f, 0f), new Vector2(x, 0f), new Vector2(CardWidth, 260f));
+        RectTransform card = Box($"Card {index + 1}", row, new Vector2(0.5f, 0f), new Vector2(x, 0f), new Vector2(CardWidth, CardHeight));
         Picture(card, Rounded(Ink, 28f, Faces[index % Faces.Length], 6f));
         button = card.SceneObject.AddComponent<Button>();
 
-        RectTransform iconRect = Box("Icon", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 150f));
+        RectTransform iconRect = Box("Icon", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(130f, 130f));
         Image icon = Picture(iconRect, Sprite.FromShape(SpriteShape.Circle, Faces[index % Faces.Length]));
 
-        RectTransform shadeRect = Box("Cool-down", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(150f, 150f));
+        RectTransform shadeRect = Box("Cool-down", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -18f), new Vector2(130f, 130f));
         Image shade = Picture(shadeRect, Sprite.FromShape(SpriteShape.Circle, new Color(0f, 0f, 0f, 0.55f)));
         shade.Type = ImageType.Filled;
         shade.FillMethod = FillMethod.Radial360;
@@ -56,7 +57,7 @@ internal static class CardRowBuilder
         shade.RaycastTarget = false;
         card.SceneObject.AddComponent(new CardCoolDownFill { cards = controller, fill = shade });
 
-        RectTransform cost = Box("Cost", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(200f, 64f));
+        RectTransform cost = Box("Cost", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(200f, 60f));
         Picture(Box("Bolt", cost.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f)), Icon("bolt", EnergyBlue, new Color(0f, 0f, 0f, 0f)));
         Label costText = Text(Box("Amount", cost.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 64f)),
             "0", 46f, TextAnchor.MiddleCenter);

@@ -58,6 +58,9 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.True(cleave.lockIcon!.ActiveSelf);
 
         EnergyController energy = _scene.Find<EnergyController>();
+        _scene.Host.RunSeconds(0.5);
+        ProgressBar meter = energy.progressBar!;
+        Assert.InRange(meter.barTransform!.Size.X / meter.sliderTransform!.Size.X, 0.4f, 0.6f);
         _scene.RunUntil(() => energy.CurrentEnergyAmount >= cleave.Data!.energyCost, 10);
         Assert.True(cleave.IsUsable);
         Assert.False(cleave.lockIcon.ActiveSelf);
