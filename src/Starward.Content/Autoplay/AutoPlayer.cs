@@ -29,6 +29,19 @@ public sealed class AutoPlayer : Component
         Dialog,
     }
 
+    /// <summary>Puts a bot into every game scene <paramref name="runtime"/> loads from now on.</summary>
+    public static void Attach(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.SceneLoaded += static scene =>
+        {
+            if (scene.Name == GamePlayScene.Name)
+            {
+                new SceneObject("Auto Player").AddComponent<AutoPlayer>();
+            }
+        };
+    }
+
     /// <summary>Battles the bot has started by pressing play.</summary>
     public int BattlesStarted { get; private set; }
 

@@ -71,7 +71,7 @@ public static class GamePlayScene
         }
 
         var menuObject = new SceneObject("Main Menu");
-        menuObject.AddComponent(new GamePlayHandles
+        GamePlayHandles handles = menuObject.AddComponent(new GamePlayHandles
         {
             playButton = menuUi.PlayButton,
             leaveButton = hud.LeaveButton,
@@ -80,6 +80,7 @@ public static class GamePlayScene
             cards = cardReferences,
             cardButtons = cardButtons,
         });
+        menuObject.AddComponent(new GamePlayKeys { handles = handles });
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
         {
             endGameDialog = dialog,

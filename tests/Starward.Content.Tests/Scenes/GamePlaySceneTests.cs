@@ -112,14 +112,34 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void The_autoplayer_plays_two_battles_in_a_row_on_its_own()
     {
-        _scene = new GameScene();
-        AutoPlayer bot = new SceneObject("Bot").AddComponent<AutoPlayer>();
+        _scene = new GameScene(autoplay: true);
+        AutoPlayer bot = _scene.Find<AutoPlayer>();
 
         _scene.RunUntil(() => bot.BattlesFinished >= 2, 240);
 
         Assert.True(bot.BattlesStarted >= 2);
         Assert.True(bot.CardsPlayed > 0);
         Assert.True(Property.GetCoin() > 0);
+    }
+
+    [Fact]
+    public void Keys_press_the_same_buttons_as_taps()
+    {
+        _scene = new GameScene();
+        Engine.Input.Keyboard.System.Press(Engine.Input.Key.Enter);
+        _scene.Host.RunFrames(1);
+        Assert.True(LevelController.IsPlay);
+
+        _scene.RunUntil(() => _scene.Handles.cards[0].IsUsable, 10);
+        Engine.Input.Keyboard.System.Press(Engine.Input.Key.Alpha1);
+        _scene.Host.RunFrames(1);
+        Assert.True(_scene.Find<AbilityCardController>().IsCoolingDown);
+
+        _scene.RunUntil(() => _scene.Handles.IsDialogOpen);
+        Engine.Input.Keyboard.System.Press(Engine.Input.Key.Escape);
+        _scene.Host.RunFrames(1);
+        Assert.False(_scene.Handles.IsDialogOpen);
+        Assert.True(_scene.Menu.IsMainMenu);
     }
 
     public void Dispose() => _scene?.Dispose();

@@ -1,3 +1,4 @@
+using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Hosting;
@@ -14,7 +15,7 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(string? heroName = null)
+    public GameScene(string? heroName = null, bool autoplay = false)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
         SaveManager.SetStore(Platform.Saves);
@@ -37,6 +38,11 @@ internal sealed class GameScene : IDisposable
 
         Setup = new GamePlaySetup(Content, Sceneries, FixtureUnits.Wave(Content, (TemplateNames.Grunt, 10f)), heroName, FixtureUnits.Coin);
         GamePlayScene.Register(Host.Runtime, Setup);
+        if (autoplay)
+        {
+            AutoPlayer.Attach(Host.Runtime);
+        }
+
         Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         Host.RunFrames(2);
     }
