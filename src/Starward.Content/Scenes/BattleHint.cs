@@ -1,37 +1,51 @@
 using Starward.Engine;
+using Starward.Engine.UI;
 using Starward.Game;
 
 namespace Starward.Content.Scenes;
 
-/// <summary>The first battle's hint at the cards: it goes once a card has been played or the battle ends.</summary>
+/// <summary>The first battle's hint at the cards: it goes once the player taps a card or the battle ends.</summary>
 internal sealed class BattleHint : Component
 {
-    public AbilityCardController? cards;
+    public Button[] cardButtons = Array.Empty<Button>();
 
     private ILevelController? _level;
+    private Action? _hide;
 
-    protected override void Start()
+    protected override void Awake()
     {
+        // The hint wakes the first time it is shown, by which time the level controller is up.
+        _hide = Hide;
+        foreach (Button button in cardButtons)
+        {
+            button.OnClick.AddListener(_hide);
+        }
+
         _level = LevelController.instance;
         if (_level is not null)
         {
-            _level.OnEndGame += Hide;
-        }
-    }
-
-    protected override void Update()
-    {
-        if (cards is not null && cards.IsCoolingDown)
-        {
-            Hide();
+            _level.OnEndGame += _hide;
         }
     }
 
     protected override void OnDestroy()
     {
+        if (_hide is null)
+        {
+            return;
+        }
+
+        foreach (Button button in cardButtons)
+        {
+            if (button.Exists())
+            {
+                button.OnClick.RemoveListener(_hide);
+            }
+        }
+
         if (_level is not null)
         {
-            _level.OnEndGame -= Hide;
+            _level.OnEndGame -= _hide;
         }
     }
 

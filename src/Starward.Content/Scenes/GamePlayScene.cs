@@ -41,7 +41,7 @@ public static class GamePlayScene
         canvas.MatchWidthOrHeight = 0.5f;
         BattleHud hud = BattleHudBuilder.Build(canvas.Transform);
         AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, out Button[] cardButtons);
-        hud.Hint.AddComponent(new BattleHint { cards = cards });
+        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 

@@ -65,7 +65,10 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.True(cleave.IsUsable);
         Assert.False(cleave.lockIcon.ActiveSelf);
 
+        SceneObject hint = _scene.Level.gameTutorial!;
+        Assert.True(hint.ActiveSelf);
         Assert.True(_scene.Handles.cardButtons[0].Press());
+        Assert.False(hint.ActiveSelf);
         Assert.False(cleave.IsUsable);
         Assert.Equal(0, energy.CurrentEnergyAmount);
         _scene.Host.RunFrames(1);
