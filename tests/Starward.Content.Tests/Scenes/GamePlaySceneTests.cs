@@ -97,6 +97,27 @@ public sealed class GamePlaySceneTests : IDisposable
     }
 
     [Fact]
+    public void A_lost_battle_says_so_and_closing_the_dialog_returns_to_the_menu()
+    {
+        _scene = new GameScene(adjust: static content =>
+        {
+            foreach (HeroUpgradeCost cost in content.FindHero("Knight")!.costs)
+            {
+                cost.baseHealthAmount = 1f;
+            }
+        });
+        _scene.Handles.playButton!.Press();
+        _scene.RunUntil(() => _scene.Handles.IsDialogOpen);
+
+        Assert.True(_scene.Hero.IsEliminate);
+        Assert.False(LevelController.IsPlay);
+        Assert.Equal(EndDialogTitle.LossText, _scene.Handles.endGameDialog!.SceneObject.GetComponentInChildren<Label>()!.Text);
+        _scene.Handles.closeDialogButton!.Press();
+        Assert.True(_scene.Menu.IsMainMenu);
+        Assert.False(_scene.Hero.IsEliminate);
+    }
+
+    [Fact]
     public void Leaving_a_battle_goes_back_to_the_menu_with_a_fresh_hero()
     {
         _scene = new GameScene();

@@ -15,7 +15,7 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(string? heroName = null, bool autoplay = false)
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
         SaveManager.SetStore(Platform.Saves);
@@ -36,6 +36,7 @@ internal sealed class GameScene : IDisposable
             }
         }
 
+        adjust?.Invoke(Content);
         Setup = new GamePlaySetup(Content, Sceneries, FixtureUnits.Wave(Content, (TemplateNames.Grunt, 10f)), heroName, FixtureUnits.Coin);
         GamePlayScene.Register(Host.Runtime, Setup);
         if (autoplay)
