@@ -11,6 +11,7 @@ public sealed class OptionParserTests
         {
             "--autoplay", "--seconds", "12.5", "--screenshot", "shot.png", "--screenshot-at", "3", "--data-dir", "/tmp/d",
             "--seed", "-4", "--reset-progress", "--window", "800x600", "--fullscreen", "--export-sounds", "snd",
+            "--hero", "Pyra",
         });
         Assert.True(o.Autoplay);
         Assert.Equal(12.5, o.Seconds);
@@ -22,6 +23,8 @@ public sealed class OptionParserTests
         Assert.Equal((800, 600), (o.WindowWidth!.Value, o.WindowHeight!.Value));
         Assert.True(o.Fullscreen);
         Assert.Equal("snd", o.ExportSoundsDirectory);
+        Assert.Equal("Pyra", o.Hero);
+        Assert.Null(OptionParser.Parse(Array.Empty<string>()).Hero);
         Assert.True(OptionParser.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
     }
 
@@ -36,6 +39,7 @@ public sealed class OptionParserTests
     [InlineData("--screenshot-at 2", "needs --screenshot")]
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
+    [InlineData("--hero", "--hero needs a value")]
     public void Bad_command_lines_are_refused_with_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(line.Split(' ')));

@@ -22,4 +22,7 @@ public sealed record DesktopOptions
     public int? WindowHeight { get; init; }
     public bool Fullscreen { get; init; }
     public string? ExportSoundsDirectory { get; init; }
+
+    /// <summary>The hero the battle scene spawns, by its roster name; null takes the roster's first playable hero.</summary>
+    public string? Hero { get; init; }
 }

@@ -19,6 +19,7 @@ public static class OptionParser
           --reset-progress       start from a fresh installation's progress
           --window WxH           window size in pixels, for example 576x1024
           --fullscreen           start in full screen
+          --hero NAME            fight with this hero (a roster name, for example Pyra)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
         """;
 
@@ -42,6 +43,7 @@ public static class OptionParser
                 "--data-dir" => options with { DataDirectory = Text(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = WholeNumber(arg, Value(args, ref i)) },
                 "--export-sounds" => options with { ExportSoundsDirectory = Text(arg, Value(args, ref i)) },
+                "--hero" => options with { Hero = Text(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, Value(args, ref i)),
                 _ => throw new OptionException($"Unknown option '{arg}'."),
             };

@@ -24,6 +24,9 @@ public sealed class AbilityCardController : Component, ICardsController
     /// <summary>A block of the cards is running.</summary>
     public bool IsCoolingDown => _useCard;
 
+    /// <summary>The share of the running block still to go, 1 when it has just begun and 0 when none runs; for a card's cool-down shade.</summary>
+    public float CoolDownLeft => !_useCard ? 0f : _usageCardCoolDown <= 0f ? 1f : Math.Clamp(1f - _timer / _usageCardCoolDown, 0f, 1f);
+
     /// <summary>The hero whose abilities the cards show; null before the first battle.</summary>
     public HeroSetting? Setting => _setting;
 

@@ -1,0 +1,43 @@
+using Starward.Engine;
+using Starward.Engine.UI;
+using Starward.Game;
+
+namespace Starward.Content.Scenes;
+
+/// <summary>
+/// The controls of the game scene in one place, for whoever presses them from code (the autoplay bot,
+/// tests, keyboard shortcuts): the menu's play button, the leave-battle button, the end dialog's close
+/// button, and the ability cards with their buttons in slot order.
+/// </summary>
+public sealed class GamePlayHandles : Component
+{
+    public Button? playButton;
+
+    public Button? leaveButton;
+
+    public Button? closeDialogButton;
+
+    public EndGameDialog? endGameDialog;
+
+    public CardReference[] cards = Array.Empty<CardReference>();
+
+    public Button[] cardButtons = Array.Empty<Button>();
+
+    /// <summary>The handles of the scene, set when it is created.</summary>
+    public static GamePlayHandles? Current { get; private set; }
+
+    static GamePlayHandles() => StaticResets.Register(static () => Current = null);
+
+    /// <summary>The end dialog is showing.</summary>
+    public bool IsDialogOpen => endGameDialog.Exists() && endGameDialog.SceneObject.ActiveInHierarchy;
+
+    protected override void Awake() => Current = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Current, this))
+        {
+            Current = null;
+        }
+    }
+}

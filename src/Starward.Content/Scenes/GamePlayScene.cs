@@ -1,0 +1,95 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.UI;
+using Starward.Game;
+
+namespace Starward.Content.Scenes;
+
+/// <summary>
+/// The game scene, menu and battle in one: the road with its sceneries and the hero's spawn point, the
+/// following camera with its shakes and slow motion, the battle's level controller, coin drops and
+/// damage numbers, the battle interface (coins, progress, energy, cards, leave button, end dialog) and
+/// the menu's interface (resource counters, play button). The interface is laid out for a portrait
+/// phone and anchored to the screen's edges, so a wide window keeps it readable. Once every object
+/// is awake the chosen hero is spawned standing at the spawn point, and the scene opens in the menu.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string Name = "Game Play";
+
+    public static readonly Vector2 ReferenceResolution = new(1080f, 1920f);
+
+    public static void Register(Runtime runtime, GamePlaySetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(setup);
+        HeroSetting hero = setup.Hero;
+        runtime.Scenes.Register(Name, _ => Build(setup, hero));
+    }
+
+    private static void Build(GamePlaySetup setup, HeroSetting hero)
+    {
+        GameLayers.Define();
+        WorldBuilder.Road();
+        Transform spawn = WorldBuilder.HeroSpawn();
+        DecorationController sceneries = WorldBuilder.Sceneries(setup.BuildSceneries);
+        CameraRigBuilder.Build();
+
+        var canvasObject = new SceneObject("Interface");
+        Canvas canvas = canvasObject.AddComponent<Canvas>();
+        canvas.ReferenceResolution = ReferenceResolution;
+        canvas.MatchWidthOrHeight = 0.5f;
+        BattleHud hud = BattleHudBuilder.Build(canvas.Transform);
+        AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, out Button[] cardButtons);
+        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
+        MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
+        EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
+
+        PopupBuilder.Build();
+        new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
+        {
+            coinTemplate = setup.CoinTemplate,
+            coinAmountText = hud.CoinCounter,
+        });
+
+        LevelController level = new SceneObject("Level Controller").AddComponent(new LevelController
+        {
+            heroSpawnPos = spawn,
+            endGameDialog = dialog,
+            decorationController = sceneries,
+            gameProgressBar = hud.Progress,
+            winGameRewardObject = WinRewardChest.Build(),
+            gameTutorial = hud.Hint,
+            gameLevelTutorial = setup.TutorialWave,
+        });
+        new SceneObject("Hero Spawner").AddComponent(new HeroSpawner { levelController = level, hero = hero });
+
+        var cardReferences = new CardReference[cards.cards.Length];
+        for (int i = 0; i < cardReferences.Length; i++)
+        {
+            cardReferences[i] = cards.cards[i]!;
+        }
+
+        var menuObject = new SceneObject("Main Menu");
+        GamePlayHandles handles = menuObject.AddComponent(new GamePlayHandles
+        {
+            playButton = menuUi.PlayButton,
+            leaveButton = hud.LeaveButton,
+            closeDialogButton = closeButton,
+            endGameDialog = dialog,
+            cards = cardReferences,
+            cardButtons = cardButtons,
+        });
+        menuObject.AddComponent(new GamePlayKeys { handles = handles });
+        MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
+        {
+            endGameDialog = dialog,
+            playTutorialObject = menuUi.PlayHint,
+            gameUI = new[] { hud.Root },
+            mainMenuUI = new[] { menuUi.TopBar, menuUi.PlayArea },
+        });
+        dialog.backMainMenu = menu.EndGameBackMainMenu;
+        menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
+        hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);
+    }
+}

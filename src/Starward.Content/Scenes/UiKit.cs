@@ -1,0 +1,87 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.UI;
+
+namespace Starward.Content.Scenes;
+
+/// <summary>Small builders for the scene's interface: anchored rectangles, pictures, labels, bars and buttons.</summary>
+internal static class UiKit
+{
+    public static readonly Color Ink = new(0.08f, 0.09f, 0.13f, 0.8f);
+    public static readonly Color Gold = new(1f, 0.83f, 0.3f);
+    public static readonly Color GemBlue = new(0.45f, 0.85f, 1f);
+    public static readonly Color EnergyBlue = new(0.35f, 0.75f, 1f);
+
+    /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, its pivot at the same point.</summary>
+    public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        rect.SetAnchors(anchor, anchor);
+        rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>A rectangle covering its parent, <paramref name="inset"/> canvas units in from each edge.</summary>
+    public static RectTransform Fill(string name, Transform parent, float inset = 0f)
+    {
+        var obj = new SceneObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        rect.Stretch();
+        rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
+        return rect;
+    }
+
+    public static Image Picture(RectTransform rect, Sprite? sprite, Color? color = null)
+    {
+        Image image = rect.SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color ?? Color.White;
+        return image;
+    }
+
+    public static Label Text(RectTransform rect, string text, float size, TextAnchor alignment, Color? color = null)
+    {
+        Label label = rect.SceneObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Color = color ?? Color.White;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    public static Sprite Rounded(Color fill, float radius, Color? outline = null, float outlineWidth = 0f) =>
+        Sprite.FromShape(SpriteShape.RoundedRectangle, fill, outline, outlineWidth, radius);
+
+    /// <summary>A round badge with a drawn icon (coin, gem, star, lock, bolt, close, play ...).</summary>
+    public static Sprite Icon(string glyph, Color colour, Color? back = null) =>
+        Sprite.FromShape(SpriteShape.Circle, back ?? colour.WithAlpha(0.25f)).WithGlyph(glyph, colour);
+
+    /// <summary>A rounded button with a caption; its picture is the button's target.</summary>
+    public static Button TextButton(RectTransform rect, string caption, Color fill, float fontSize)
+    {
+        Picture(rect, Rounded(fill, 36f, Color.White.WithAlpha(0.8f), 5f));
+        Text(Fill("Caption", rect.Transform), caption, fontSize, TextAnchor.MiddleCenter);
+        return rect.SceneObject.AddComponent<Button>();
+    }
+
+    /// <summary>
+    /// A bar filled from the left: a dark track and a coloured fill that <see cref="Game.ProgressBar"/>
+    /// resizes. Returns the bar component.
+    /// </summary>
+    public static Game.ProgressBar Bar(RectTransform track, Color fill)
+    {
+        Picture(track, Rounded(Ink, track.SizeDelta.Y * 0.5f, Color.White.WithAlpha(0.35f), 3f));
+        var inner = new SceneObject("Fill", track.Transform);
+        RectTransform bar = inner.AddComponent<RectTransform>();
+        bar.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
+        bar.Pivot = new Vector2(0f, 0.5f);
+        bar.SizeDelta = Vector2.Zero;
+        bar.AnchoredPosition = Vector2.Zero;
+        Image image = Picture(bar, Rounded(fill, track.SizeDelta.Y * 0.4f));
+        return track.SceneObject.AddComponent(new Game.ProgressBar { sliderTransform = track, barTransform = bar, barImage = image });
+    }
+}

@@ -1,0 +1,99 @@
+using Starward.Content.Autoplay;
+using Starward.Content.Scenes;
+using Starward.Engine;
+using Starward.Engine.Hosting;
+using Starward.Engine.Rendering;
+using Starward.Engine.Services;
+using Starward.Game;
+
+namespace Starward.Content.Tests.Scenes;
+
+/// <summary>
+/// The real game scene on the headless host, built from the shipped data with fixture units under
+/// the real template names. Every hero fights two grunts at every rank; the very first battle (no
+/// star yet) fights the one-grunt tutorial level.
+/// </summary>
+internal sealed class GameScene : IDisposable
+{
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null)
+    {
+        Host = new HeadlessHost(frameTime: 0.02f);
+        SaveManager.SetStore(Platform.Saves);
+        var registry = new TemplateRegistry();
+        var source = new ContentSource();
+        FixtureUnits.Register(registry, source);
+        Content = ContentLoader.LoadDefault(registry);
+        source.Set(Content);
+        FixtureUnits.RegisterAnimationSets();
+
+        SubWave level = FixtureUnits.Wave(Content, (TemplateNames.Grunt, 12f), (TemplateNames.Grunt, 15f));
+        foreach (HeroSetting hero in Content.Heroes)
+        {
+            hero.levels = new LevelDetails[hero.costs.Length];
+            for (int i = 0; i < hero.levels.Length; i++)
+            {
+                hero.levels[i] = new LevelDetails { DecorationInfo = Meadow, subWave = level };
+            }
+        }
+
+        adjust?.Invoke(Content);
+        Setup = new GamePlaySetup(Content, Sceneries, FixtureUnits.Wave(Content, (TemplateNames.Grunt, 10f)), heroName, FixtureUnits.Coin);
+        GamePlayScene.Register(Host.Runtime, Setup);
+        if (autoplay)
+        {
+            AutoPlayer.Attach(Host.Runtime);
+        }
+
+        Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
+        Host.RunFrames(2);
+    }
+
+    /// <summary>The one scenery of these tests.</summary>
+    public DecorationInfo Meadow { get; } = new() { Name = "Meadow", SkyColor = new Color(0.5f, 0.7f, 1f) };
+
+    public SceneObject? MeadowScenery { get; private set; }
+
+    public HeadlessHost Host { get; }
+
+    public GameContent Content { get; }
+
+    public GamePlaySetup Setup { get; }
+
+    public GamePlayHandles Handles => GamePlayHandles.Current ?? throw new InvalidOperationException("The game scene has no handles.");
+
+    public MainMenuManager Menu => MainMenuManager.Current ?? throw new InvalidOperationException("The game scene has no menu.");
+
+    public LevelController Level => (LevelController)(LevelController.instance ?? throw new InvalidOperationException("The game scene has no level controller."));
+
+    public HeroController Hero => (HeroController)Level.HeroController!;
+
+    public double Now => Host.Clock.GameTime;
+
+    public T Find<T>() where T : class => SceneObject.FindFirstOfType<T>(includeInactive: true)
+        ?? throw new InvalidOperationException($"The game scene has no {typeof(T).Name}.");
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxSeconds"/> of game time.</summary>
+    public void RunUntil(Func<bool> condition, double maxSeconds = 120)
+    {
+        double limit = Now + maxSeconds;
+        while (!condition())
+        {
+            Assert.True(Now < limit, $"Nothing happened within {maxSeconds} s of game time.");
+            Host.RunFrames(1);
+        }
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    private DecorationItem[] Sceneries(Transform parent)
+    {
+        MeadowScenery = new SceneObject("Meadow", parent);
+        MeadowScenery.AddComponent(new ShapeRenderer
+        {
+            Shape = ShapeKind.Plane,
+            Size = new System.Numerics.Vector3(60f, 1f, 200f),
+            SharedMaterial = new Material("Meadow grass", new Color(0.4f, 0.7f, 0.3f)),
+        });
+        return new[] { new DecorationItem { DecorationInfo = Meadow, Scenery = MeadowScenery } };
+    }
+}
