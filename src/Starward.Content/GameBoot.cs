@@ -1,3 +1,5 @@
+using Starward.Content.Scenery;
+using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Game;
 
@@ -35,5 +37,24 @@ public sealed class GameBoot
 
         source.Set(content);
         return new GameBoot(content, registry);
+    }
+
+    /// <summary>
+    /// Registers the loading scene and the game scene with <paramref name="heroName"/> as the hero to
+    /// spawn (null: the roster's first playable hero); an unknown or unplayable name is refused here.
+    /// </summary>
+    public GamePlaySetup RegisterScenes(Runtime runtime, string? heroName)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (!Templates.TryGet(TemplateNames.Coin, out ObjectTemplate? coin))
+        {
+            throw new InvalidOperationException($"No template is registered as \"{TemplateNames.Coin}\".");
+        }
+
+        GameContent content = Content;
+        var setup = new GamePlaySetup(content, parent => SceneryBuilder.BuildAll(content.Sceneries, parent), content.TutorialWave, heroName, coin);
+        GamePlayScene.Register(runtime, setup);
+        LoadingScene.Register(runtime);
+        return setup;
     }
 }

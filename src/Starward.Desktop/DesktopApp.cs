@@ -1,7 +1,8 @@
 using Starward.Content;
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
-using Starward.Desktop.Demo;
+using Starward.Content.Autoplay;
+using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Services;
 using Starward.Engine.Storage;
@@ -57,9 +58,10 @@ public static class DesktopApp
         }
 
         // Broken data assets stop the game here with the file, entry and rule, before any window opens.
+        GameBoot boot;
         try
         {
-            ContentLoader.LoadDefault();
+            boot = GameBoot.Load();
         }
         catch (ContentException e)
         {
@@ -68,14 +70,22 @@ public static class DesktopApp
         }
 
         SaveManager.SetStore(services.Saves);
+        try
+        {
+            boot.RegisterScenes(runtime, options.Hero);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
 
         if (options.Autoplay)
         {
-            Log.Warning("--autoplay has nothing to play yet: the window shows the demo scene until the battle scene exists.");
+            AutoPlayer.Attach(runtime);
         }
 
-        DemoScene.Register(runtime);
-        runtime.Scenes.LoadScene(DemoScene.Name);
+        runtime.Scenes.LoadScene(LoadingScene.Name);
         return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
     }
 
