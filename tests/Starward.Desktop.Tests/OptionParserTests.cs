@@ -29,6 +29,19 @@ public sealed class OptionParserTests
     }
 
     [Theory]
+    [InlineData("--balance-report", false, null)]
+    [InlineData("--balance-report --budget earned", false, null)]
+    [InlineData("--balance-report --budget 0", true, 0L)]
+    [InlineData("--budget 25000 --balance-report --hero Sylva", true, 25000L)]
+    public void The_balance_report_takes_a_fixed_budget_or_spends_what_was_earned(string line, bool fixedBudget, long? coins)
+    {
+        DesktopOptions o = OptionParser.Parse(line.Split(' '));
+        Assert.True(o.BalanceReport);
+        Assert.Equal(coins, o.BalanceBudget);
+        Assert.Equal(fixedBudget, o.BalanceBudget is not null);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("--seconds", "--seconds needs a value")]
     [InlineData("--seconds abc", "positive number")]
@@ -40,6 +53,11 @@ public sealed class OptionParserTests
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--hero", "--hero needs a value")]
+    [InlineData("--balance-report --budget -5", "whole number of coins (0 or more) or 'earned', not '-5'")]
+    [InlineData("--balance-report --budget lots", "not 'lots'")]
+    [InlineData("--balance-report --budget 1.5", "not '1.5'")]
+    [InlineData("--balance-report --budget", "--budget needs a value")]
+    [InlineData("--budget 100", "--budget only applies to --balance-report")]
     public void Bad_command_lines_are_refused_with_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(line.Split(' ')));
