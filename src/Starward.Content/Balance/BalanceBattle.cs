@@ -26,21 +26,24 @@ public static class BalanceBattle
 
     private const double SceneRealSeconds = 30;
 
-    /// <summary>The level of <paramref name="rank"/> after spending <paramref name="budget"/> coins on upgrades.</summary>
-    public static BalanceRow RunRank(string heroName, int rank, long budget, double timeLimit = DefaultTimeLimit, int seed = 12345) =>
-        Run(heroName, rank, budget, firstBattle: false, timeLimit, seed);
+    /// <summary>
+    /// The level of <paramref name="rank"/> after spending <paramref name="budget"/> coins on upgrades,
+    /// with the data in <paramref name="contentFolder"/> (the shipped data when null), so trial numbers can be played.
+    /// </summary>
+    public static BalanceRow RunRank(string heroName, int rank, long budget, double timeLimit = DefaultTimeLimit, int seed = 12345, string? contentFolder = null) =>
+        Run(heroName, rank, budget, firstBattle: false, timeLimit, seed, contentFolder);
 
     /// <summary>A fresh player's very first battle (the tutorial wave) with a fresh hero.</summary>
-    public static BalanceRow RunFirstBattle(string heroName, double timeLimit = DefaultTimeLimit, int seed = 12345) =>
-        Run(heroName, 0, 0, firstBattle: true, timeLimit, seed);
+    public static BalanceRow RunFirstBattle(string heroName, double timeLimit = DefaultTimeLimit, int seed = 12345, string? contentFolder = null) =>
+        Run(heroName, 0, 0, firstBattle: true, timeLimit, seed, contentFolder);
 
-    private static BalanceRow Run(string heroName, int rank, long budget, bool firstBattle, double timeLimit, int seed)
+    private static BalanceRow Run(string heroName, int rank, long budget, bool firstBattle, double timeLimit, int seed, string? contentFolder)
     {
         ArgumentException.ThrowIfNullOrEmpty(heroName);
         ArgumentOutOfRangeException.ThrowIfNegative(budget);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(timeLimit);
         using var host = new HeadlessHost(FrameTime, seed);
-        GameBoot boot = GameBoot.Load();
+        GameBoot boot = GameBoot.Load(contentFolder);
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, heroName);
         HeroSetting hero = setup.Hero;
