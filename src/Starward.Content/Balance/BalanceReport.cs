@@ -65,8 +65,11 @@ public static class BalanceReport
         return text.ToString();
     }
 
-    /// <summary>The heroes to play with their rank counts, read from the shipped data.</summary>
-    private static List<(string Name, int Ranks)> Heroes(string? heroName)
+    /// <summary>
+    /// The heroes to play with their rank counts, read from the shipped data: every playable one, or
+    /// the named one; a name that is not a playable hero is refused with the playable names.
+    /// </summary>
+    public static IReadOnlyList<(string Name, int Ranks)> Heroes(string? heroName)
     {
         GameContent content = GameBoot.Load().Content;
         var heroes = new List<(string, int)>();

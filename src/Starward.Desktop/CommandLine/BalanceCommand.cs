@@ -15,6 +15,21 @@ public static class BalanceCommand
     {
         ArgumentNullException.ThrowIfNull(options);
         BalanceBudget budget = options.BalanceBudget is { } coins ? BalanceBudget.Fixed(coins) : BalanceBudget.Earned;
+        try
+        {
+            BalanceReport.Heroes(options.Hero);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"The game data is broken: {e.Message}");
+            return 1;
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
         Console.WriteLine($"Balance report; budget: {budget}; the bot plays every card it can; limit {BalanceBattle.DefaultTimeLimit:0} s of game time per battle.");
         Console.WriteLine(BalanceReport.Header);
         var watch = Stopwatch.StartNew();
@@ -27,11 +42,6 @@ public static class BalanceCommand
         {
             Console.Error.WriteLine($"The game data is broken: {e.Message}");
             return 1;
-        }
-        catch (InvalidOperationException e) when (options.Hero is not null && e.Message.Contains(options.Hero, StringComparison.Ordinal))
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
         }
 
         double battleSeconds = 0;
