@@ -93,6 +93,7 @@ public static class BalanceBattle
         {
             Hero = hero.heroName,
             Rank = rank,
+            FirstBattle = firstBattle,
             Budget = budget,
             Purchase = purchase,
             Outcome = outcome,

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Starward.Engine.Hosting;
 using Starward.Game;
 
 namespace Starward.Content.Balance;
@@ -21,6 +22,9 @@ public static class BalanceReport
         var rows = new List<BalanceRow>();
         foreach ((string hero, int ranks) in Heroes(heroName))
         {
+            BalanceRow first = BalanceBattle.RunFirstBattle(hero, timeLimit);
+            rows.Add(first);
+            onRow?.Invoke(first);
             BalanceRow? previous = null;
             for (int rank = 0; rank < ranks; rank++)
             {
@@ -49,7 +53,7 @@ public static class BalanceReport
             : string.Create(CultureInfo.InvariantCulture, $"attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins)");
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{row.Hero,-7} {row.Rank,4} {row.Budget,9} {row.Outcome,-7} {row.BattleSeconds,6:0.0} {row.CoinsEarned,9} {health,17} {row.EnemiesDown + "/" + row.Enemies,7} {row.CardsPlayed,5}  {upgrades}");
+            $"{row.Hero,-7} {(row.FirstBattle ? "1st" : row.Rank.ToString(CultureInfo.InvariantCulture)),4} {row.Budget,9} {row.Outcome,-7} {row.BattleSeconds,6:0.0} {row.CoinsEarned,9} {health,17} {row.EnemiesDown + "/" + row.Enemies,7} {row.CardsPlayed,5}  {upgrades}");
     }
 
     /// <summary>The whole table, heading first.</summary>
@@ -71,6 +75,8 @@ public static class BalanceReport
     /// </summary>
     public static IReadOnlyList<(string Name, int Ranks)> Heroes(string? heroName)
     {
+        // Loading registers class-wide animation sets; a throwaway runtime wipes them again on disposal.
+        using var host = new HeadlessHost();
         GameContent content = GameBoot.Load().Content;
         var heroes = new List<(string, int)>();
         var playable = new List<string>();

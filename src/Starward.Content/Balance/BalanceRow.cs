@@ -7,6 +7,9 @@ public sealed record BalanceRow
 
     public required int Rank { get; init; }
 
+    /// <summary>A fresh player's very first battle (the tutorial wave), not the rank's own level.</summary>
+    public bool FirstBattle { get; init; }
+
     /// <summary>Coins handed to the hero before the battle.</summary>
     public required long Budget { get; init; }
 
