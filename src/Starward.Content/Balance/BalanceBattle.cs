@@ -24,17 +24,20 @@ public static class BalanceBattle
     /// <summary>Game seconds of fighting after which a run gives up.</summary>
     public const double DefaultTimeLimit = 300;
 
+    /// <summary>The engine random seed of a battle when none is given.</summary>
+    public const int DefaultSeed = 12345;
+
     private const double SceneRealSeconds = 30;
 
     /// <summary>
     /// The level of <paramref name="rank"/> after spending <paramref name="budget"/> coins on upgrades,
     /// with the data in <paramref name="contentFolder"/> (the shipped data when null), so trial numbers can be played.
     /// </summary>
-    public static BalanceRow RunRank(string heroName, int rank, long budget, double timeLimit = DefaultTimeLimit, int seed = 12345, string? contentFolder = null) =>
+    public static BalanceRow RunRank(string heroName, int rank, long budget, double timeLimit = DefaultTimeLimit, int seed = DefaultSeed, string? contentFolder = null) =>
         Run(heroName, rank, budget, firstBattle: false, timeLimit, seed, contentFolder);
 
     /// <summary>A fresh player's very first battle (the tutorial wave) with a fresh hero.</summary>
-    public static BalanceRow RunFirstBattle(string heroName, double timeLimit = DefaultTimeLimit, int seed = 12345, string? contentFolder = null) =>
+    public static BalanceRow RunFirstBattle(string heroName, double timeLimit = DefaultTimeLimit, int seed = DefaultSeed, string? contentFolder = null) =>
         Run(heroName, 0, 0, firstBattle: true, timeLimit, seed, contentFolder);
 
     private static BalanceRow Run(string heroName, int rank, long budget, bool firstBattle, double timeLimit, int seed, string? contentFolder)

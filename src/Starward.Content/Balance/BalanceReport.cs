@@ -14,21 +14,27 @@ public static class BalanceReport
 {
     /// <summary>
     /// The rows in hero and rank order. <paramref name="onRow"/> hears each row as it is finished, so a
-    /// caller can show progress. An unknown or unplayable <paramref name="heroName"/> is refused with the playable names.
+    /// caller can show progress. An unknown or unplayable <paramref name="heroName"/> is refused with the
+    /// playable names. Every battle uses <paramref name="seed"/>, so a report repeats exactly.
     /// </summary>
-    public static IReadOnlyList<BalanceRow> Run(BalanceBudget budget, string? heroName = null, Action<BalanceRow>? onRow = null, double timeLimit = BalanceBattle.DefaultTimeLimit)
+    public static IReadOnlyList<BalanceRow> Run(
+        BalanceBudget budget,
+        string? heroName = null,
+        Action<BalanceRow>? onRow = null,
+        double timeLimit = BalanceBattle.DefaultTimeLimit,
+        int seed = BalanceBattle.DefaultSeed)
     {
         ArgumentNullException.ThrowIfNull(budget);
         var rows = new List<BalanceRow>();
         foreach ((string hero, int ranks) in Heroes(heroName))
         {
-            BalanceRow first = BalanceBattle.RunFirstBattle(hero, timeLimit);
+            BalanceRow first = BalanceBattle.RunFirstBattle(hero, timeLimit, seed);
             rows.Add(first);
             onRow?.Invoke(first);
             BalanceRow? previous = null;
             for (int rank = 0; rank < ranks; rank++)
             {
-                BalanceRow row = BalanceBattle.RunRank(hero, rank, budget.For(previous), timeLimit);
+                BalanceRow row = BalanceBattle.RunRank(hero, rank, budget.For(previous), timeLimit, seed);
                 rows.Add(row);
                 onRow?.Invoke(row);
                 previous = row;

@@ -30,13 +30,14 @@ public static class BalanceCommand
             return 2;
         }
 
-        Console.WriteLine($"Balance report; budget: {budget}; the bot plays every card it can; limit {BalanceBattle.DefaultTimeLimit:0} s of game time per battle.");
+        int seed = options.Seed ?? BalanceBattle.DefaultSeed;
+        Console.WriteLine($"Balance report; budget: {budget}; seed {seed}; the bot plays every card it can; limit {BalanceBattle.DefaultTimeLimit:0} s of game time per battle.");
         Console.WriteLine(BalanceReport.Header);
         var watch = Stopwatch.StartNew();
         IReadOnlyList<BalanceRow> rows;
         try
         {
-            rows = BalanceReport.Run(budget, options.Hero, static row => Console.WriteLine(BalanceReport.Format(row)));
+            rows = BalanceReport.Run(budget, options.Hero, static row => Console.WriteLine(BalanceReport.Format(row)), seed: seed);
         }
         catch (ContentException e)
         {
