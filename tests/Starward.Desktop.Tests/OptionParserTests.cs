@@ -63,4 +63,26 @@ public sealed class OptionParserTests
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(line.Split(' ')));
         Assert.Contains(message, e.Message);
     }
+
+    [Theory]
+    [InlineData("--balance-report --hero Nyx", "Hero \"Nyx\" is not a playable hero; playable heroes: Knight, Pyra, Sylva.")]
+    [InlineData("--balance-report --budget -1", "--budget wants a whole number of coins")]
+    public void The_balance_command_refuses_a_hero_or_budget_it_cannot_play_with_status_2(string line, string message)
+    {
+        (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(60), line.Split(' '));
+        Assert.Equal(2, exit);
+        Assert.Contains(message, output);
+    }
+
+    [Fact]
+    public void The_balance_command_prints_a_row_for_the_first_battle_and_every_rank_of_a_hero()
+    {
+        (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(120), "--balance-report", "--hero", "Knight", "--budget", "0");
+        Assert.True(exit == 0, output);
+        Assert.Contains("budget: 0 coins before every level", output);
+        string[] rows = output.Split('\n').Where(line => line.StartsWith("Knight ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(7, rows.Length);
+        Assert.Contains(" 1st ", rows[0]);
+        Assert.Contains("7 battles", output);
+    }
 }

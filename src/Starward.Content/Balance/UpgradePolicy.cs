@@ -5,7 +5,7 @@ namespace Starward.Content.Balance;
 /// <summary>
 /// The fair spending rule of the balance report, run through the hero model's own purchases (coins
 /// taken with <see cref="HeroPower.UseCoin"/>, then the upgrade or unlock): while the coins last, it
-/// first unlocks the lowest locked ability card whose price the coins cover, and otherwise buys one
+/// first unlocks the lowest locked ability card when the coins cover its price, and otherwise buys one
 /// level of the cheapest base power (attack, health, energy; a tie goes to that order). It stops
 /// when neither a card nor the cheapest level is affordable.
 /// </summary>
