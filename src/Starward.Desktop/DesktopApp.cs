@@ -38,6 +38,11 @@ public static class DesktopApp
             return SoundExport.Run(soundFolder);
         }
 
+        if (options.BalanceReport)
+        {
+            return BalanceCommand.Run(options);
+        }
+
         using var runtime = new Runtime(options.Seed ?? 0);
         PlatformServices services = runtime.GetSystem<PlatformServices>();
         string dataFolder;

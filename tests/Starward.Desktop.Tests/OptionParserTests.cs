@@ -29,6 +29,19 @@ public sealed class OptionParserTests
     }
 
     [Theory]
+    [InlineData("--balance-report", false, null)]
+    [InlineData("--balance-report --budget earned", false, null)]
+    [InlineData("--balance-report --budget 0", true, 0L)]
+    [InlineData("--budget 25000 --balance-report --hero Sylva", true, 25000L)]
+    public void The_balance_report_takes_a_fixed_budget_or_spends_what_was_earned(string line, bool fixedBudget, long? coins)
+    {
+        DesktopOptions o = OptionParser.Parse(line.Split(' '));
+        Assert.True(o.BalanceReport);
+        Assert.Equal(coins, o.BalanceBudget);
+        Assert.Equal(fixedBudget, o.BalanceBudget is not null);
+    }
+
+    [Theory]
     [InlineData("--bogus", "Unknown option '--bogus'")]
     [InlineData("--seconds", "--seconds needs a value")]
     [InlineData("--seconds abc", "positive number")]
@@ -40,9 +53,36 @@ public sealed class OptionParserTests
     [InlineData("--headless --screenshot a.png", "needs a window")]
     [InlineData("--data-dir --headless", "--data-dir needs a value")]
     [InlineData("--hero", "--hero needs a value")]
+    [InlineData("--balance-report --budget -5", "whole number of coins (0 or more) or 'earned', not '-5'")]
+    [InlineData("--balance-report --budget lots", "not 'lots'")]
+    [InlineData("--balance-report --budget 1.5", "not '1.5'")]
+    [InlineData("--balance-report --budget", "--budget needs a value")]
+    [InlineData("--budget 100", "--budget only applies to --balance-report")]
     public void Bad_command_lines_are_refused_with_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(line.Split(' ')));
         Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [InlineData("--balance-report --hero Nyx", "Hero \"Nyx\" is not a playable hero; playable heroes: Knight, Pyra, Sylva.")]
+    [InlineData("--balance-report --budget -1", "--budget wants a whole number of coins")]
+    public void The_balance_command_refuses_a_hero_or_budget_it_cannot_play_with_status_2(string line, string message)
+    {
+        (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(60), line.Split(' '));
+        Assert.Equal(2, exit);
+        Assert.Contains(message, output);
+    }
+
+    [Fact]
+    public void The_balance_command_prints_a_row_for_the_first_battle_and_every_rank_of_a_hero()
+    {
+        (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(120), "--balance-report", "--hero", "Knight", "--budget", "0");
+        Assert.True(exit == 0, output);
+        Assert.Contains("budget: 0 coins before every level", output);
+        string[] rows = output.Split('\n').Where(line => line.StartsWith("Knight ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(7, rows.Length);
+        Assert.Contains(" 1st ", rows[0]);
+        Assert.Contains("7 battles", output);
     }
 }

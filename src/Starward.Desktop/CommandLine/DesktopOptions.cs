@@ -25,4 +25,13 @@ public sealed record DesktopOptions
 
     /// <summary>The hero the battle scene spawns, by its roster name; null takes the roster's first playable hero.</summary>
     public string? Hero { get; init; }
+
+    /// <summary>Play every rank of every playable hero headless and print the balance table, then exit.</summary>
+    public bool BalanceReport { get; init; }
+
+    /// <summary>Coins spent on upgrades before each balance battle; null spends what the previous rank's win paid.</summary>
+    public long? BalanceBudget { get; init; }
+
+    /// <summary>A --budget was given (it only means something with --balance-report).</summary>
+    public bool BudgetGiven { get; init; }
 }

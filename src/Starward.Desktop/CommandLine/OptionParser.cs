@@ -21,6 +21,10 @@ public static class OptionParser
           --fullscreen           start in full screen
           --hero NAME            fight with this hero (a roster name, for example Pyra)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
+          --balance-report       play every star rank of every hero (or --hero) headless,
+                                 print a table of the battles and exit
+          --budget N|earned      coins spent on upgrades before each level of the report;
+                                 earned (the default) spends what the rank before paid
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -45,6 +49,8 @@ public static class OptionParser
                 "--export-sounds" => options with { ExportSoundsDirectory = Text(arg, Value(args, ref i)) },
                 "--hero" => options with { Hero = Text(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, Value(args, ref i)),
+                "--balance-report" => options with { BalanceReport = true },
+                "--budget" => options with { BalanceBudget = Budget(arg, Value(args, ref i)), BudgetGiven = true },
                 _ => throw new OptionException($"Unknown option '{arg}'."),
             };
         }
@@ -57,6 +63,11 @@ public static class OptionParser
         if (options.Headless && options.ScreenshotFile is not null)
         {
             throw new OptionException("--screenshot needs a window; drop --headless.");
+        }
+
+        if (options.BudgetGiven && !options.BalanceReport)
+        {
+            throw new OptionException("--budget only applies to --balance-report.");
         }
 
         return options;
@@ -85,6 +96,19 @@ public static class OptionParser
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
             ? number
             : throw new OptionException($"{option} wants a whole number, not '{value}'.");
+
+    /// <summary>"earned" (null) or a whole number of coins from 0 up.</summary>
+    private static long? Budget(string option, string value)
+    {
+        if (string.Equals(value, "earned", StringComparison.OrdinalIgnoreCase))
+        {
+            return null;
+        }
+
+        return long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out long coins)
+            ? coins
+            : throw new OptionException($"{option} wants a whole number of coins (0 or more) or 'earned', not '{value}'.");
+    }
 
     private static DesktopOptions WithWindow(DesktopOptions options, string value)
     {

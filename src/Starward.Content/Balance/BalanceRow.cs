@@ -1,0 +1,36 @@
+namespace Starward.Content.Balance;
+
+/// <summary>One hero at one star rank: what was bought before the battle and how the battle went.</summary>
+public sealed record BalanceRow
+{
+    public required string Hero { get; init; }
+
+    public required int Rank { get; init; }
+
+    /// <summary>A fresh player's very first battle (the tutorial wave), not the rank's own level.</summary>
+    public bool FirstBattle { get; init; }
+
+    /// <summary>Coins handed to the hero before the battle.</summary>
+    public required long Budget { get; init; }
+
+    public required UpgradePurchase Purchase { get; init; }
+
+    public required BalanceOutcome Outcome { get; init; }
+
+    /// <summary>Game seconds from the play button to the moment the battle was decided (or the limit).</summary>
+    public required double BattleSeconds { get; init; }
+
+    /// <summary>Coins the battle paid into the hero's record.</summary>
+    public required long CoinsEarned { get; init; }
+
+    public required float HealthLeft { get; init; }
+
+    public required float MaxHealth { get; init; }
+
+    /// <summary>Enemies of the level, and how many of them fell.</summary>
+    public required int Enemies { get; init; }
+
+    public required int EnemiesDown { get; init; }
+
+    public required int CardsPlayed { get; init; }
+}
