@@ -12,6 +12,9 @@ public sealed partial class NavigationWorld
     private int[] _cellZ = new int[64];
     private int[] _next = new int[64];
     private int[] _heads = new int[128];
+    private float[] _radii = new float[64];
+    private bool[] _anchored = new bool[64];
+    private bool[] _onArea = new bool[64];
 
     /// <summary>
     /// Pushes apart every two agents closer than the sum of their radii, by exactly the overlap: half
@@ -23,13 +26,26 @@ public sealed partial class NavigationWorld
     /// </summary>
     private void Separate(int count)
     {
+        if (count < 2)
+        {
+            return;
+        }
+
+        // What a push needs of each agent is read once here, not from every agent at every pair:
+        // nothing a push changes decides whether an agent is anchored, on the ground or how wide it is.
+        EnsureAgentData(count);
         float reach = 0f;
         for (int i = 0; i < count; i++)
         {
-            reach = MathF.Max(reach, _agents[i].Radius);
+            NavAgent agent = _agents[i];
+            float radius = agent.Radius;
+            reach = MathF.Max(reach, radius);
+            _radii[i] = radius;
+            _anchored[i] = agent.IsAnchored;
+            _onArea[i] = agent.IsOnArea;
         }
 
-        if (reach <= 0f || count < 2)
+        if (reach <= 0f)
         {
             return;
         }
@@ -60,7 +76,7 @@ public sealed partial class NavigationWorld
         Span<int> visited = stackalloc int[9];
         for (int i = 0; i < count; i++)
         {
-            if (!_agents[i].IsOnArea)
+            if (!_onArea[i])
             {
                 continue;
             }
@@ -71,18 +87,18 @@ public sealed partial class NavigationWorld
                 for (int dx = -1; dx <= 1; dx++)
                 {
                     int bucket = Hash(_cellX[i] + dx, _cellZ[i] + dz, mask);
-                    if (visited[..seen].Contains(bucket))
+                    if (Seen(visited, seen, bucket))
                     {
                         continue;
                     }
 
                     visited[seen++] = bucket;
-                    for (int j = _heads[bucket]; j >= 0; j = _next[j])
+
+                    // A bucket lists its agents from the last added down, so the pairs not yet met
+                    // (partners after i) come first and the walk stops at the first one before it.
+                    for (int j = _heads[bucket]; j > i; j = _next[j])
                     {
-                        if (j > i)
-                        {
-                            PushApart(i, j);
-                        }
+                        PushApart(i, j);
                     }
                 }
             }
@@ -99,7 +115,7 @@ public sealed partial class NavigationWorld
 
             pushed = true;
             float length = push.Length();
-            float limit = _agents[i].Radius;
+            float limit = _radii[i];
             _positions[i] += length > limit ? push * (limit / length) : push;
         }
 
@@ -108,19 +124,17 @@ public sealed partial class NavigationWorld
 
     private void PushApart(int i, int j)
     {
-        NavAgent a = _agents[i];
-        NavAgent b = _agents[j];
-        float wa = a.IsAnchored ? 0f : 1f;
-        float wb = b.IsAnchored ? 0f : 1f;
-        float keep = a.Radius + b.Radius;
-        if (wa + wb == 0f || !b.IsOnArea)
+        float keep = _radii[i] + _radii[j];
+        Vector2 apart = _positions[i] - _positions[j];
+        float distanceSq = apart.LengthSquared();
+        if (distanceSq >= keep * keep || !_onArea[j])
         {
             return;
         }
 
-        Vector2 apart = _positions[i] - _positions[j];
-        float distanceSq = apart.LengthSquared();
-        if (distanceSq >= keep * keep)
+        float wa = _anchored[i] ? 0f : 1f;
+        float wb = _anchored[j] ? 0f : 1f;
+        if (wa + wb == 0f)
         {
             return;
         }
@@ -195,6 +209,31 @@ public sealed partial class NavigationWorld
 
         Array.Fill(_heads, -1, 0, buckets);
         return buckets - 1;
+    }
+
+    private static bool Seen(Span<int> visited, int seen, int bucket)
+    {
+        for (int k = 0; k < seen; k++)
+        {
+            if (visited[k] == bucket)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Sizes the per-agent copies read by the pushes.</summary>
+    private void EnsureAgentData(int count)
+    {
+        if (_radii.Length < count)
+        {
+            int size = Math.Max(count, _radii.Length * 2);
+            Array.Resize(ref _radii, size);
+            Array.Resize(ref _anchored, size);
+            Array.Resize(ref _onArea, size);
+        }
     }
 
     private static int Hash(int x, int z, int mask) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)z * 0xD8163841u)) & mask;
