@@ -74,13 +74,20 @@ public sealed partial class NavigationWorld
         }
 
         Span<int> visited = stackalloc int[9];
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
+        bool[] onArea = _onArea;
+        int[] heads = _heads;
+        int[] next = _next;
         for (int i = 0; i < count; i++)
         {
-            if (!_onArea[i])
+            if (!onArea[i])
             {
                 continue;
             }
 
+            Vector2 place = positions[i];
+            float radius = radii[i];
             int seen = 0;
             for (int dz = -1; dz <= 1; dz++)
             {
@@ -96,9 +103,15 @@ public sealed partial class NavigationWorld
 
                     // A bucket lists its agents from the last added down, so the pairs not yet met
                     // (partners after i) come first and the walk stops at the first one before it.
-                    for (int j = _heads[bucket]; j > i; j = _next[j])
+                    for (int j = heads[bucket]; j > i; j = next[j])
                     {
-                        PushApart(i, j);
+                        float keep = radius + radii[j];
+                        Vector2 apart = place - positions[j];
+                        float distanceSq = apart.LengthSquared();
+                        if (distanceSq < keep * keep && onArea[j])
+                        {
+                            PushApart(i, j, apart, distanceSq, keep);
+                        }
                     }
                 }
             }
@@ -122,16 +135,9 @@ public sealed partial class NavigationWorld
         return pushed;
     }
 
-    private void PushApart(int i, int j)
+    /// <summary>Pushes apart agents <paramref name="i"/> and <paramref name="j"/>, found <paramref name="apart"/> from each other and closer than <paramref name="keep"/>.</summary>
+    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep)
     {
-        float keep = _radii[i] + _radii[j];
-        Vector2 apart = _positions[i] - _positions[j];
-        float distanceSq = apart.LengthSquared();
-        if (distanceSq >= keep * keep || !_onArea[j])
-        {
-            return;
-        }
-
         float wa = _anchored[i] ? 0f : 1f;
         float wb = _anchored[j] ? 0f : 1f;
         if (wa + wb == 0f)
