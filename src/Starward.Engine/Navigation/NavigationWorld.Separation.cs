@@ -21,8 +21,10 @@ public sealed partial class NavigationWorld
     /// each, or all of it on the one that may move when the other is anchored (stopped or frozen); a
     /// walker blocked by an anchored agent is also turned aside to get around it. The pushes are summed
     /// from the places after walking, so the order of agents does not matter, and each agent moves at
-    /// most its own radius per round. Four rounds a step settle a packed crowd; agents are found through
-    /// a hashed grid.
+    /// most its own radius per round. Four rounds a step settle a packed crowd. Agents are found through
+    /// a grid of cells as wide as the widest pair can reach (a slot per cell over the crowd, hashed
+    /// buckets when it is spread wide); either way each agent meets its partners cell by cell in row
+    /// order, so the sums, and every place, do not depend on which grid was used.
     /// </summary>
     private void Separate(int count)
     {
@@ -62,59 +64,22 @@ public sealed partial class NavigationWorld
     /// <summary>One round of pushes from the current places; false when nobody needed a push.</summary>
     private bool PushPass(int count, float cell)
     {
-        int mask = Bucket(count);
+        EnsurePassArrays(count);
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
         for (int i = 0; i < count; i++)
         {
             _pushes[i] = Vector2.Zero;
-            _cellX[i] = (int)MathF.Floor(_positions[i].X / cell);
-            _cellZ[i] = (int)MathF.Floor(_positions[i].Y / cell);
-            int bucket = Hash(_cellX[i], _cellZ[i], mask);
-            _next[i] = _heads[bucket];
-            _heads[bucket] = i;
+            int x = _cellX[i] = (int)MathF.Floor(_positions[i].X / cell);
+            int z = _cellZ[i] = (int)MathF.Floor(_positions[i].Y / cell);
+            minX = Math.Min(minX, x);
+            maxX = Math.Max(maxX, x);
+            minZ = Math.Min(minZ, z);
+            maxZ = Math.Max(maxZ, z);
         }
 
-        Span<int> visited = stackalloc int[9];
-        Vector2[] positions = _positions;
-        float[] radii = _radii;
-        bool[] onArea = _onArea;
-        int[] heads = _heads;
-        int[] next = _next;
-        for (int i = 0; i < count; i++)
+        if (!PushThroughDenseGrid(count, minX, minZ, maxX, maxZ))
         {
-            if (!onArea[i])
-            {
-                continue;
-            }
-
-            Vector2 place = positions[i];
-            float radius = radii[i];
-            int seen = 0;
-            for (int dz = -1; dz <= 1; dz++)
-            {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int bucket = Hash(_cellX[i] + dx, _cellZ[i] + dz, mask);
-                    if (Seen(visited, seen, bucket))
-                    {
-                        continue;
-                    }
-
-                    visited[seen++] = bucket;
-
-                    // A bucket lists its agents from the last added down, so the pairs not yet met
-                    // (partners after i) come first and the walk stops at the first one before it.
-                    for (int j = heads[bucket]; j > i; j = next[j])
-                    {
-                        float keep = radius + radii[j];
-                        Vector2 apart = place - positions[j];
-                        float distanceSq = apart.LengthSquared();
-                        if (distanceSq < keep * keep && onArea[j])
-                        {
-                            PushApart(i, j, apart, distanceSq, keep);
-                        }
-                    }
-                }
-            }
+            PushThroughHashedGrid(count);
         }
 
         bool pushed = false;
@@ -133,6 +98,63 @@ public sealed partial class NavigationWorld
         }
 
         return pushed;
+    }
+
+    /// <summary>
+    /// Finds the pairs through a hashed grid, for a crowd spread too wide for the dense one. A bucket
+    /// may hold the agents of several cells; each of the nine cells round an agent takes only its own
+    /// from it, so partners are met cell by cell in the same order as through the dense grid.
+    /// </summary>
+    private void PushThroughHashedGrid(int count)
+    {
+        int mask = Bucket(count);
+        for (int i = 0; i < count; i++)
+        {
+            int bucket = Hash(_cellX[i], _cellZ[i], mask);
+            _next[i] = _heads[bucket];
+            _heads[bucket] = i;
+        }
+
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
+        bool[] onArea = _onArea;
+        int[] heads = _heads;
+        int[] next = _next;
+        int[] cellX = _cellX;
+        int[] cellZ = _cellZ;
+        for (int i = 0; i < count; i++)
+        {
+            if (!onArea[i])
+            {
+                continue;
+            }
+
+            Vector2 place = positions[i];
+            float radius = radii[i];
+            for (int z = cellZ[i] - 1; z <= cellZ[i] + 1; z++)
+            {
+                for (int x = cellX[i] - 1; x <= cellX[i] + 1; x++)
+                {
+                    // A bucket lists its agents from the last added down, so the partners after i
+                    // come first and the walk stops at the first one before it.
+                    for (int j = heads[Hash(x, z, mask)]; j > i; j = next[j])
+                    {
+                        if (cellX[j] != x || cellZ[j] != z)
+                        {
+                            continue;
+                        }
+
+                        float keep = radius + radii[j];
+                        Vector2 apart = place - positions[j];
+                        float distanceSq = apart.LengthSquared();
+                        if (distanceSq < keep * keep && onArea[j])
+                        {
+                            PushApart(i, j, apart, distanceSq, keep);
+                        }
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>Pushes apart agents <paramref name="i"/> and <paramref name="j"/>, found <paramref name="apart"/> from each other and closer than <paramref name="keep"/>.</summary>
@@ -190,8 +212,7 @@ public sealed partial class NavigationWorld
         return Vector2.Normalize(away + side);
     }
 
-    /// <summary>Sizes the scratch arrays and empties the bucket heads; returns the bucket mask.</summary>
-    private int Bucket(int count)
+    private void EnsurePassArrays(int count)
     {
         if (_pushes.Length < count)
         {
@@ -201,7 +222,11 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _cellZ, size);
             Array.Resize(ref _next, size);
         }
+    }
 
+    /// <summary>Sizes and empties the bucket heads of the hashed grid; returns the bucket mask.</summary>
+    private int Bucket(int count)
+    {
         int buckets = 128;
         while (buckets < count * 2)
         {
@@ -215,19 +240,6 @@ public sealed partial class NavigationWorld
 
         Array.Fill(_heads, -1, 0, buckets);
         return buckets - 1;
-    }
-
-    private static bool Seen(Span<int> visited, int seen, int bucket)
-    {
-        for (int k = 0; k < seen; k++)
-        {
-            if (visited[k] == bucket)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     /// <summary>Sizes the per-agent copies read by the pushes.</summary>
