@@ -169,7 +169,7 @@ public sealed partial class NavigationWorld
         Vector2 heading = _headings[i];
         if (agent.UpdateRotation && heading != Vector2.Zero)
         {
-            Quaternion facing = Rotation.FromEuler(0f, MathF.Atan2(heading.X, heading.Y) * Mathf.Rad2Deg, 0f);
+            Quaternion facing = agent.FacingAlong(heading);
             transform.Rotation = Rotation.RotateTowards(transform.Rotation, facing, agent.AngularSpeed * dt);
         }
     }
