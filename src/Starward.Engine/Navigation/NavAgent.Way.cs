@@ -1,7 +1,13 @@
+using System.Numerics;
+
 namespace Starward.Engine.Navigation;
 
 public sealed partial class NavAgent
 {
+    private Vector2 _facingHeading;
+    private Quaternion _facing;
+    private bool _hasFacing;
+
     /// <summary>The walkable pieces from the agent's piece to its goal's, as last found.</summary>
     internal List<int> Corridor { get; } = new();
 
@@ -10,6 +16,23 @@ public sealed partial class NavAgent
 
     /// <summary>The goal's piece the corridor was searched for.</summary>
     internal int CorridorGoal { get; set; } = -1;
+
+    /// <summary>
+    /// The turn that faces along <paramref name="heading"/> (a ground direction of length 1). An
+    /// agent held in a crowd walks the same way step after step, so the last one is kept.
+    /// </summary>
+    internal Quaternion FacingAlong(Vector2 heading)
+    {
+        if (!_hasFacing || BitConverter.SingleToUInt32Bits(heading.X) != BitConverter.SingleToUInt32Bits(_facingHeading.X) ||
+            BitConverter.SingleToUInt32Bits(heading.Y) != BitConverter.SingleToUInt32Bits(_facingHeading.Y))
+        {
+            _facing = Rotation.FromEuler(0f, MathF.Atan2(heading.X, heading.Y) * Mathf.Rad2Deg, 0f);
+            _facingHeading = heading;
+            _hasFacing = true;
+        }
+
+        return _facing;
+    }
 
     /// <summary>Cannot be pushed this step: stopped or frozen.</summary>
     internal bool IsAnchored => IsStopped || Speed <= 0f;

@@ -13,10 +13,22 @@ public sealed class NavPolygon
     internal const float Tolerance = 1e-3f;
 
     private readonly Vector2[] _corners;
+    private readonly Vector2[] _edges;
+    private readonly float[] _edgeSlack;
 
     private NavPolygon(Vector2[] corners, float height)
     {
         _corners = corners;
+
+        // The edges and their inside tolerance are asked for at every containment test, several times per agent and step.
+        _edges = new Vector2[corners.Length];
+        _edgeSlack = new float[corners.Length];
+        for (int i = 0; i < corners.Length; i++)
+        {
+            _edges[i] = corners[(i + 1) % corners.Length] - corners[i];
+            _edgeSlack[i] = -Tolerance * _edges[i].Length();
+        }
+
         Height = height;
         Min = corners[0];
         Max = corners[0];
@@ -46,11 +58,12 @@ public sealed class NavPolygon
             return false;
         }
 
-        for (int i = 0; i < _corners.Length; i++)
+        Vector2[] corners = _corners;
+        Vector2[] edges = _edges;
+        float[] slack = _edgeSlack;
+        for (int i = 0; i < corners.Length && i < edges.Length && i < slack.Length; i++)
         {
-            Vector2 a = _corners[i];
-            Vector2 edge = _corners[(i + 1) % _corners.Length] - a;
-            if (Cross(edge, p - a) < -Tolerance * edge.Length())
+            if (Cross(edges[i], p - corners[i]) < slack[i])
             {
                 return false;
             }

@@ -17,6 +17,14 @@ internal sealed partial class NavSearch
     {
         corners.Clear();
         pieces?.Clear();
+        if (corridor.Count == 1)
+        {
+            // Within one piece the string runs straight to the end: the funnel below would give just that.
+            corners.Add(to);
+            pieces?.Add(0);
+            return;
+        }
+
         int count = corridor.Count + 1;
         if (_lefts.Length < count)
         {

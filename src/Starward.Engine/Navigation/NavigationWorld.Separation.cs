@@ -12,24 +12,42 @@ public sealed partial class NavigationWorld
     private int[] _cellZ = new int[64];
     private int[] _next = new int[64];
     private int[] _heads = new int[128];
+    private float[] _radii = new float[64];
+    private bool[] _anchored = new bool[64];
+    private bool[] _onArea = new bool[64];
 
     /// <summary>
     /// Pushes apart every two agents closer than the sum of their radii, by exactly the overlap: half
     /// each, or all of it on the one that may move when the other is anchored (stopped or frozen); a
     /// walker blocked by an anchored agent is also turned aside to get around it. The pushes are summed
     /// from the places after walking, so the order of agents does not matter, and each agent moves at
-    /// most its own radius per round. Four rounds a step settle a packed crowd; agents are found through
-    /// a hashed grid.
+    /// most its own radius per round. Four rounds a step settle a packed crowd. Agents are found through
+    /// a grid of cells as wide as the widest pair can reach (a slot per cell over the crowd, hashed
+    /// buckets when it is spread wide); either way each agent meets its partners cell by cell in row
+    /// order, so the sums, and every place, do not depend on which grid was used.
     /// </summary>
     private void Separate(int count)
     {
+        if (count < 2)
+        {
+            return;
+        }
+
+        // What a push needs of each agent is read once here, not from every agent at every pair:
+        // nothing a push changes decides whether an agent is anchored, on the ground or how wide it is.
+        EnsureAgentData(count);
         float reach = 0f;
         for (int i = 0; i < count; i++)
         {
-            reach = MathF.Max(reach, _agents[i].Radius);
+            NavAgent agent = _agents[i];
+            float radius = agent.Radius;
+            reach = MathF.Max(reach, radius);
+            _radii[i] = radius;
+            _anchored[i] = agent.IsAnchored;
+            _onArea[i] = agent.IsOnArea;
         }
 
-        if (reach <= 0f || count < 2)
+        if (reach <= 0f)
         {
             return;
         }
@@ -46,46 +64,22 @@ public sealed partial class NavigationWorld
     /// <summary>One round of pushes from the current places; false when nobody needed a push.</summary>
     private bool PushPass(int count, float cell)
     {
-        int mask = Bucket(count);
+        EnsurePassArrays(count);
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
         for (int i = 0; i < count; i++)
         {
             _pushes[i] = Vector2.Zero;
-            _cellX[i] = (int)MathF.Floor(_positions[i].X / cell);
-            _cellZ[i] = (int)MathF.Floor(_positions[i].Y / cell);
-            int bucket = Hash(_cellX[i], _cellZ[i], mask);
-            _next[i] = _heads[bucket];
-            _heads[bucket] = i;
+            int x = _cellX[i] = (int)MathF.Floor(_positions[i].X / cell);
+            int z = _cellZ[i] = (int)MathF.Floor(_positions[i].Y / cell);
+            minX = Math.Min(minX, x);
+            maxX = Math.Max(maxX, x);
+            minZ = Math.Min(minZ, z);
+            maxZ = Math.Max(maxZ, z);
         }
 
-        Span<int> visited = stackalloc int[9];
-        for (int i = 0; i < count; i++)
+        if (!PushThroughDenseGrid(count, minX, minZ, maxX, maxZ))
         {
-            if (!_agents[i].IsOnArea)
-            {
-                continue;
-            }
-
-            int seen = 0;
-            for (int dz = -1; dz <= 1; dz++)
-            {
-                for (int dx = -1; dx <= 1; dx++)
-                {
-                    int bucket = Hash(_cellX[i] + dx, _cellZ[i] + dz, mask);
-                    if (visited[..seen].Contains(bucket))
-                    {
-                        continue;
-                    }
-
-                    visited[seen++] = bucket;
-                    for (int j = _heads[bucket]; j >= 0; j = _next[j])
-                    {
-                        if (j > i)
-                        {
-                            PushApart(i, j);
-                        }
-                    }
-                }
-            }
+            PushThroughHashedGrid(count);
         }
 
         bool pushed = false;
@@ -99,28 +93,76 @@ public sealed partial class NavigationWorld
 
             pushed = true;
             float length = push.Length();
-            float limit = _agents[i].Radius;
+            float limit = _radii[i];
             _positions[i] += length > limit ? push * (limit / length) : push;
         }
 
         return pushed;
     }
 
-    private void PushApart(int i, int j)
+    /// <summary>
+    /// Finds the pairs through a hashed grid, for a crowd spread too wide for the dense one. A bucket
+    /// may hold the agents of several cells; each of the nine cells round an agent takes only its own
+    /// from it, so partners are met cell by cell in the same order as through the dense grid.
+    /// </summary>
+    private void PushThroughHashedGrid(int count)
     {
-        NavAgent a = _agents[i];
-        NavAgent b = _agents[j];
-        float wa = a.IsAnchored ? 0f : 1f;
-        float wb = b.IsAnchored ? 0f : 1f;
-        float keep = a.Radius + b.Radius;
-        if (wa + wb == 0f || !b.IsOnArea)
+        int mask = Bucket(count);
+        for (int i = 0; i < count; i++)
         {
-            return;
+            int bucket = Hash(_cellX[i], _cellZ[i], mask);
+            _next[i] = _heads[bucket];
+            _heads[bucket] = i;
         }
 
-        Vector2 apart = _positions[i] - _positions[j];
-        float distanceSq = apart.LengthSquared();
-        if (distanceSq >= keep * keep)
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
+        bool[] onArea = _onArea;
+        int[] heads = _heads;
+        int[] next = _next;
+        int[] cellX = _cellX;
+        int[] cellZ = _cellZ;
+        for (int i = 0; i < count; i++)
+        {
+            if (!onArea[i])
+            {
+                continue;
+            }
+
+            Vector2 place = positions[i];
+            float radius = radii[i];
+            for (int z = cellZ[i] - 1; z <= cellZ[i] + 1; z++)
+            {
+                for (int x = cellX[i] - 1; x <= cellX[i] + 1; x++)
+                {
+                    // A bucket lists its agents from the last added down, so the partners after i
+                    // come first and the walk stops at the first one before it.
+                    for (int j = heads[Hash(x, z, mask)]; j > i; j = next[j])
+                    {
+                        if (cellX[j] != x || cellZ[j] != z)
+                        {
+                            continue;
+                        }
+
+                        float keep = radius + radii[j];
+                        Vector2 apart = place - positions[j];
+                        float distanceSq = apart.LengthSquared();
+                        if (distanceSq < keep * keep && onArea[j])
+                        {
+                            PushApart(i, j, apart, distanceSq, keep);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Pushes apart agents <paramref name="i"/> and <paramref name="j"/>, found <paramref name="apart"/> from each other and closer than <paramref name="keep"/>.</summary>
+    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep)
+    {
+        float wa = _anchored[i] ? 0f : 1f;
+        float wb = _anchored[j] ? 0f : 1f;
+        if (wa + wb == 0f)
         {
             return;
         }
@@ -170,8 +212,7 @@ public sealed partial class NavigationWorld
         return Vector2.Normalize(away + side);
     }
 
-    /// <summary>Sizes the scratch arrays and empties the bucket heads; returns the bucket mask.</summary>
-    private int Bucket(int count)
+    private void EnsurePassArrays(int count)
     {
         if (_pushes.Length < count)
         {
@@ -181,7 +222,11 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _cellZ, size);
             Array.Resize(ref _next, size);
         }
+    }
 
+    /// <summary>Sizes and empties the bucket heads of the hashed grid; returns the bucket mask.</summary>
+    private int Bucket(int count)
+    {
         int buckets = 128;
         while (buckets < count * 2)
         {
@@ -195,6 +240,18 @@ public sealed partial class NavigationWorld
 
         Array.Fill(_heads, -1, 0, buckets);
         return buckets - 1;
+    }
+
+    /// <summary>Sizes the per-agent copies read by the pushes.</summary>
+    private void EnsureAgentData(int count)
+    {
+        if (_radii.Length < count)
+        {
+            int size = Math.Max(count, _radii.Length * 2);
+            Array.Resize(ref _radii, size);
+            Array.Resize(ref _anchored, size);
+            Array.Resize(ref _onArea, size);
+        }
     }
 
     private static int Hash(int x, int z, int mask) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)z * 0xD8163841u)) & mask;

@@ -7,6 +7,10 @@ public sealed partial class NavigationWorld
     private Vector2[] _positions = new Vector2[64];
     private Vector2[] _starts = new Vector2[64];
     private Vector2[] _headings = new Vector2[64];
+    private Vector2 _goalAsked;
+    private Vector2 _goalFound;
+    private int _goalPiece;
+    private int _goalVersion = -1;
 
     protected override void AfterUpdate()
     {
@@ -57,7 +61,7 @@ public sealed partial class NavigationWorld
 
         Vector3 destination = agent.Destination;
         var goal = new Vector2(destination.X, destination.Z);
-        int goalPiece = _graph.Nearest(ref goal);
+        int goalPiece = NearestToGoal(ref goal);
         FollowCorridor(agent, piece, p, goalPiece, goal);
         if (agent.Corridor[^1] != goalPiece)
         {
@@ -101,6 +105,29 @@ public sealed partial class NavigationWorld
         _headings[i] = length > 1e-6f ? walked / length : Vector2.Zero;
     }
 
+    /// <summary>
+    /// The ground point and piece nearest a destination, as <see cref="NavGraph.Nearest"/>; a crowd
+    /// mostly walks to one point, so the answer for the last destination asked is kept while the
+    /// ground stays the same.
+    /// </summary>
+    private int NearestToGoal(ref Vector2 goal)
+    {
+        if (_goalVersion != _graphVersion || !SameBits(goal, _goalAsked))
+        {
+            _goalAsked = goal;
+            _goalFound = goal;
+            _goalPiece = _graph.Nearest(ref _goalFound);
+            _goalVersion = _graphVersion;
+        }
+
+        goal = _goalFound;
+        return _goalPiece;
+    }
+
+    private static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X) &&
+        BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y);
+
     /// <summary>Keeps the agent's corridor: trimmed while it walks along it, searched again when the goal's piece changes, the agent leaves it or the ground changes.</summary>
     private void FollowCorridor(NavAgent agent, int piece, Vector2 p, int goalPiece, Vector2 goal)
     {
@@ -142,7 +169,7 @@ public sealed partial class NavigationWorld
         Vector2 heading = _headings[i];
         if (agent.UpdateRotation && heading != Vector2.Zero)
         {
-            Quaternion facing = Rotation.FromEuler(0f, MathF.Atan2(heading.X, heading.Y) * Mathf.Rad2Deg, 0f);
+            Quaternion facing = agent.FacingAlong(heading);
             transform.Rotation = Rotation.RotateTowards(transform.Rotation, facing, agent.AngularSpeed * dt);
         }
     }

@@ -63,12 +63,7 @@ public sealed partial class PhysicsWorld
             BuildGrid();
         }
 
-        if (++_stamp == int.MaxValue)
-        {
-            Array.Clear(_stamps);
-            _stamp = 1;
-        }
-
+        NextStamp();
         int found = 0;
         for (int z = range.Z0; z <= range.Z1; z++)
         {
@@ -90,6 +85,15 @@ public sealed partial class PhysicsWorld
         Span<int> candidates = _candidates.AsSpan(0, found);
         candidates.Sort();
         return candidates;
+    }
+
+    private void NextStamp()
+    {
+        if (++_stamp == int.MaxValue)
+        {
+            Array.Clear(_stamps);
+            _stamp = 1;
+        }
     }
 
     private int Note(int index, int found)

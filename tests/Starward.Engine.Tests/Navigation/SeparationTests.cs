@@ -91,6 +91,45 @@ public sealed class SeparationTests : IDisposable
         Near(new Vector3(0, 0, 50), walker.Transform.Position);
     }
 
+    [Fact]
+    public void A_crowd_parts_the_same_way_when_other_agents_stand_far_off()
+    {
+        // Far-off agents stretch the crowd's extent beyond the dense grid, so the pushes go through
+        // the hashed one: the pairs and their order, and so every place, must be the same.
+        Vector3[] alone = GatherCrowd(withFarOff: false);
+        _host.Dispose();
+        using var again = new HeadlessHost(frameTime: 0.02f);
+        Road();
+        Vector3[] withFarOff = GatherCrowd(withFarOff: true);
+
+        Assert.Equal(alone, withFarOff);
+    }
+
+    private static Vector3[] GatherCrowd(bool withFarOff)
+    {
+        var random = new GameRandom(9);
+        var crowd = new NavAgent[14];
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = Agent(new Vector3(random.Range(-4f, 4f), 0, random.Range(40f, 48f)));
+            crowd[i].SetDestination(new Vector3(0, 0, 52));
+        }
+
+        if (withFarOff)
+        {
+            new SceneObject("far ground").AddComponent<NavArea>().AddRectangle(new Vector3(5000, 0, 50), new Vector2(10, 10));
+            Agent(new Vector3(5000, 0, 50));
+            Agent(new Vector3(5000.5f, 0, 50));
+        }
+
+        for (int frame = 0; frame < 150; frame++)
+        {
+            Runtime.Current.Step(0.02f);
+        }
+
+        return Array.ConvertAll(crowd, a => a.Transform.Position);
+    }
+
     private static Vector3[] PartFromOneSpot()
     {
         var agents = new NavAgent[3];

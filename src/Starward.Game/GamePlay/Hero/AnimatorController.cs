@@ -11,6 +11,10 @@ namespace Starward.Game;
 /// for 0.25 s. Attacks and abilities set their number at once and pull the "Attack" trigger at the
 /// end of the frame; a new start cancels a pending one and death cancels everything. An ability
 /// animation counts as ended after the ability's cool-down.
+/// The steps of a start are timed by the driver itself, so starting one allocates nothing: the
+/// trigger is pulled in its LateUpdate (the last point of the frame the animator still has to read,
+/// it next looks in the following frame), or in the next frame's when this frame's LateUpdate has
+/// passed; the number switches to under way in the first Update a quarter second after the trigger.
 /// </summary>
 public sealed class AnimatorController : Component, IAnimatorController
 {
@@ -28,13 +32,20 @@ public sealed class AnimatorController : Component, IAnimatorController
     public static readonly int Attack = Animator.StringToHash("Attack");
     public static readonly int RoarTrigger = Animator.StringToHash("Roar");
 
-    private static readonly WaitForSeconds AttackSettle = new(0.25f);
+    private const float AttackSettleSeconds = 0.25f;
+
     private static readonly WaitForSeconds RandomStartDelay = new(1f);
 
     /// <summary>The unit's animator; found on the object at <see cref="Init(bool)"/> when not set.</summary>
     public Animator? animator;
 
-    private Routine? _routine;
+    private bool _triggerPending;
+    private int _triggerFrom;
+    private bool _settlePending;
+    private bool _settleAfterTrigger;
+    private int _triggerFrame;
+    private double _settleAt;
+    private int _lateUpdateFrame = -1;
     private float _timer;
     private bool _isPlaying;
     private HeroAbilityData? _currentPlayingAbility;
@@ -78,8 +89,11 @@ public sealed class AnimatorController : Component, IAnimatorController
 
     public void PlayAttack(bool isSpecial = false)
     {
-        StopRoutine(_routine);
-        _routine = StartRoutine(AttackStart(isSpecial ? SpecialAttackNumber : RegularAttackNumber));
+        if (BeginStart())
+        {
+            animator?.SetInt(AbilityNumber, isSpecial ? SpecialAttackNumber : RegularAttackNumber);
+            _settleAfterTrigger = true;
+        }
     }
 
     public void PlayAbilityAnimation(HeroAbilityData ability)
@@ -87,8 +101,11 @@ public sealed class AnimatorController : Component, IAnimatorController
         ArgumentNullException.ThrowIfNull(ability);
         _timer = 0f;
         _currentPlayingAbility = ability;
-        StopRoutine(_routine);
-        _routine = StartRoutine(AbilityStart(ability.index));
+        if (BeginStart())
+        {
+            animator?.SetInt(AbilityNumber, ability.index);
+            _isPlaying = true;
+        }
     }
 
     /// <summary>Called by the clips (through the relay) at an animation's hit moment.</summary>
@@ -106,45 +123,82 @@ public sealed class AnimatorController : Component, IAnimatorController
     public void PlayDeath()
     {
         animator?.SetInt(AbilityNumber, -1);
+        CancelStart();
         StopAllRoutines();
         animator?.SetTrigger(Death);
     }
 
-    public void ForceStop() => StopRoutine(_routine);
+    public void ForceStop() => CancelStart();
 
     protected override void Update()
     {
-        if (!_isPlaying)
+        if (_isPlaying)
+        {
+            _timer += Time.DeltaTime;
+            if (_timer >= _currentPlayingAbility!.coolDown)
+            {
+                _isPlaying = false;
+                EndOfAttack?.Invoke();
+            }
+        }
+
+        // After the timer: an attack started by the end of an ability cancels this one's step first.
+        Clock clock = SceneObject.Runtime.Clock;
+        if (_settlePending && clock.FrameCount > _triggerFrame && clock.GameTimeReached(_settleAt))
+        {
+            _settlePending = false;
+            animator?.SetInt(AbilityNumber, AttackUnderWay);
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        Clock clock = SceneObject.Runtime.Clock;
+        _lateUpdateFrame = clock.FrameCount;
+        if (!_triggerPending || clock.FrameCount < _triggerFrom)
         {
             return;
         }
 
-        _timer += Time.DeltaTime;
-        if (_timer >= _currentPlayingAbility!.coolDown)
+        _triggerPending = false;
+        animator?.SetTrigger(Attack);
+        if (_settleAfterTrigger)
         {
-            _isPlaying = false;
-            EndOfAttack?.Invoke();
+            _settlePending = true;
+            _triggerFrame = clock.FrameCount;
+            _settleAt = clock.GameTime + AttackSettleSeconds;
         }
     }
+
+    protected override void OnDisable() => CancelStart();
 
     private Animator RequireAnimator() =>
         animator ?? throw new InvalidOperationException($"The animation driver of '{Name}' has no animator; call Init first.");
 
-    private IEnumerator AttackStart(int number)
+    /// <summary>
+    /// Cancels the pending steps of the last start and, when the driver runs, schedules the trigger;
+    /// false (with a warning, nothing set) when it does not run, as a start has no frames to wait for.
+    /// </summary>
+    private bool BeginStart()
     {
-        animator?.SetInt(AbilityNumber, number);
-        yield return Wait.EndOfFrame;
-        animator?.SetTrigger(Attack);
-        yield return AttackSettle;
-        animator?.SetInt(AbilityNumber, AttackUnderWay);
+        CancelStart();
+        if (!IsActiveAndEnabled)
+        {
+            Log.Warning($"The animation driver of '{Name}' cannot start an animation: it is not active and enabled.");
+            return false;
+        }
+
+        Clock clock = SceneObject.Runtime.Clock;
+        _triggerPending = true;
+        _triggerFrom = _lateUpdateFrame == clock.FrameCount ? clock.FrameCount + 1 : clock.FrameCount;
+        return true;
     }
 
-    private IEnumerator AbilityStart(int index)
+    private void CancelStart()
     {
-        animator?.SetInt(AbilityNumber, index);
-        _isPlaying = true;
-        yield return Wait.EndOfFrame;
-        animator?.SetTrigger(Attack);
+        _triggerPending = false;
+        _settlePending = false;
+        _settleAfterTrigger = false;
     }
 
     private IEnumerator RandomStart()
