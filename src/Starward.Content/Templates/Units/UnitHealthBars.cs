@@ -14,11 +14,11 @@ namespace Starward.Content;
 public static class UnitHealthBars
 {
     /// <summary>Canvas units of the bar's width and height.</summary>
-    public const float Width = 170f;
-    public const float Height = 22f;
+    public const float Width = 150f;
+    public const float Height = 28f;
 
     /// <summary>World units per canvas unit.</summary>
-    public const float WorldPerUnit = 0.0075f;
+    public const float WorldPerUnit = 0.01f;
 
     private static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.85f);
     private static readonly Color Trail = new(0.95f, 0.82f, 0.3f);
@@ -88,10 +88,10 @@ public static class UnitHealthBars
         var top = new Vector2(0.5f, 1f);
         rect.SetAnchors(top, top);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(Width, 34f);
+        rect.SizeDelta = new Vector2(Width + 60f, 46f);
         rect.AnchoredPosition = new Vector2(0f, 2f);
         Label label = obj.AddComponent<Label>();
-        label.FontSize = 28f;
+        label.FontSize = 36f;
         label.Alignment = TextAnchor.LowerCenter;
         label.Color = Color.White;
         label.RaycastTarget = false;
@@ -106,7 +106,7 @@ public static class UnitHealthBars
         var left = new Vector2(0f, 0.5f);
         rect.SetAnchors(left, left);
         rect.Pivot = new Vector2(1f, 0.5f);
-        rect.SizeDelta = new Vector2(34f, 34f);
+        rect.SizeDelta = new Vector2(40f, 40f);
         rect.AnchoredPosition = new Vector2(-4f, 0f);
         Image image = Picture(rect, RingSprite, new Color(0.4f, 0.75f, 1f));
         image.Type = ImageType.Filled;
