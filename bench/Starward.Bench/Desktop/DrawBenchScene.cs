@@ -9,10 +9,10 @@ using Starward.Game;
 namespace Starward.Bench.Desktop;
 
 /// <summary>
-/// A crowded battle for the drawing benchmark: 300 enemies made from the game's own templates (the
-/// grunt, archer, brute and elite in turn, each with its rig, blob shadow and world-space health bar
-/// with its number) standing on a ground plane and idling out of play, and four effects holding 200
-/// live particles between them.
+/// A crowded battle for the drawing benchmark: 300 units made from the game's own templates (the
+/// knight in front, then 299 enemies, grunt, archer, brute and elite in turn, each with its rig, blob
+/// shadow and world-space health bar with its number) standing on a ground plane and idling out of
+/// play, and four effects holding 200 live particles between them.
 /// </summary>
 internal static class DrawBenchScene
 {
@@ -42,15 +42,13 @@ internal static class DrawBenchScene
         GameBoot boot = GameBoot.Load();
         HeroSetting knight = boot.Content.FindHero(TemplateNames.Knight)
             ?? throw new InvalidOperationException($"The shipped content has no hero \"{TemplateNames.Knight}\".");
+        // The enemies look for the hero to walk to when they start; out of play they only idle.
+        Template(boot, TemplateNames.Knight).Instantiate(origin + new Vector3(0f, 0f, -3f), Quaternion.Identity);
         var facingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-        for (int i = 0; i < Units; i++)
+        for (int i = 1; i < Units; i++)
         {
             string kind = Kinds[i % Kinds.Length];
-            if (!boot.Templates.TryGet(kind, out ObjectTemplate? template))
-            {
-                throw new InvalidOperationException($"No enemy template \"{kind}\" is registered.");
-            }
-
+            ObjectTemplate template = Template(boot, kind);
             float x = (i % Columns - (Columns - 1) * 0.5f) * Spacing;
             float z = i / Columns * Spacing;
             SceneObject unit = template.Instantiate(origin + new Vector3(x, 0f, z), facingBack);
@@ -78,4 +76,7 @@ internal static class DrawBenchScene
             });
         }
     }
+
+    private static ObjectTemplate Template(GameBoot boot, string name) =>
+        boot.Templates.TryGet(name, out ObjectTemplate? template) ? template : throw new InvalidOperationException($"No unit template \"{name}\" is registered.");
 }

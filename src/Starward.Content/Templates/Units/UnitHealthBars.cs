@@ -37,6 +37,8 @@ public static class UnitHealthBars
         var view = new SceneObject("Health bar", unit.Transform);
         Canvas canvas = view.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        // The hero's side draws over the enemies crowding it, so its own hit points never hide behind theirs.
+        canvas.SortingOrder = heroSide ? 1 : 0;
         view.Transform.LocalPosition = new Vector3(0f, height, 0f);
         view.Transform.LocalScale = new Vector3(WorldPerUnit);
         RectTransform root = canvas.RectTransform;

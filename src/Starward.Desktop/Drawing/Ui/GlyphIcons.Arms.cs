@@ -59,9 +59,9 @@ internal sealed partial class GlyphIcons
     {
         Turn(degrees);
         float s = scale;
-        Convex(stackalloc float[] { 0f, -1f * s, 0.15f * s, -0.78f * s, 0.15f * s, 0.4f * s, -0.15f * s, 0.4f * s, -0.15f * s, -0.78f * s }, _ink);
+        Convex(stackalloc float[] { 0f, -1f * s, 0.19f * s, -0.76f * s, 0.19f * s, 0.4f * s, -0.19f * s, 0.4f * s, -0.19f * s, -0.76f * s }, _ink);
         Stroke(0f, -0.7f * s, 0f, 0.35f * s, 0.06f, _shade);
-        Quad(-0.45f * s, 0.4f * s, 0.45f * s, 0.4f * s, 0.45f * s, 0.54f * s, -0.45f * s, 0.54f * s, _ink);
+        Quad(-0.48f * s, 0.38f * s, 0.48f * s, 0.38f * s, 0.48f * s, 0.56f * s, -0.48f * s, 0.56f * s, _ink);
         Quad(-0.08f * s, 0.54f * s, 0.08f * s, 0.54f * s, 0.08f * s, 0.86f * s, -0.08f * s, 0.86f * s, _ink);
         Dot(0f, 0.93f * s, 0.12f * s, _ink);
         Turn(0f);
@@ -70,8 +70,8 @@ internal sealed partial class GlyphIcons
     /// <summary>An arrow pointing up at <paramref name="x"/>, shifted down by <paramref name="y"/>, in the current turn.</summary>
     private void Arrow(float x, float y)
     {
-        Stroke(x, 0.85f + y, x, -0.55f + y, 0.1f, _ink);
-        Tri(x, -0.95f + y, x - 0.2f, -0.5f + y, x + 0.2f, -0.5f + y, _ink);
+        Stroke(x, 0.85f + y, x, -0.55f + y, 0.14f, _ink);
+        Tri(x, -0.98f + y, x - 0.24f, -0.48f + y, x + 0.24f, -0.48f + y, _ink);
         Quad(x, 0.55f + y, x - 0.18f, 0.72f + y, x - 0.18f, 0.95f + y, x, 0.78f + y, _ink);
         Quad(x, 0.55f + y, x + 0.18f, 0.72f + y, x + 0.18f, 0.95f + y, x, 0.78f + y, _ink);
     }
