@@ -20,20 +20,15 @@ internal static class CameraRigBuilder
     /// <summary>The finishing blow's slow motion: closer than the battle view, on the same line of sight.</summary>
     public static readonly Vector3 SlowMotionPivot = new(0f, 4f, -6f);
 
-    /// <summary>
-    /// The camera looks down the road this steeply (22 degrees below level): with a 60 degree view the
-    /// horizon and the sky sit along the top of the screen and the ground fills the rest.
-    /// </summary>
-    public static readonly Vector3 Gaze = new(0f, -0.404f, 1f);
-
     public static CameraController Build()
     {
         var rig = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         rig.Transform.Position = WorldLayout.HeroSpawn + ClosePivot;
-        // The controller only moves the rig, so its gaze is set once; every pivot lies on a line from the hero
-        // about 33 degrees up, so the hero keeps one spot on the screen and only grows or shrinks.
-        rig.Transform.LookAt(rig.Transform.Position + Gaze);
         rig.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.3f, FarClipPlane = 500f });
+        // Every pivot sees the hero from 30 to 34 degrees above while the camera looks 22 to 26 degrees
+        // down (see CameraGaze), so the hero keeps about one spot on the screen, low and clear of the
+        // cards, with the horizon and the sky along the top, and only grows or shrinks between the views.
+        rig.AddComponent<CameraGaze>();
         rig.AddComponent<VirtualCamera>();
         NoiseProfile hard = NoiseProfile.Shake(CameraNoiseNames.Hard, 0.12f, 0.8f, 1.6f);
         NoiseProfile soft = NoiseProfile.Shake(CameraNoiseNames.Soft, 0.08f, 0.5f, 0.8f);

@@ -28,6 +28,7 @@ public sealed class CameraFramingTests : IDisposable
     [InlineData(576, 1024, View.SlowMotion, 0.15f)]
     [InlineData(1280, 720, View.Menu, 0.2f)]
     [InlineData(1280, 720, View.Battle, 0.12f)]
+    [InlineData(1280, 720, View.SlowMotion, 0.15f)]
     public void The_view_shows_the_hero_low_and_large_with_the_road_ahead_and_the_sky_above(int width, int height, View view, float minFigureShare)
     {
         _scene = new GameScene();
