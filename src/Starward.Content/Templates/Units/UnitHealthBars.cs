@@ -20,6 +20,10 @@ public static class UnitHealthBars
     /// <summary>World units per canvas unit.</summary>
     public const float WorldPerUnit = 0.01f;
 
+    /// <summary>Canvas units of the hit points' text: larger on the hero's side, so its own number stands out of the enemies crowding it.</summary>
+    public const float HeroNumberSize = 36f;
+    public const float EnemyNumberSize = 30f;
+
     private static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.85f);
     private static readonly Color Trail = new(0.95f, 0.82f, 0.3f);
     private static readonly Color HeroFront = new(0.35f, 0.9f, 0.35f);
@@ -49,7 +53,7 @@ public static class UnitHealthBars
         Image backImage = Picture(back, BarSprite, Trail);
         RectTransform front = LeftBar("Front bar", root.Transform);
         Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
-        Label number = Number(root.Transform);
+        Label number = Number(root.Transform, heroSide ? HeroNumberSize : EnemyNumberSize);
         Image? ring = coolDownRing ? Ring(root.Transform) : null;
 
         HealthBarReference reference = view.AddComponent(new HealthBarReference
@@ -83,7 +87,7 @@ public static class UnitHealthBars
         return rect;
     }
 
-    private static Label Number(Transform parent)
+    private static Label Number(Transform parent, float fontSize)
     {
         var obj = new SceneObject("Hit points", parent);
         RectTransform rect = obj.AddComponent<RectTransform>();
@@ -93,7 +97,7 @@ public static class UnitHealthBars
         rect.SizeDelta = new Vector2(Width + 60f, 46f);
         rect.AnchoredPosition = new Vector2(0f, 2f);
         Label label = obj.AddComponent<Label>();
-        label.FontSize = 36f;
+        label.FontSize = fontSize;
         label.Alignment = TextAnchor.LowerCenter;
         label.Color = Color.White;
         label.RaycastTarget = false;
