@@ -50,7 +50,42 @@ public sealed class CameraFramingTests : IDisposable
         Assert.InRange(roadAhead.Y, head.Y, horizon.Y);
     }
 
+    [Fact]
+    public void A_hard_shake_in_battle_moves_the_drawn_view_but_keeps_the_hero_in_frame_and_then_settles()
+    {
+        _scene = new GameScene();
+        Settle(View.Battle);
+        Camera camera = _scene.Host.Runtime.GetSystem<CameraSystem>().Main!;
+        float calm = WidestNoise(camera, 15);
+
+        CameraController.Instance!.HardShake();
+        float shaken = WidestNoise(camera, 15);
+
+        Assert.True(shaken > 2f * calm + 0.01f, $"the shake moved the drawn view {shaken:0.000} units, no more than the calm {calm:0.000}");
+        _scene.Host.RunFrames(25);
+        Assert.False(CameraController.Instance.IsShaking);
+    }
+
     public void Dispose() => _scene.Dispose();
+
+    /// <summary>
+    /// Runs <paramref name="frames"/> frames and returns how far the drawn view strayed from the rig (the
+    /// noise), checking in each that the hero stays well inside the picture.
+    /// </summary>
+    private float WidestNoise(Camera camera, int frames)
+    {
+        float widest = 0f;
+        for (int frame = 0; frame < frames; frame++)
+        {
+            _scene.Host.RunFrames(1);
+            widest = MathF.Max(widest, Vector3.Distance(camera.RenderPosition, camera.Transform.Position));
+            Vector3 hero = camera.WorldToViewportPoint(_scene.Hero.Transform.Position);
+            Assert.InRange(hero.X, 0.3f, 0.7f);
+            Assert.InRange(hero.Y, 0.15f, 0.55f);
+        }
+
+        return widest;
+    }
 
     /// <summary>Switches to <paramref name="view"/>, lets the camera close in and returns where the hero stands.</summary>
     private Vector3 Settle(View view)
