@@ -60,9 +60,6 @@ internal sealed partial class GlyphIcons
         Claws,
     }
 
-    /// <summary>Every glyph name that is drawn as an icon.</summary>
-    public static IEnumerable<string> IconNames => Names.Keys;
-
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
     public static bool IsIcon(string glyph) => Names.ContainsKey(glyph);
 
