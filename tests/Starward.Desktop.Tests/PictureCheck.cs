@@ -34,4 +34,8 @@ internal static class PictureCheck
 
         return (r / n, g / n, b / n);
     }
+
+    /// <summary>The pixels of the rows from <paramref name="fromRow"/> up to <paramref name="toRow"/>.</summary>
+    public static uint[] Rows(uint[] pixels, int width, int fromRow, int toRow) =>
+        pixels.AsSpan(fromRow * width, (toRow - fromRow) * width).ToArray();
 }

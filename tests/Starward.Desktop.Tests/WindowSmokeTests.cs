@@ -18,10 +18,15 @@ public sealed class WindowSmokeTests : IDisposable
         (int width, int height, uint[] pixels) = PngReader.Read(shot);
         Assert.Equal((576, 1024), (width, height));
 
-        // Shaded shapes give many colours; no flat fill or blank window covers most of it.
+        // Shaded shapes give many colours. The sunlit road in front of the hero is one flat colour and
+        // takes much of the phone's screen, but a blank or flat-filled window would take all of it.
         (int distinct, double largest) = PictureCheck.Colours(pixels);
         Assert.True(distinct >= 200, $"only {distinct} colours: the scene is not lit or not drawn");
-        Assert.True(largest < 0.5, $"one colour covers {largest:P0} of the picture");
+        Assert.True(largest < 0.75, $"one colour covers {largest:P0} of the picture");
+
+        // The hero stands in the middle of the menu's view, a lit figure of many shades.
+        int figure = PictureCheck.Colours(PictureCheck.Rows(pixels, width, height * 2 / 5, height * 3 / 5)).Distinct;
+        Assert.True(figure >= 500, $"only {figure} colours in the middle of the picture: no lit figure stands there");
 
         // A light blue sky along the top edge (above the interface), the ground below looking different.
         (double r, double g, double b) sky = PictureCheck.Mean(pixels, width, 0, height / 100);

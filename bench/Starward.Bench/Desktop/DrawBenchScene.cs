@@ -1,22 +1,27 @@
 using System.Numerics;
-using Starward.Desktop.Demo;
+using Starward.Content;
 using Starward.Engine;
 using Starward.Engine.Cameras;
 using Starward.Engine.Particles;
 using Starward.Engine.Rendering;
+using Starward.Game;
 
 namespace Starward.Bench.Desktop;
 
 /// <summary>
-/// A crowded battle for the drawing benchmark: 300 figures of the demo's look (body, head, arms and a
-/// weapon, eleven meshes each, with a blob shadow), each with a world-space health bar and its number,
-/// on a ground plane, and four effects holding 200 live particles between them.
+/// A crowded battle for the drawing benchmark: 300 units made from the game's own templates (the
+/// knight in front, then 299 enemies, grunt, archer, brute and elite in turn, each with its rig, blob
+/// shadow and world-space health bar with its number) standing on a ground plane and idling out of
+/// play, and four effects holding 200 live particles between them.
 /// </summary>
 internal static class DrawBenchScene
 {
     public const int Units = 300;
     public const int Particles = 200;
     private const int Columns = 10;
+    private const float Spacing = 1.8f;
+
+    private static readonly string[] Kinds = { TemplateNames.Grunt, TemplateNames.Archer, TemplateNames.Brute, TemplateNames.Elite };
 
     public static void Build()
     {
@@ -33,15 +38,23 @@ internal static class DrawBenchScene
         ground.Transform.Position = origin + new Vector3(0f, -0.01f, 20f);
         ground.AddComponent(new ShapeRenderer { Shape = ShapeKind.Plane, Size = new Vector3(200f, 1f, 200f), SharedMaterial = new Material("Bench grass", new Color(0.42f, 0.7f, 0.34f)) });
 
-        var figures = new DemoFigures();
-        for (int i = 0; i < Units; i++)
+        GameLayers.Define();
+        GameBoot boot = GameBoot.Load();
+        HeroSetting knight = boot.Content.FindHero(TemplateNames.Knight)
+            ?? throw new InvalidOperationException($"The shipped content has no hero \"{TemplateNames.Knight}\".");
+        // The enemies look for the hero to walk to when they start; out of play they only idle.
+        Template(boot, TemplateNames.Knight).Instantiate(origin + new Vector3(0f, 0f, -3f), Quaternion.Identity);
+        var facingBack = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        for (int i = 1; i < Units; i++)
         {
-            float x = (i % Columns - (Columns - 1) * 0.5f) * 1.5f;
-            float z = i / Columns * 1.5f;
-            Color cloth = i % 3 == 0 ? new Color(0.2f, 0.45f, 0.9f) : i % 3 == 1 ? new Color(0.35f, 0.65f, 0.25f) : new Color(0.75f, 0.25f, 0.2f);
-            SceneObject figure = figures.Build($"Unit {i}", origin + new Vector3(x, 0f, z), 180f, cloth, 0.9f);
-            figure.AddComponent(new DemoFigure { phase = i * 0.37f, flashEvery = i % 5 == 0 ? 1.7f : 0f });
-            DemoHealthBar.Build(figure, 2.35f, i * 0.61f);
+            string kind = Kinds[i % Kinds.Length];
+            ObjectTemplate template = Template(boot, kind);
+            float x = (i % Columns - (Columns - 1) * 0.5f) * Spacing;
+            float z = i / Columns * Spacing;
+            SceneObject unit = template.Instantiate(origin + new Vector3(x, 0f, z), facingBack);
+            EnemyTemplate enemyKind = boot.Content.FindEnemyKind(kind)
+                ?? throw new InvalidOperationException($"The shipped content has no enemy kind \"{kind}\".");
+            unit.GetComponent<EnemySystem>()!.Init(knight.costs[0].enemiesPower[enemyKind.index]);
         }
 
         for (int i = 0; i < 4; i++)
@@ -63,4 +76,7 @@ internal static class DrawBenchScene
             });
         }
     }
+
+    private static ObjectTemplate Template(GameBoot boot, string name) =>
+        boot.Templates.TryGet(name, out ObjectTemplate? template) ? template : throw new InvalidOperationException($"No unit template \"{name}\" is registered.");
 }

@@ -53,7 +53,8 @@ internal static class BattleHudBuilder
         ProgressBar bar = Bar(meter, EnergyBlue);
         RectTransform count = Box("Energy Count", parent, new Vector2(0.5f, 0f), new Vector2(-470f, 240f), new Vector2(80f, 80f));
         Picture(count, Sprite.FromShape(SpriteShape.Circle, EnergyBlue, Color.White, 4f));
-        Label amount = Text(Fill("Amount", count.Transform), "0", 48f, TextAnchor.MiddleCenter, Ink.WithAlpha(1f));
+        // Sized for three digits: the meter goes on counting behind the end dialog.
+        Label amount = Text(Fill("Amount", count.Transform), "0", 40f, TextAnchor.MiddleCenter, Ink.WithAlpha(1f));
         Picture(Box("Bolt", meter.Transform, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(44f, 44f)),
             Sprite.FromShape(SpriteShape.Circle, new Color(0f, 0f, 0f, 0f)).WithGlyph("bolt", Color.White));
         return meter.SceneObject.AddComponent(new EnergyController { progressBar = bar, amountText = amount });

@@ -11,20 +11,24 @@ namespace Starward.Content.Scenes;
 /// </summary>
 internal static class CameraRigBuilder
 {
-    /// <summary>The close menu view: behind and a little above the hero.</summary>
-    public static readonly Vector3 ClosePivot = new(0f, 5.5f, -7.5f);
+    /// <summary>The close menu view: behind and a little above the hero, the hero large between the counters and the play button.</summary>
+    public static readonly Vector3 ClosePivot = new(0f, 3.6f, -6.3f);
 
-    /// <summary>The wide battle view, high enough to see the enemies coming.</summary>
-    public static readonly Vector3 BattlePivot = new(0f, 13f, -12f);
+    /// <summary>The battle view: farther back and higher, the hero low on the screen above the cards and the road ahead in view.</summary>
+    public static readonly Vector3 BattlePivot = new(0f, 6.6f, -9.9f);
+
+    /// <summary>The finishing blow's slow motion: closer than the battle view, on the same line of sight.</summary>
+    public static readonly Vector3 SlowMotionPivot = new(0f, 4f, -6f);
 
     public static CameraController Build()
     {
         var rig = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         rig.Transform.Position = WorldLayout.HeroSpawn + ClosePivot;
-        // The controller only moves the rig, so its gaze is set once: down the road, the hero near the middle
-        // of either view, clear of the cards in a wide window too.
-        rig.Transform.LookAt(rig.Transform.Position + (new Vector3(0f, 0f, 3f) - BattlePivot));
         rig.AddComponent(new Camera { FieldOfView = 60f, NearClipPlane = 0.3f, FarClipPlane = 500f });
+        // Every pivot sees the hero from 30 to 34 degrees above while the camera looks 22 to 26 degrees
+        // down (see CameraGaze), so the hero keeps about one spot on the screen, low and clear of the
+        // cards, with the horizon and the sky along the top, and only grows or shrinks between the views.
+        rig.AddComponent<CameraGaze>();
         rig.AddComponent<VirtualCamera>();
         NoiseProfile hard = NoiseProfile.Shake(CameraNoiseNames.Hard, 0.12f, 0.8f, 1.6f);
         NoiseProfile soft = NoiseProfile.Shake(CameraNoiseNames.Soft, 0.08f, 0.5f, 0.8f);
@@ -39,7 +43,7 @@ internal static class CameraRigBuilder
         controller.noiseProfiles.Add(NoiseProfile.Shake(CameraNoiseNames.Impact, 0.18f, 1.2f, 1.1f));
         controller.noiseProfiles.Add(NoiseProfile.Shake(CameraNoiseNames.Rumble, 0.06f, 0.4f, 0.45f));
 
-        new SceneObject("Slow Motion").AddComponent(new CinematicSlowMotion { cameraPivot = new Vector3(0f, 4f, -5f) });
+        new SceneObject("Slow Motion").AddComponent(new CinematicSlowMotion { cameraPivot = SlowMotionPivot });
         return controller;
     }
 }

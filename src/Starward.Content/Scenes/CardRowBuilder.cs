@@ -63,10 +63,11 @@ internal static class CardRowBuilder
             "0", 46f, TextAnchor.MiddleCenter);
 
         RectTransform lockRect = Fill("Lock", card.Transform);
-        Image lockShade = Picture(lockRect, Rounded(new Color(0f, 0f, 0f, 0.5f), 28f));
+        Image lockShade = Picture(lockRect, Rounded(new Color(0f, 0f, 0f, 0.35f), 28f));
         lockShade.RaycastTarget = false;
-        Image lockIcon = Picture(Box("Icon", lockRect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(96f, 96f)),
-            Icon("lock", Color.White, new Color(0f, 0f, 0f, 0f)));
+        // The lock sits in the corner, so a card that cannot be played yet still shows what it does.
+        Image lockIcon = Picture(Box("Icon", lockRect.Transform, new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(64f, 64f)),
+            Icon("lock", Color.White, Ink));
         lockIcon.RaycastTarget = false;
 
         return card.SceneObject.AddComponent(new CardReference

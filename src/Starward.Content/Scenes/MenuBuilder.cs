@@ -24,11 +24,13 @@ internal static class MenuBuilder
         Label gem = Counter(top.Transform, "Gems", "gem", GemBlue, 690f);
         PropertyUIManager counters = top.SceneObject.AddComponent(new PropertyUIManager { starText = star, coinText = coin, gemText = gem });
 
-        RectTransform area = Box("Play Area", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(900f, 520f));
-        Text(Box("Hero Name", area.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 90f)), heroName, 64f, TextAnchor.MiddleCenter);
-        RectTransform hint = Box("Play Hint", area.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(900f, 70f));
+        // A compact stack along the bottom: in a wide window the canvas is short, and the hero's name and
+        // the hint must stay below the hero's feet there too.
+        RectTransform area = Box("Play Area", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 350f));
+        Text(Box("Hero Name", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 264f), new Vector2(900f, 86f)), heroName, 64f, TextAnchor.MiddleCenter);
+        RectTransform hint = Box("Play Hint", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(900f, 64f));
         Text(hint, PlayHintText, 42f, TextAnchor.MiddleCenter, Gold);
-        RectTransform play = Box("Play Button", area.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 200f));
+        RectTransform play = Box("Play Button", area.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 180f));
         Button playButton = TextButton(play, PlayCaption, new Color(0.95f, 0.6f, 0.15f), 96f);
         return new MenuUi(top.SceneObject, area.SceneObject, playButton, hint.SceneObject, counters);
     }

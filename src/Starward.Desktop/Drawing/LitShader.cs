@@ -17,6 +17,9 @@ internal sealed class LitShader : IDisposable
     private readonly int _ambientSky = -1;
     private readonly int _ambientEquator = -1;
     private readonly int _ambientGround = -1;
+    private readonly int _eyePosition = -1;
+    private readonly int _hazeColor = -1;
+    private readonly int _hazeRange = -1;
     private Material _material;
 
     public LitShader(string vertexSource = LitShaderSource.Vertex, string fragmentSource = LitShaderSource.Fragment)
@@ -34,6 +37,9 @@ internal sealed class LitShader : IDisposable
         _ambientSky = Raylib.GetShaderLocation(shader, "ambientSky");
         _ambientEquator = Raylib.GetShaderLocation(shader, "ambientEquator");
         _ambientGround = Raylib.GetShaderLocation(shader, "ambientGround");
+        _eyePosition = Raylib.GetShaderLocation(shader, "eyePosition");
+        _hazeColor = Raylib.GetShaderLocation(shader, "hazeColor");
+        _hazeRange = Raylib.GetShaderLocation(shader, "hazeRange");
         _material.Shader = shader;
         IsLit = true;
     }
@@ -57,6 +63,23 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(shader, _ambientSky, Rgb(sky), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _ambientEquator, Rgb(equator), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _ambientGround, Rgb(ground), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>
+    /// Sets this frame's haze: surfaces farther than <paramref name="start"/> from the eye fade toward
+    /// <paramref name="color"/>, most of the way by <paramref name="end"/>.
+    /// </summary>
+    public void SetHaze(Vector3 eye, Color color, float start, float end)
+    {
+        if (!IsLit)
+        {
+            return;
+        }
+
+        Shader shader = _material.Shader;
+        Raylib.SetShaderValue(shader, _eyePosition, eye, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _hazeColor, Rgb(color), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _hazeRange, new Vector2(start, MathF.Max(end, start + 1f)), ShaderUniformDataType.Vec2);
     }
 
     /// <summary>The colour the next shape is drawn in.</summary>

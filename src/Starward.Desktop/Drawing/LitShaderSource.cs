@@ -2,7 +2,9 @@ namespace Starward.Desktop.Drawing;
 
 /// <summary>
 /// The GLSL of the lighting shader: one sun (a directional light) and a three-colour ambient light
-/// (sky from above, equator from the sides, ground from below), blended by the surface's facing.
+/// (sky from above, equator from the sides, ground from below), blended by the surface's facing, and a
+/// haze that fades far surfaces into the sky's horizon colour, so the road melts into the distance
+/// instead of ending in a hard line. raylib fills <c>matModel</c> for every mesh it draws.
 /// </summary>
 internal static class LitShaderSource
 {
@@ -12,10 +14,13 @@ internal static class LitShaderSource
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform mat4 matModel;
         out vec3 fragNormal;
+        out vec3 fragWorld;
         void main()
         {
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -23,19 +28,25 @@ internal static class LitShaderSource
     public const string Fragment = """
         #version 330 core
         in vec3 fragNormal;
+        in vec3 fragWorld;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientEquator;
         uniform vec3 ambientGround;
+        uniform vec3 eyePosition;
+        uniform vec3 hazeColor;
+        uniform vec2 hazeRange;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             float sun = max(dot(n, sunDirection), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (ambient + sunColor * sun), colDiffuse.a);
+            vec3 lit = colDiffuse.rgb * (ambient + sunColor * sun);
+            float far = clamp((distance(fragWorld, eyePosition) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(lit, hazeColor, far * far * 0.8), colDiffuse.a);
         }
         """;
 }

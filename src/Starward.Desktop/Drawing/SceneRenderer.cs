@@ -25,6 +25,10 @@ internal sealed partial class SceneRenderer : IDisposable
     private static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
     private static readonly EngineColor SunColor = new(0.72f, 0.68f, 0.6f);
 
+    /// <summary>Where the haze begins and where it has nearly swallowed a surface, in world units from the eye.</summary>
+    private const float HazeStart = 12f;
+    private const float HazeEnd = 190f;
+
     private readonly UnitMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly SoftSprites _sprites = new();
@@ -53,6 +57,8 @@ internal sealed partial class SceneRenderer : IDisposable
 
         Begin(camera);
         _shader.SetLight(TowardSun, SunColor, render.AmbientSkyColor, render.AmbientEquatorColor, render.AmbientGroundColor);
+        render.GetSkyColors(out _, out EngineColor horizon, out _);
+        _shader.SetHaze(camera.RenderPosition, horizon, HazeStart, HazeEnd);
         int meshes = DrawSolids(render, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();

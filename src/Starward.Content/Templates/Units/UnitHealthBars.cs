@@ -14,11 +14,15 @@ namespace Starward.Content;
 public static class UnitHealthBars
 {
     /// <summary>Canvas units of the bar's width and height.</summary>
-    public const float Width = 170f;
-    public const float Height = 22f;
+    public const float Width = 150f;
+    public const float Height = 28f;
 
     /// <summary>World units per canvas unit.</summary>
-    public const float WorldPerUnit = 0.0075f;
+    public const float WorldPerUnit = 0.01f;
+
+    /// <summary>Canvas units of the hit points' text: larger on the hero's side, so its own number stands out of the enemies crowding it.</summary>
+    public const float HeroNumberSize = 36f;
+    public const float EnemyNumberSize = 30f;
 
     private static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.85f);
     private static readonly Color Trail = new(0.95f, 0.82f, 0.3f);
@@ -37,6 +41,8 @@ public static class UnitHealthBars
         var view = new SceneObject("Health bar", unit.Transform);
         Canvas canvas = view.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        // The hero's side draws over the enemies crowding it, so its own hit points never hide behind theirs.
+        canvas.SortingOrder = heroSide ? 1 : 0;
         view.Transform.LocalPosition = new Vector3(0f, height, 0f);
         view.Transform.LocalScale = new Vector3(WorldPerUnit);
         RectTransform root = canvas.RectTransform;
@@ -47,7 +53,7 @@ public static class UnitHealthBars
         Image backImage = Picture(back, BarSprite, Trail);
         RectTransform front = LeftBar("Front bar", root.Transform);
         Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
-        Label number = Number(root.Transform);
+        Label number = Number(root.Transform, heroSide ? HeroNumberSize : EnemyNumberSize);
         Image? ring = coolDownRing ? Ring(root.Transform) : null;
 
         HealthBarReference reference = view.AddComponent(new HealthBarReference
@@ -81,17 +87,17 @@ public static class UnitHealthBars
         return rect;
     }
 
-    private static Label Number(Transform parent)
+    private static Label Number(Transform parent, float fontSize)
     {
         var obj = new SceneObject("Hit points", parent);
         RectTransform rect = obj.AddComponent<RectTransform>();
         var top = new Vector2(0.5f, 1f);
         rect.SetAnchors(top, top);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(Width, 34f);
+        rect.SizeDelta = new Vector2(Width + 60f, 46f);
         rect.AnchoredPosition = new Vector2(0f, 2f);
         Label label = obj.AddComponent<Label>();
-        label.FontSize = 28f;
+        label.FontSize = fontSize;
         label.Alignment = TextAnchor.LowerCenter;
         label.Color = Color.White;
         label.RaycastTarget = false;
@@ -106,7 +112,7 @@ public static class UnitHealthBars
         var left = new Vector2(0f, 0.5f);
         rect.SetAnchors(left, left);
         rect.Pivot = new Vector2(1f, 0.5f);
-        rect.SizeDelta = new Vector2(34f, 34f);
+        rect.SizeDelta = new Vector2(40f, 40f);
         rect.AnchoredPosition = new Vector2(-4f, 0f);
         Image image = Picture(rect, RingSprite, new Color(0.4f, 0.75f, 1f));
         image.Type = ImageType.Filled;

@@ -6,10 +6,11 @@ namespace Starward.Desktop.Drawing.Ui;
 
 /// <summary>
 /// The icons a sprite's glyph can name, drawn from simple shapes in the glyph's colour over the middle
-/// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus and play. Any
-/// other glyph is short text, drawn centred and fitted to the image.
+/// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus and play, and the
+/// ability pictures of the cards (see the Arms and Elements parts). Any other glyph is short text, drawn
+/// centred and fitted to the image.
 /// </summary>
-internal sealed class GlyphIcons
+internal sealed partial class GlyphIcons
 {
     private const float IconShare = 0.62f;
     private static readonly Dictionary<string, Icon> Names = new(StringComparer.OrdinalIgnoreCase)
@@ -17,6 +18,10 @@ internal sealed class GlyphIcons
         ["coin"] = Icon.Coin, ["gem"] = Icon.Gem, ["diamond"] = Icon.Gem, ["star"] = Icon.Star, ["heart"] = Icon.Heart,
         ["lock"] = Icon.Lock, ["bolt"] = Icon.Bolt, ["energy"] = Icon.Bolt, ["check"] = Icon.Check, ["close"] = Icon.Close,
         ["cross"] = Icon.Close, ["plus"] = Icon.Plus, ["minus"] = Icon.Minus, ["play"] = Icon.Play,
+        ["sword"] = Icon.Sword, ["swords"] = Icon.Swords, ["bomb"] = Icon.Bomb, ["arrows"] = Icon.Arrows,
+        ["shield"] = Icon.Shield, ["skull"] = Icon.Skull, ["shout"] = Icon.Shout, ["flame"] = Icon.Flame,
+        ["snowflake"] = Icon.Snowflake, ["meteor"] = Icon.Meteor, ["wind"] = Icon.Wind, ["shards"] = Icon.Shards,
+        ["leaf"] = Icon.Leaf, ["thorn"] = Icon.Thorn, ["paw"] = Icon.Paw, ["claws"] = Icon.Claws,
     };
 
     private readonly Vector2[] _fan = new Vector2[12];
@@ -37,6 +42,22 @@ internal sealed class GlyphIcons
         Plus,
         Minus,
         Play,
+        Sword,
+        Swords,
+        Bomb,
+        Arrows,
+        Shield,
+        Skull,
+        Shout,
+        Flame,
+        Snowflake,
+        Meteor,
+        Wind,
+        Shards,
+        Leaf,
+        Thorn,
+        Paw,
+        Claws,
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
@@ -98,8 +119,16 @@ internal sealed class GlyphIcons
             case Icon.Minus:
                 Raylib.DrawLineEx(c + new Vector2(-r * 0.8f, 0f), c + new Vector2(r * 0.8f, 0f), line, color);
                 break;
-            default:
+            case Icon.Play:
                 Raylib.DrawTriangle(c + new Vector2(-r * 0.6f, -r * 0.8f), c + new Vector2(-r * 0.6f, r * 0.8f), c + new Vector2(r * 0.8f, 0f), color);
+                break;
+            default:
+                Begin(c, r, color);
+                if (!DrawArms(icon))
+                {
+                    DrawElement(icon);
+                }
+
                 break;
         }
     }
