@@ -19,12 +19,12 @@ public enum TransformChannel
 }
 
 /// <summary>Moves, turns or scales a transform without allocating per frame. Rotations take the shortest way.</summary>
-public sealed class TransformTween : Tween
+public sealed partial class TransformTween : Tween
 {
     private readonly Transform _transform;
     private readonly TransformChannel _channel;
-    private readonly Vector3 _end;
-    private readonly Quaternion _endRotation;
+    private Vector3 _end;
+    private Quaternion _endRotation;
     private Vector3 _start;
     private Quaternion _startRotation;
 
@@ -34,9 +34,14 @@ public sealed class TransformTween : Tween
         ArgumentNullException.ThrowIfNull(transform);
         _transform = transform;
         _channel = channel;
+        SetEnd(end);
+        SetTarget(transform);
+    }
+
+    private void SetEnd(Vector3 end)
+    {
         _end = end;
         _endRotation = Rotation.FromEuler(end);
-        SetTarget(transform);
     }
 
     protected override void Capture()

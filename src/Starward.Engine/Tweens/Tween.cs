@@ -194,17 +194,23 @@ public abstract class Tween
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween needs a duration.");
         }
 
+        Rearm(duration);
+        (Owner ?? Runtime.Current.Tweens).Add(this);
+    }
+
+    /// <summary>Sets the tween back to its start, unplayed, without listing it anywhere.</summary>
+    private protected void Rearm(float duration)
+    {
         Duration = Math.Max(0f, duration);
         Elapsed = 0f;
         _started = false;
         IsComplete = false;
         IsKilled = false;
         IsPaused = false;
-        (Owner ?? Runtime.Current.Tweens).Add(this);
     }
 
     /// <summary>Advances by a frame; returns false once the tween has ended.</summary>
-    internal bool Advance(float deltaTime)
+    internal virtual bool Advance(float deltaTime)
     {
         if (!IsActive)
         {

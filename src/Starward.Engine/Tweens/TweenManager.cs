@@ -26,6 +26,9 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>The frame being played, as tweens made now record it.</summary>
+    internal int Frame => _runtime.Clock.FrameCount;
+
     internal T Add<T>(T tween) where T : Tween
     {
         tween.CreatedFrame = _runtime.Clock.FrameCount;

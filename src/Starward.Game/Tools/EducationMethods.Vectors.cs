@@ -25,7 +25,7 @@ public static partial class EducationMethods
             return;
         }
 
-        Vector3 euler = Rotation.ToEuler(Rotation.LookRotation(direction)) + pivot;
+        Vector3 euler = FacingAngles(direction, pivot);
         if (isLerp)
         {
             transform.TweenRotate(euler, LookAtYSeconds);
@@ -35,6 +35,10 @@ public static partial class EducationMethods
             transform.EulerAngles = euler;
         }
     }
+
+    /// <summary>The Euler degrees <see cref="LookAtY"/> turns to for a flat <paramref name="direction"/>, plus <paramref name="pivot"/>.</summary>
+    internal static Vector3 FacingAngles(Vector3 direction, Vector3 pivot) =>
+        Rotation.ToEuler(Rotation.LookRotation(direction)) + pivot;
 
     /// <summary>Turns a flat object about the Z axis to point at a target, the angle clamped, plus an offset.</summary>
     public static void LookAt2D(Transform transform, Vector3 target, float offset = -90f, float min = -360f, float max = 360f)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starward.Engine.UI;
 
 namespace Starward.Game;
 
@@ -18,18 +19,35 @@ public static class IdlePropertyFormatUtlity
     public static string ToKMBFormat(long num)
     {
         Span<char> text = stackalloc char[32];
+        return CompactNumberTexts.Get(text[..Format(num, text)]);
+    }
+
+    /// <summary>
+    /// Shows the compact text of <paramref name="num"/> on <paramref name="label"/> without making a string:
+    /// a health bar whose figure changes at every blow would otherwise make one each time.
+    /// </summary>
+    public static void SetKMBText(Label label, long num)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        Span<char> text = stackalloc char[32];
+        label.SetText(text[..Format(num, text)]);
+    }
+
+    /// <summary>Writes the compact text into <paramref name="text"/> (32 characters hold any long); returns its length.</summary>
+    private static int Format(long num, Span<char> text)
+    {
         int length;
         if (num < Thousand)
         {
             num.TryFormat(text, out length, provider: CultureInfo.InvariantCulture);
-            return CompactNumberTexts.Get(text[..length]);
+            return length;
         }
 
         double value = (double)num / GetDivisorFactor(num);
         value.TryFormat(text, out length, "0.##", CultureInfo.InvariantCulture);
         string unit = KMBFormat(PlaceValue(num));
         unit.CopyTo(text[length..]);
-        return CompactNumberTexts.Get(text[..(length + unit.Length)]);
+        return length + unit.Length;
     }
 
     /// <summary>The unit suffix of a power of ten; "ERR" below a thousand.</summary>

@@ -131,6 +131,28 @@ public sealed class LabelLayoutTests
         Assert.Throws<ArgumentException>(() => label.FontName = " ");
     }
 
+    [Theory]
+    [InlineData("aaa bbb ccc", "aaa bbb|ccc")]
+    [InlineData("<color=red>1.5K</color>", "1.5K")]
+    [InlineData("", "")]
+    public void Text_set_from_characters_reads_and_lays_out_as_the_same_string(string text, string lines)
+    {
+        using var scene = new UiScene();
+        Label label = NewLabel(scene, "999.87K 999.87K", 45f, 500f);
+        _ = label.Layout;
+
+        label.SetText(text.AsSpan());
+
+        Assert.Equal(lines, string.Join("|", LineTexts(label.Layout)));
+        Assert.Equal(text, label.Text);
+        label.SetText("x".AsSpan());
+        label.Text = text;
+        Assert.Equal(lines, string.Join("|", LineTexts(label.Layout)));
+        label.SetText("yy".AsSpan());
+        label.SetText("y".AsSpan());
+        Assert.Equal("y", label.PlainText);
+    }
+
     private static Label NewLabel(UiScene scene, string text, float width, float height)
     {
         Label label = scene.At("Label", 0f, 0f, width, height).SceneObject.AddComponent<Label>();

@@ -13,6 +13,9 @@ public sealed class Label : Graphic, ILayoutElement
     private readonly TextLayout _layout = new();
     private readonly List<TextSegment> _segments = new();
     private string _text = string.Empty;
+    private char[]? _pending;
+    private int _pendingLength;
+    private bool _hasPending;
     private string _plain = string.Empty;
     private float _fontSize = 36f;
     private string? _fontName;
@@ -30,16 +33,58 @@ public sealed class Label : Graphic, ILayoutElement
     /// <summary>The text, with rich-text tags when <see cref="RichText"/> is on; null shows nothing.</summary>
     public string Text
     {
-        get => _text;
+        get
+        {
+            TakePending();
+            return _text;
+        }
         set
         {
             value ??= string.Empty;
+            if (_hasPending)
+            {
+                // The kept characters give way to the string; the text changes only if they differ.
+                _hasPending = false;
+                bool changed = !value.AsSpan().SequenceEqual(_pending.AsSpan(0, _pendingLength));
+                _text = value;
+                if (changed)
+                {
+                    Invalidate(reparse: true);
+                }
+
+                return;
+            }
+
             if (value != _text)
             {
                 _text = value;
                 Invalidate(reparse: true);
             }
         }
+    }
+
+    /// <summary>
+    /// Sets the text from characters the label copies and keeps until something reads it as a string (the
+    /// text, the layout, the preferred size), so a figure that changes on every hit makes a string only
+    /// when it is drawn, and none in a headless battle. The same text again changes nothing.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        ReadOnlySpan<char> current = _hasPending ? _pending.AsSpan(0, _pendingLength) : _text.AsSpan();
+        if (text.SequenceEqual(current))
+        {
+            return;
+        }
+
+        if (_pending is null || _pending.Length < text.Length)
+        {
+            _pending = new char[Math.Max(16, text.Length)];
+        }
+
+        text.CopyTo(_pending);
+        _pendingLength = text.Length;
+        _hasPending = true;
+        Invalidate(reparse: true);
     }
 
     public float FontSize
@@ -187,12 +232,24 @@ public sealed class Label : Graphic, ILayoutElement
         return builder;
     }
 
+    /// <summary>Turns characters kept by <see cref="SetText"/> into the text string.</summary>
+    private void TakePending()
+    {
+        if (_hasPending)
+        {
+            _text = new string(_pending!, 0, _pendingLength);
+            _hasPending = false;
+        }
+    }
+
     private void Parse()
     {
         if (_parsed)
         {
             return;
         }
+
+        TakePending();
 
         if (_richText)
         {

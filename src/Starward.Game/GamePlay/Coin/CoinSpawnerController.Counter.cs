@@ -58,7 +58,7 @@ public sealed partial class CoinSpawnerController
         ShownCount = value;
         if (coinAmountText is not null)
         {
-            coinAmountText.Text = IdlePropertyFormatUtlity.ToKMBFormat(value);
+            IdlePropertyFormatUtlity.SetKMBText(coinAmountText, value);
         }
     }
 }

@@ -93,7 +93,7 @@ public sealed partial class HealthBar : Component, IHealthBar
         float width = current / max * _maxWidth;
         SetWidth(Front, width);
         SetWidth(Back, width);
-        View.healthTex!.Text = IdlePropertyFormatUtlity.ToKMBFormat((long)MathF.Ceiling(current));
+        IdlePropertyFormatUtlity.SetKMBText(View.healthTex!, (long)MathF.Ceiling(current));
     }
 
     public void SetHealth(float current)
@@ -107,7 +107,7 @@ public sealed partial class HealthBar : Component, IHealthBar
         HealthBarReference view = View;
         view.SceneObject.SetActive(true);
         _targetNormalized = Mathf.Clamp01(current / _maxHp);
-        view.healthTex!.Text = IdlePropertyFormatUtlity.ToKMBFormat((long)current);
+        IdlePropertyFormatUtlity.SetKMBText(view.healthTex!, (long)current);
         StopTweens();
 
         RectTransform front = Front;
