@@ -68,6 +68,35 @@ public sealed class UnitFightTests : IDisposable
         Assert.True(boss.GetComponent<Roar>()!.HasRoared);
     }
 
+    [Fact]
+    public void A_heros_finishing_blow_slows_time_down_and_an_enemys_does_not()
+    {
+        CinematicSlowMotion slowMotion = new SceneObject("Slow motion").AddComponent(new CinematicSlowMotion { targetSlowTime = 0.2f });
+        HeroController knight = _world.Hero(TemplateNames.Knight);
+        EnemySystem elite = _world.Enemy(TemplateNames.Elite, 6f);
+        var finishers = new List<string>();
+        Count(knight.GetComponent<AnimatorController>()!, "knight");
+        Count(elite.GetComponent<AnimatorController>()!, "elite");
+
+        bool slowedBeforeTheKnightsFinisher = false;
+        Assert.True(RunUntil(() =>
+        {
+            slowedBeforeTheKnightsFinisher |= slowMotion.IsPlaying && !finishers.Contains("knight");
+            return slowMotion.IsPlaying || elite.GetComponent<HealthHandler>()!.IsEliminate;
+        }, 60));
+
+        Assert.True(slowMotion.IsPlaying, "the knight's finishing blow started the slow motion");
+        Assert.False(slowedBeforeTheKnightsFinisher, $"slow motion started before the knight's finishing blow (finishers so far: {string.Join(", ", finishers)})");
+
+        void Count(AnimatorController unit, string who) => unit.OnExecuteAbility += number =>
+        {
+            if (number == AnimatorController.SpecialAttackNumber)
+            {
+                finishers.Add(who);
+            }
+        };
+    }
+
     private bool RunUntil(Func<bool> condition, double seconds)
     {
         for (double t = 0; t < seconds; t += 0.02)

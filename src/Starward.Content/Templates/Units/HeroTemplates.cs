@@ -43,7 +43,7 @@ public static class HeroTemplates
     {
         foreach (HeroSpec spec in Heroes)
         {
-            HeroAnimationSets.Register(UnitAnimations.Rhythm(controller, spec.Name, spec.ClipSeconds, spec.HitFractions));
+            HeroAnimationSets.Register(UnitAnimations.Rhythm(controller, spec.Name, spec.ClipSeconds, spec.HitFractions, slowMotionOnFinisher: true));
             registry.Register(Template(spec, registry, source, controller));
         }
     }

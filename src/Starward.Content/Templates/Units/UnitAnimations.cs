@@ -76,9 +76,10 @@ public static class UnitAnimations
     /// <summary>
     /// An override set of <paramref name="controller"/> named <paramref name="name"/> whose attack
     /// clips last <paramref name="seconds"/> (one per ability number) with the blow at
-    /// <paramref name="hitFractions"/> of each; a finishing blow shakes the camera as it lands.
+    /// <paramref name="hitFractions"/> of each; a finishing blow shakes the camera as it lands, and with
+    /// <paramref name="slowMotionOnFinisher"/> (the heroes') it also starts the slow-motion cinematic.
     /// </summary>
-    public static AnimatorOverrideSet Rhythm(AnimatorControllerAsset controller, string name, float[] seconds, float[] hitFractions)
+    public static AnimatorOverrideSet Rhythm(AnimatorControllerAsset controller, string name, float[] seconds, float[] hitFractions, bool slowMotionOnFinisher = false)
     {
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -95,7 +96,13 @@ public static class UnitAnimations
                 throw new ArgumentOutOfRangeException(nameof(hitFractions), hitFractions[number], $"The hit moment of attack {number} in \"{name}\" must lie inside the clip (0 to 1).");
             }
 
-            set[AttackClipNames[number]] = AttackClipOf($"{name} attack {number}", number, seconds[number], hitFractions[number]);
+            AnimationClip clip = AttackClipOf($"{name} attack {number}", number, seconds[number], hitFractions[number]);
+            if (slowMotionOnFinisher && number == AnimatorController.SpecialAttackNumber)
+            {
+                clip.AddEventAtFraction(hitFractions[number], AnimationEventRelay.SlowMotionEvent);
+            }
+
+            set[AttackClipNames[number]] = clip;
         }
 
         return set;
