@@ -58,7 +58,7 @@ public static class SummonTemplates
         obj.AddComponent(new RegularAttack { coolDown = coolDown });
         obj.AddComponent<AnimatorController>();
         obj.AddComponent(new LinearMovement { speed = speed });
-        UnitHealthBars.Add(obj, height + 0.5f, heroSide: true, coolDownRing: true);
+        UnitHealthBars.Add(obj, height + 0.35f, heroSide: true, coolDownRing: true, compact: true);
         obj.AddComponent<HitFlash>();
     }
 

@@ -34,17 +34,24 @@ public static class UnitHealthBars
     private static readonly Sprite BarSprite = Sprite.FromShape(SpriteShape.RoundedRectangle, Color.White, null, 0f, 4f);
     private static readonly Sprite RingSprite = Sprite.FromShape(SpriteShape.Circle, Color.White);
 
-    /// <summary>Puts a bar <paramref name="height"/> world units above the unit's feet and wires its <see cref="HealthBar"/>.</summary>
-    public static HealthBar Add(SceneObject unit, float height, bool heroSide, bool coolDownRing = false)
+    /// <summary>How much smaller a summon's bar is than a hero's or an enemy's.</summary>
+    public const float CompactScale = 0.65f;
+
+    /// <summary>
+    /// Puts a bar <paramref name="height"/> world units above the unit's feet and wires its <see cref="HealthBar"/>.
+    /// A <paramref name="compact"/> bar (a summon's, which fights right in front of the hero) is smaller
+    /// and draws under the hero's, so the hero's own hit points stay readable.
+    /// </summary>
+    public static HealthBar Add(SceneObject unit, float height, bool heroSide, bool coolDownRing = false, bool compact = false)
     {
         ArgumentNullException.ThrowIfNull(unit);
         var view = new SceneObject("Health bar", unit.Transform);
         Canvas canvas = view.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         // The hero's side draws over the enemies crowding it, so its own hit points never hide behind theirs.
-        canvas.SortingOrder = heroSide ? 1 : 0;
+        canvas.SortingOrder = heroSide && !compact ? 1 : 0;
         view.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        view.Transform.LocalScale = new Vector3(WorldPerUnit);
+        view.Transform.LocalScale = new Vector3(WorldPerUnit * (compact ? CompactScale : 1f));
         RectTransform root = canvas.RectTransform;
         root.SizeDelta = new Vector2(Width, Height);
 
