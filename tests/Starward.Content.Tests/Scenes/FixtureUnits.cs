@@ -43,7 +43,7 @@ internal static class FixtureUnits
         }
     }
 
-    private static readonly AnimatorControllerAsset Animations = FixtureAnimations.Build("Unit");
+    private static readonly AnimatorControllerAsset Animations = UnitAnimations.Build("Unit");
 
     private static ObjectTemplate Hero(string name, ContentSource source) => new(name, obj =>
     {
