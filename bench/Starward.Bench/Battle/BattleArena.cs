@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starward.Content;
 using Starward.Engine;
 using Starward.Engine.Animation;
 using Starward.Engine.Collisions;
@@ -61,7 +62,7 @@ internal static class BattleArena
             obj.Layer = HeroLayer;
             obj.AddComponent(new SphereCollider { Radius = 0.5f });
             var skin = new SceneObject("skin", obj.Transform);
-            skin.AddComponent(new Animator { Controller = Animations("Hero") });
+            skin.AddComponent(new Animator { Controller = UnitAnimations.Build("Hero") });
             skin.AddComponent<AnimationEventRelay>();
             obj.AddComponent(new HeroController { setting = setting, skins = new[] { skin } });
             obj.AddComponent<AnimatorController>();
@@ -98,7 +99,7 @@ internal static class BattleArena
 
     private static ObjectTemplate Enemy()
     {
-        AnimatorControllerAsset animations = Animations("Grunt");
+        AnimatorControllerAsset animations = UnitAnimations.Build("Grunt");
         var melee = new AbilityDetails { abilityType = AbilityType.Attack, attackType = AttackType.Melee, damageType = DamageType.Single, amount = 100f };
         return new ObjectTemplate("Grunt", obj =>
         {
@@ -118,39 +119,6 @@ internal static class BattleArena
             AddHealthBar(obj);
             obj.AddComponent<HitFlash>();
         });
-    }
-
-    /// <summary>Idle, walk, hit, death and the attack clips 0 and 4 with their hit moments a third of the way in.</summary>
-    private static AnimatorControllerAsset Animations(string name)
-    {
-        var controller = new AnimatorControllerAsset(name);
-        controller.AddInt("AbilityNum", -1);
-        controller.AddBool("Walk");
-        controller.AddTrigger("Death");
-        controller.AddTrigger("Hit");
-        controller.AddTrigger("Attack");
-        controller.AddTrigger("Roar");
-        AnimatorLayer layer = controller.BaseLayer;
-        AnimatorState idle = layer.AddState("Idle", new AnimationClip("idle", 1f, isLooping: true));
-        AnimatorState walk = layer.AddState("Walk", new AnimationClip("walk", 0.8f, isLooping: true));
-        AnimatorState hit = layer.AddState("Hit", new AnimationClip("hit", 0.2f));
-        AnimatorState death = layer.AddState("Death", new AnimationClip("death", 1f));
-        idle.AddTransition(walk).When("Walk");
-        walk.AddTransition(idle).WhenNot("Walk");
-        idle.AddTransition(hit).When("Hit");
-        walk.AddTransition(hit).When("Hit");
-        hit.AddTransition(idle).AfterExitTime();
-        layer.AddAnyStateTransition(death).When("Death");
-        foreach (int number in new[] { 0, 4 })
-        {
-            var clip = new AnimationClip($"attack {number}", 0.45f)
-                .AddEventAtFraction(1f / 3f, AnimationEventRelay.AbilityExecuteEvent, AnimationEventArgument.FromInt(number));
-            AnimatorState attack = layer.AddState($"Attack {number}", clip);
-            layer.AddAnyStateTransition(attack).When("Attack").When("AbilityNum", AnimatorConditionMode.Equals, number);
-            attack.AddTransition(idle).AfterExitTime();
-        }
-
-        return controller;
     }
 
     private static void AddHealthBar(SceneObject unit)

@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Starward.Bench.Battle;
 using Starward.Bench.Game;
+using Starward.Content;
 using Starward.Engine;
 using Starward.Engine.Animation;
 using Starward.Engine.Collisions;
@@ -80,7 +81,7 @@ public class SummonBenchmarks
 
     private static ObjectTemplate Wolf()
     {
-        AnimatorControllerAsset animations = Animations();
+        AnimatorControllerAsset animations = UnitAnimations.Build("Wolf");
         var bite = new AbilityDetails { abilityType = AbilityType.Attack, attackType = AttackType.Melee, damageType = DamageType.Single, amount = 100f };
         return new ObjectTemplate("Wolf", obj =>
         {
@@ -114,31 +115,4 @@ public class SummonBenchmarks
         });
     }
 
-    /// <summary>Idle, walk, hit, death and the attack clip with its hit moment a third of the way in.</summary>
-    private static AnimatorControllerAsset Animations()
-    {
-        var controller = new AnimatorControllerAsset("Wolf");
-        controller.AddInt("AbilityNum", -1);
-        controller.AddBool("Walk");
-        controller.AddTrigger("Death");
-        controller.AddTrigger("Hit");
-        controller.AddTrigger("Attack");
-        AnimatorLayer layer = controller.BaseLayer;
-        AnimatorState idle = layer.AddState("Idle", new AnimationClip("idle", 1f, isLooping: true));
-        AnimatorState walk = layer.AddState("Walk", new AnimationClip("walk", 0.8f, isLooping: true));
-        AnimatorState hit = layer.AddState("Hit", new AnimationClip("hit", 0.2f));
-        AnimatorState death = layer.AddState("Death", new AnimationClip("death", 1f));
-        idle.AddTransition(walk).When("Walk");
-        walk.AddTransition(idle).WhenNot("Walk");
-        idle.AddTransition(hit).When("Hit");
-        walk.AddTransition(hit).When("Hit");
-        hit.AddTransition(idle).AfterExitTime();
-        layer.AddAnyStateTransition(death).When("Death");
-        var clip = new AnimationClip("attack 0", 0.45f)
-            .AddEventAtFraction(1f / 3f, AnimationEventRelay.AbilityExecuteEvent, AnimationEventArgument.FromInt(0));
-        AnimatorState attack = layer.AddState("Attack 0", clip);
-        layer.AddAnyStateTransition(attack).When("Attack").When("AbilityNum", AnimatorConditionMode.Equals, 0);
-        attack.AddTransition(idle).AfterExitTime();
-        return controller;
-    }
 }
