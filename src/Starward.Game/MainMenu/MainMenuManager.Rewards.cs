@@ -6,8 +6,13 @@ namespace Starward.Game;
 /// <summary>Handing out what a finished battle left in the equipped hero's record.</summary>
 public sealed partial class MainMenuManager
 {
+    /// <summary>The chest dialog that opens the first-win chest.</summary>
+    public OpenChestDialog? openChestDialog;
+
     /// <summary>
-    /// Runs at start and after each battle: the coins of the last battle go to the player with a coin
+    /// Runs at start and after each battle. After the first won battle of a star rank the first-win
+    /// chest opens first (taking it and granting it are one store step) and the rest waits until its
+    /// dialog closes and calls this again. Then the coins of the last battle go to the player with a coin
     /// flight to the counter, and the record's pending coins are cleared in the same store step. A record without pending
     /// coins is left untouched.
     /// </summary>
@@ -15,6 +20,11 @@ public sealed partial class MainMenuManager
     {
         IReader? reader = HeroPower.reader;
         if (reader is null)
+        {
+            return;
+        }
+
+        if (OpenWinReward(reader))
         {
             return;
         }
@@ -35,5 +45,33 @@ public sealed partial class MainMenuManager
         {
             playTutorialObject.SetActive(Property.GetStar() <= 0);
         }
+    }
+
+    /// <summary>Opens the first-win chest when the equipped hero's record holds one; true when it did.</summary>
+    private bool OpenWinReward(IReader reader)
+    {
+        if (!openChestDialog.Exists())
+        {
+            return false;
+        }
+
+        openChestDialog.OnClose -= Refresh;
+        if (LevelController.instance is not { CanShowWinReward: true })
+        {
+            return false;
+        }
+
+        openChestDialog.OnClose += Refresh;
+        bool opened = openChestDialog.OpenDialog(ItemRarity.Great, chestEquipmentInfos, () =>
+        {
+            reader.HeroPowerData.GetReward(0);
+            return true;
+        });
+        if (!opened)
+        {
+            openChestDialog.OnClose -= Refresh;
+        }
+
+        return opened;
     }
 }
