@@ -22,6 +22,7 @@ public sealed partial class ContentLoader
     public const string HeroesFile = "heroes.json";
     public const string DecorationsFile = "decorations.json";
     public const string TutorialFile = "tutorial.json";
+    public const string RewardsFile = "rewards.json";
 
     /// <summary>Star ranks 0 to 5: a hero has one cost row, one level and one icon per rank.</summary>
     public const int StarRanks = 6;
@@ -65,6 +66,7 @@ public sealed partial class ContentLoader
         RaritySettings rarities = LoadRarities();
         EquipmentSettings equipment = LoadEquipment(rarities);
         Dictionary<string, ChestDefinition> chests = LoadChests(equipment, rarities);
+        (RewardListSettings rewardKinds, Dictionary<string, FreeOfferDefinition> freeOffers) = LoadRewards(rarities);
         List<SceneryDefinition> sceneries = LoadSceneries();
         var decorations = new Dictionary<string, DecorationInfo>(StringComparer.Ordinal);
         foreach (SceneryDefinition scenery in sceneries)
@@ -74,7 +76,11 @@ public sealed partial class ContentLoader
 
         List<HeroSetting> heroes = LoadHeroes(abilities, enemies, decorations);
         SubWave tutorial = LoadTutorial(enemies);
-        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates);
+        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
+        {
+            RewardKinds = rewardKinds,
+            FreeOffers = freeOffers,
+        };
     }
 
     private T Read<T>(string file) where T : class

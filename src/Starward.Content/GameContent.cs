@@ -42,6 +42,12 @@ public sealed class GameContent
     /// <summary>Every chest offer by its id.</summary>
     public IReadOnlyDictionary<string, ChestDefinition> Chests { get; }
 
+    /// <summary>The kinds of resource reward (coin, gem) with their tile art.</summary>
+    public RewardListSettings RewardKinds { get; init; } = new();
+
+    /// <summary>The free offers that grant resources, by id.</summary>
+    public IReadOnlyDictionary<string, FreeOfferDefinition> FreeOffers { get; init; } = new Dictionary<string, FreeOfferDefinition>();
+
     /// <summary>The hero roster in its listed order.</summary>
     public IReadOnlyList<HeroSetting> Heroes { get; }
 

@@ -44,6 +44,7 @@ public static class GamePlayScene
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
+        ShopUi shop = ShopPanelBuilder.Build(canvas.Transform, setup.Content, Array.Empty<SceneObject>());
 
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
@@ -81,9 +82,12 @@ public static class GamePlayScene
             cardButtons = cardButtons,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
+        menuObject.AddComponent(new ShopHandles { ui = shop });
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
         {
             endGameDialog = dialog,
+            openChestDialog = shop.ChestDialog,
+            chestEquipmentInfos = setup.Content.Chests[ShopPanelBuilder.FirstWinChestId].Entries,
             playTutorialObject = menuUi.PlayHint,
             gameUI = new[] { hud.Root },
             mainMenuUI = new[] { menuUi.TopBar, menuUi.PlayArea },

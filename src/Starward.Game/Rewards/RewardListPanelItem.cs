@@ -23,8 +23,10 @@ public sealed class RewardListPanelItem : Component
 
     public SceneObject? firstClearObject;
 
-    /// <summary>Where the rarity frames come from.</summary>
-    public IEquipmentArt? art;
+    /// <summary>The colours the coin and the gem icon are drawn in.</summary>
+    public Color coinColor = Color.White;
+
+    public Color gemColor = Color.White;
 
     /// <summary>The tile has been revealed.</summary>
     public bool IsShown { get; private set; }
@@ -46,7 +48,7 @@ public sealed class RewardListPanelItem : Component
 
         if (icon.Exists() && kind is not null && !string.IsNullOrWhiteSpace(kind.GetIcon()))
         {
-            icon.Sprite = Sprite.FromShape(SpriteShape.Rectangle, Color.Clear).WithGlyph(kind.GetIcon(), Color.White);
+            icon.Sprite = Sprite.FromShape(SpriteShape.Rectangle, Color.Clear).WithGlyph(kind.GetIcon(), kind.Type == RewardType.Gem ? gemColor : coinColor);
         }
 
         if (countText.Exists())

@@ -61,7 +61,7 @@ internal sealed partial class GlyphIcons
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
-    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || IsGearGlyph(glyph);
+    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || IsGearGlyph(glyph) || IsBurstGlyph(glyph);
 
     public void Draw(string glyph, Rectangle rect, Raylib_cs.Color color)
     {
@@ -74,7 +74,7 @@ internal sealed partial class GlyphIcons
         float r = MathF.Min(rect.Width, rect.Height) * IconShare * 0.5f;
         if (!Names.TryGetValue(glyph, out Icon icon))
         {
-            if (!DrawGear(glyph, rect, color))
+            if (!DrawGear(glyph, rect, color) && !DrawBurst(glyph, rect, color))
             {
                 DrawText(glyph, rect, color);
             }
