@@ -8,7 +8,8 @@ namespace Starward.Content.Autoplay;
 /// <summary>
 /// A bot that plays the game through its real buttons, as a player's taps would: in the menu it presses
 /// play after a moment, in battle it presses every card that is affordable and ready, and when the end
-/// dialog shows it waits a little, closes it and so goes on to the next battle. It keeps time on the
+/// dialog shows it waits a little, closes it and so goes on to the next battle. Between battles it gets
+/// through the shop's dialogs (a won chest, the reward list) and shops while the shop shows. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
 public sealed class AutoPlayer : Component
@@ -19,6 +20,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    private readonly ShopBot _shop = new();
     private float _waited;
     private State _state = State.Menu;
 
@@ -48,6 +50,9 @@ public sealed class AutoPlayer : Component
     /// <summary>End dialogs the bot has closed.</summary>
     public int BattlesFinished { get; private set; }
 
+    /// <summary>What the bot did in the shop: offers claimed, chests bought and chests opened.</summary>
+    public (int OffersClaimed, int ChestsBought, int ChestsOpened) Shopping => (_shop.OffersClaimed, _shop.ChestsBought, _shop.ChestsOpened);
+
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
 
@@ -70,7 +75,10 @@ public sealed class AutoPlayer : Component
         _waited += Time.UnscaledDeltaTime;
         switch (_state)
         {
-            case State.Menu when _waited >= playDelay:
+            case State.Menu when _shop.Step(_waited):
+                _waited = 0f;
+                break;
+            case State.Menu when _waited >= playDelay && !ShopBot.IsBusy:
                 if (Press(handles.playButton))
                 {
                     BattlesStarted++;
