@@ -46,6 +46,7 @@ public static class GamePlayScene
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
         ShopUi shop = ShopPanelBuilder.Build(canvas.Transform, setup.Content, Array.Empty<SceneObject>());
 
+        FlightsBuilder.Build(canvas.Transform, menuUi.Counters);
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
         {

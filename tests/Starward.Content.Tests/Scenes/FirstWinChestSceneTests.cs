@@ -35,9 +35,15 @@ public sealed class FirstWinChestSceneTests : IDisposable
         Assert.All(chest.Items, tile => Assert.True(tile.SceneObject.ActiveInHierarchy && tile.Data!.notification));
         Assert.Equal(chest.Items.Sum(t => t.AddAmount), EquipmentSystem.Current!.EquipmentDataList.Sum(d => d.tokenAmount));
 
+        InterfaceFlight coins = _scene.Find<ParticleAnimationManager>().interfaceFlights.Single(f => f.propertyItemType == PropertyItemType.Coin);
+        Assert.Equal(0, coins.Flights);
         Assert.True(Shop.CloseChestButton.Press());
         Assert.False(chest.IsOpen);
         Assert.Equal(earned, Property.GetCoin());
+        Assert.Equal(1, coins.Flights);
+        Assert.True(coins.InFlight > 0);
+        _scene.Host.RunRealSeconds(2);
+        Assert.Equal(0, coins.InFlight);
         Assert.True(Property.GetHeroData("Knight").Reward1Collected);
     }
 

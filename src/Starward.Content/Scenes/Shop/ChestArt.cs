@@ -32,8 +32,8 @@ internal static class ChestArt
         Image? burst = null;
         if (withLight)
         {
-            glow = Picture(Box("Glow", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 1.5f), Sprite.FromShape(SpriteShape.Circle, Color.White), metal.WithAlpha(0f));
-            burst = Picture(Box("Burst", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 2.1f), ChestPose.BurstSprite(0), Color.White.WithAlpha(0f));
+            glow = Picture(Box("Glow", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 1.25f), Sprite.FromShape(SpriteShape.Circle, Color.White), Color.Lerp(metal, Color.White, 0.3f).WithAlpha(0f));
+            burst = Picture(Box("Burst", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 1.6f), ChestPose.BurstSprite(0), Color.White.WithAlpha(0f));
         }
 
         RectTransform chest = Box("Chest", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
@@ -45,6 +45,10 @@ internal static class ChestArt
         Band(body.Transform, metal, new Vector2(0.82f, 0.5f), Vector2.Zero, new Vector2(w * 0.08f, h * 0.5f));
         Studs(body.Transform, rarity, w, h);
 
+        RectTransform inside = Box("Inside", chest.Transform, new Vector2(0.5f, 0f), new Vector2(0f, h * 0.48f), new Vector2(w * 0.84f, h * 0.1f));
+        Picture(inside, Rounded(Color.Lerp(Gold, Color.White, 0.4f), h * 0.04f, dark, w * 0.01f));
+        inside.SceneObject.SetActive(false);
+
         RectTransform lid = Box("Lid", chest.Transform, new Vector2(0.5f, 0f), new Vector2(0f, h * 0.52f), new Vector2(w * 0.96f, h * 0.34f));
         Picture(lid, Rounded(Color.Lerp(wood, Color.White, 0.08f), h * 0.14f, dark, w * 0.012f));
         Band(lid.Transform, metal, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(w * 0.98f, h * 0.06f));
@@ -55,7 +59,7 @@ internal static class ChestArt
         Picture(lockPlate, Rounded(Gold, w * 0.03f, dark, w * 0.008f));
         Picture(Box("Jewel", lockPlate.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(w * 0.07f, w * 0.07f)),
             Sprite.FromShape(SpriteShape.Circle, Color.Lerp(metal, Color.White, 0.25f), dark, w * 0.006f));
-        return new ChestParts(chest, lid, lockPlate.SceneObject, glow, burst);
+        return new ChestParts(chest, lid, lockPlate.SceneObject, inside.SceneObject, glow, burst);
     }
 
     private static void Band(Transform parent, Color metal, Vector2 anchor, Vector2 position, Vector2 size) =>

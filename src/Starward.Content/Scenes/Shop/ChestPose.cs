@@ -76,7 +76,8 @@ internal sealed class ChestPose : Component
         p.Lid.AnchoredPosition = _lidHome;
         p.Lid.SceneObject.SetActive(true);
         p.Lock.SetActive(true);
-        SetAlpha(p.Glow, 0.18f + 0.08f * wave);
+        p.Inside.SetActive(false);
+        SetAlpha(p.Glow, 0.15f + 0.07f * wave);
         SetAlpha(p.Burst, 0f);
         if (p.Glow is { } glow)
         {
@@ -92,7 +93,7 @@ internal sealed class ChestPose : Component
             float strength = 4f + 18f * (t / ShakeTime);
             p.Chest.AnchoredPosition = _chestHome + new Vector2(MathF.Sin(t * 70f) * strength, MathF.Abs(MathF.Sin(t * 45f)) * strength * 0.4f);
             p.Lid.AnchoredPosition = _lidHome + new Vector2(0f, MathF.Abs(MathF.Sin(t * 55f)) * strength * 0.5f);
-            SetAlpha(p.Glow, 0.2f + 0.5f * (t / ShakeTime));
+            SetAlpha(p.Glow, 0.15f + 0.3f * (t / ShakeTime));
             SetAlpha(p.Burst, 0f);
             return;
         }
@@ -103,8 +104,9 @@ internal sealed class ChestPose : Component
         p.Lid.AnchoredPosition = _lidHome + new Vector2(0f, 260f * (1f - (1f - fly) * (1f - fly)));
         p.Lid.SceneObject.SetActive(fly < 1f);
         p.Lock.SetActive(false);
+        p.Inside.SetActive(true);
         float swell = MathF.Min(1f, after / 0.25f);
-        SetAlpha(p.Glow, 0.95f - 0.35f * MathF.Min(1f, after / 0.8f));
+        SetAlpha(p.Glow, 0.6f - 0.25f * MathF.Min(1f, after / 0.8f));
         if (p.Glow is { } glow)
         {
             glow.Transform.LocalScale = _glowScale * (0.7f + 0.6f * swell);
@@ -114,7 +116,7 @@ internal sealed class ChestPose : Component
         {
             _spin += Time.UnscaledDeltaTime * 30f;
             burst.Sprite = BurstSprite((int)(_spin / 15f));
-            burst.Color = burst.Color.WithAlpha(0.85f * swell);
+            burst.Color = burst.Color.WithAlpha(0.7f * swell);
             burst.Transform.LocalScale = new Vector3(0.5f + 0.5f * swell);
         }
     }

@@ -29,7 +29,7 @@ internal static class ChestTileBuilder
         Game.ProgressBar bar = Bar(Box("Tokens", tile.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(200f, 36f)), UpgradeGreen);
         Label tokens = Text(Fill("Count", bar.Transform), "", 26f, TextAnchor.MiddleCenter);
 
-        RectTransform fresh = Box("New Badge", tile.Transform, new Vector2(0f, 1f), new Vector2(-12f, 14f), new Vector2(96f, 46f));
+        RectTransform fresh = Box("New Badge", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 24f), new Vector2(96f, 46f));
         Picture(fresh, Rounded(new Color(0.9f, 0.2f, 0.25f), 20f, Color.White, 3f));
         Text(Fill("Caption", fresh.Transform), NewCaption, 28f, TextAnchor.MiddleCenter);
 

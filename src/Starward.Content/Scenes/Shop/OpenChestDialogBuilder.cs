@@ -40,7 +40,7 @@ internal static class OpenChestDialogBuilder
         RectTransform openBox = Box("Open Button", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(480f, 150f));
         openButton = TextButton(openBox, OpenCaption, new Color(0.95f, 0.6f, 0.15f), 72f);
 
-        RectTransform tiles = Box("Results", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -330f), new Vector2(1000f, 620f));
+        RectTransform tiles = Box("Results", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -380f), new Vector2(1000f, 620f));
         GridLayoutGroup grid = tiles.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = ChestTileBuilder.Size;
         grid.Spacing = new Vector2(20f, 20f);
