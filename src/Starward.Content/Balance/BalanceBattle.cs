@@ -14,7 +14,8 @@ namespace Starward.Content.Balance;
 /// done, the hero is starred up to the rank (which also gives the player its stars, at least one), and
 /// the budget is added to the hero's coins and spent by <see cref="UpgradePolicy"/>. Then the bot
 /// presses play and the frames run until the battle is decided and its end dialog opens, or until the
-/// game-time limit, when the run gives up. Nothing is drawn, so a battle runs far faster than real time.
+/// game-time limit, when the run gives up. After a decided battle the dialog is closed and the bot gets
+/// through the menu (the first-win chest, the shop) until it presses play again. Nothing is drawn, so a battle runs far faster than real time.
 /// </summary>
 public static class BalanceBattle
 {
@@ -92,6 +93,8 @@ public static class BalanceBattle
             coins = level.HeroPower?.HeroData.Reward2 ?? coins;
         }
 
+        (int chests, int tokens) = level.IsEndGame ? Shop(host) : (0, 0);
+
         return new BalanceRow
         {
             Hero = hero.heroName,
@@ -107,7 +110,29 @@ public static class BalanceBattle
             Enemies = enemies,
             EnemiesDown = down,
             CardsPlayed = cards,
+            Gems = Property.GetGem(),
+            ChestsOpened = chests,
+            TokensGranted = tokens,
         };
+    }
+
+    /// <summary>
+    /// Back in the menu after the battle, as the bot plays on: it opens what the win left (the first-win
+    /// chest) and shops, until it presses play again. Returns the chests it opened and the tokens granted.
+    /// </summary>
+    private static (int Chests, int Tokens) Shop(HeadlessHost host)
+    {
+        GamePlayHandles handles = GamePlayHandles.Current ?? throw new InvalidOperationException("The game scene has no handles.");
+        AutoPlayer bot = SceneObject.FindFirstOfType<AutoPlayer>() ?? throw new InvalidOperationException("The game scene has no bot.");
+        handles.closeDialogButton?.Press();
+        host.RunUntil(static () => LevelController.IsPlay, SceneRealSeconds);
+        int tokens = 0;
+        foreach (EquipmentData record in EquipmentSystem.Current?.EquipmentDataList ?? new List<EquipmentData>())
+        {
+            tokens += record.tokenAmount;
+        }
+
+        return (bot.Shopping.ChestsOpened, tokens);
     }
 
     /// <summary>The stored progress of a player past the first battle with the hero at <paramref name="rank"/> and the budget spent.</summary>

@@ -33,4 +33,13 @@ public sealed record BalanceRow
     public required int EnemiesDown { get; init; }
 
     public required int CardsPlayed { get; init; }
+
+    /// <summary>Gems the player holds once the bot has been through the menu after the battle.</summary>
+    public long Gems { get; init; }
+
+    /// <summary>Chests the bot opened in the menu after the battle (won, free or bought).</summary>
+    public int ChestsOpened { get; init; }
+
+    /// <summary>Equipment tokens the player holds by then.</summary>
+    public int TokensGranted { get; init; }
 }
