@@ -38,8 +38,9 @@ internal static class ShopPanelBuilder
         RewardListPanel rewardList = RewardListPanelBuilder.Build(canvas, content, art, out Button tap);
         canvas.SceneObject.AddComponent(new RewardManager { rewardListSettings = content.RewardKinds, equipmentSetting = content.Equipment, rewardListPanel = rewardList });
 
-        FreeOfferDefinition gemPack = content.FreeOffers[FreeGemPackId];
-        ChestDefinition freeChestData = content.Chests[FreeChestId];
+        FreeOfferDefinition gemPack = Required(content.FreeOffers, FreeGemPackId, ContentLoader.RewardsFile, "free offer");
+        ChestDefinition freeChestData = Required(content.Chests, FreeChestId, ContentLoader.ChestsFile, "chest");
+        Required(content.Chests, FirstWinChestId, ContentLoader.ChestsFile, "chest");
         FreeOfferCard gems = ShopCardBuilder.FreeOffer(panel.Transform, -250f, "Free Gems", area => GemPackArt(area, gemPack), new FreeShopRewardController
         {
             id = gemPack.Id,
@@ -79,6 +80,10 @@ internal static class ShopPanelBuilder
         panel.SceneObject.SetActive(false);
         return new ShopUi(panel.SceneObject, manager, gems, chest, offers, chestDialog, openButton, closeButton, rewardList, tap, contents, closeContents, tabBadge);
     }
+
+    /// <summary>An offer the shop is built around; its absence from the data stops the start with a clear message.</summary>
+    private static T Required<T>(IReadOnlyDictionary<string, T> offers, string id, string file, string what) =>
+        offers.TryGetValue(id, out T? offer) ? offer : throw new ContentException(file, "the shop", $"must hold the {what} \"{id}\"");
 
     private static void GemPackArt(RectTransform area, FreeOfferDefinition pack)
     {
