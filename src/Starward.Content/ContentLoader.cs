@@ -23,6 +23,7 @@ public sealed partial class ContentLoader
     public const string DecorationsFile = "decorations.json";
     public const string TutorialFile = "tutorial.json";
     public const string RewardsFile = "rewards.json";
+    public const string FeaturesFile = "features.json";
 
     /// <summary>Star ranks 0 to 5: a hero has one cost row, one level and one icon per rank.</summary>
     public const int StarRanks = 6;
@@ -80,6 +81,7 @@ public sealed partial class ContentLoader
         {
             RewardKinds = rewardKinds,
             FreeOffers = freeOffers,
+            Features = LoadFeatures(),
         };
     }
 

@@ -92,6 +92,12 @@ public sealed class ContentRulesTests
         ["gem pack of no gems"] = ("rewards.json", r => r["freeOffers"]![0]!["rewards"]![0]!["count"] = 0),
         ["free offer that never returns"] = ("rewards.json", r => r["freeOffers"]![0]!["freeTimeAfterDay"] = 0),
         ["free offer of an unlisted kind"] = ("rewards.json", r => r["rewardKinds"]!.AsArray().RemoveAt(1)),
+        ["feature on an unknown tab"] = ("features.json", r => r["features"]![1]!["tab"] = "inventory"),
+        ["two features of one id"] = ("features.json", r => r["features"]![2]!["id"] = "upgrade"),
+        ["feature at a negative level"] = ("features.json", r => r["features"]![3]!["unlockLevel"] = -1),
+        ["feature without a level"] = ("features.json", r => r["features"]![0]!.AsObject().Remove("unlockLevel")),
+        ["two features on one tab"] = ("features.json", r => r["features"]![3]!["tab"] = "equipment"),
+        ["feature without a name"] = ("features.json", r => r["features"]![0]!["name"] = " "),
     };
 
     [Theory]
@@ -152,6 +158,12 @@ public sealed class ContentRulesTests
     [InlineData("gem pack of no gems", "rewards.json", "free offer \"gem.pack\", reward 0", "\"count\" must be at least 1 (found 0)")]
     [InlineData("free offer that never returns", "rewards.json", "free offer \"gem.pack\"", "\"freeTimeAfterDay\" must be at least 1")]
     [InlineData("free offer of an unlisted kind", "rewards.json", "free offer \"gem.pack\", reward 0", "\"type\" must be one of the listed reward kinds")]
+    [InlineData("feature on an unknown tab", "features.json", "feature \"hero\"", "\"tab\" must be one of the menu's tabs (upgrade, hero, equipment, shop), not \"inventory\"")]
+    [InlineData("two features of one id", "features.json", "feature \"upgrade\"", "feature ids must be unique")]
+    [InlineData("feature at a negative level", "features.json", "feature \"shop\"", "\"unlockLevel\" must be given and not negative")]
+    [InlineData("feature without a level", "features.json", "feature \"upgrade\"", "\"unlockLevel\" must be given")]
+    [InlineData("two features on one tab", "features.json", "feature \"shop\"", "only one feature may open the tab \"equipment\"")]
+    [InlineData("feature without a name", "features.json", "feature \"upgrade\"", "\"name\" must not be empty")]
     public void A_broken_rule_stops_the_load_naming_file_entry_and_rule(string brokenRule, string file, string entry, string rule)
     {
         using var folder = new ContentFolder();

@@ -6,13 +6,14 @@ using Starward.Game;
 namespace Starward.Content.Autoplay;
 
 /// <summary>
-/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it presses
-/// play after a moment, in battle it presses every card that is affordable and ready, and when the end
-/// dialog shows it waits a little, closes it and so goes on to the next battle. Between battles it gets
-/// through the shop's dialogs (a won chest, the reward list) and shops while the shop shows. It keeps time on the
+/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
+/// feature announcements on, closes dialogs, gets through the shop's dialogs (a won chest, the reward
+/// list), shops while it has something to claim or buy, goes to the battle tab and presses play after a
+/// moment; in battle it presses every card that is affordable and ready, and when the end
+/// dialog shows it waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Real seconds the menu shows before the bot presses play.</summary>
     public float playDelay = 1f;
@@ -79,9 +80,8 @@ public sealed class AutoPlayer : Component
                 _waited = 0f;
                 break;
             case State.Menu when _waited >= playDelay && !ShopBot.IsBusy:
-                if (Press(handles.playButton))
+                if (MenuStep(handles))
                 {
-                    BattlesStarted++;
                     _waited = 0f;
                 }
 

@@ -61,7 +61,7 @@ internal sealed class ShopBot
             return Press(shop.CloseContentsButton);
         }
 
-        return shop.Panel.ActiveInHierarchy && Shop(shop);
+        return ShopHandles.IsShowing && Shop(shop);
     }
 
     /// <summary>Whether the shop has something for the bot: a ready offer or a chest it can pay for.</summary>

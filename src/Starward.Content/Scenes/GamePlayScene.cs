@@ -35,6 +35,7 @@ public static class GamePlayScene
         DecorationController sceneries = WorldBuilder.Sceneries(setup.BuildSceneries);
         CameraRigBuilder.Build();
 
+        _ = FocusSystem.Current;
         var canvasObject = new SceneObject("Interface");
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
@@ -44,7 +45,7 @@ public static class GamePlayScene
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
-        ShopUi shop = ShopPanelBuilder.Build(canvas.Transform, setup.Content, Array.Empty<SceneObject>());
+        MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
 
         FlightsBuilder.Build(canvas.Transform, menuUi.Counters);
         PopupBuilder.Build();
@@ -83,16 +84,16 @@ public static class GamePlayScene
             cardButtons = cardButtons,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
-        menuObject.AddComponent(new ShopHandles { ui = shop });
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
         {
             endGameDialog = dialog,
-            openChestDialog = shop.ChestDialog,
-            chestEquipmentInfos = setup.Content.Chests[ShopPanelBuilder.FirstWinChestId].Entries,
+            openChestDialog = (screens.Panels["shop"].Screen as ShopHandles)?.ChestDialog,
+            chestEquipmentInfos = setup.Content.Chests[ShopTabBuilder.FirstWinChestId].Entries,
             playTutorialObject = menuUi.PlayHint,
             gameUI = new[] { hud.Root },
-            mainMenuUI = new[] { menuUi.TopBar, menuUi.PlayArea },
+            mainMenuUI = new[] { menuUi.TopBar, menuUi.Tabs.Root, menuUi.Tabs.Panels },
         });
+        MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
         hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);

@@ -14,17 +14,16 @@ internal static class ChestContentsBuilder
 
     public static ChestContentsView Build(Transform canvas, GameContent content, IEquipmentArt art, out Button closeButton)
     {
-        RectTransform root = Fill("Chest Contents", canvas);
-        Picture(root, null, new Color(0.02f, 0.02f, 0.06f, 0.85f));
+        RectTransform root = Shade("Chest Contents", canvas);
         RectTransform panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 1400f));
-        Picture(panel, Rounded(new Color(0.12f, 0.14f, 0.22f, 0.97f), 40f, Gold, 6f));
-        Label title = Text(Box("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 100f)), "", 70f, TextAnchor.MiddleCenter, Gold);
+        PanelBack(panel);
+        Label title = Text(Box("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 100f)), "", UiTheme.TypeTitle, TextAnchor.MiddleCenter, UiTheme.Gold);
 
         var groups = new ChestInfoGroupItem[(int)ItemRarity.Legendary + 1];
         for (int i = 0; i < groups.Length; i++)
         {
             RectTransform group = Box("Group " + i, panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -150f - i * 245f), new Vector2(940f, 240f));
-            Label chance = Text(Box("Chance", group.Transform, new Vector2(0f, 1f), new Vector2(10f, 0f), new Vector2(920f, 46f)), "", 36f, TextAnchor.MiddleLeft);
+            Label chance = Text(Box("Chance", group.Transform, new Vector2(0f, 1f), new Vector2(10f, 0f), new Vector2(920f, 46f)), "", UiTheme.TypeBody, TextAnchor.MiddleLeft);
             RectTransform items = Box("Items", group.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(940f, ItemSize.Y));
             HorizontalLayoutGroup row = items.SceneObject.AddComponent<HorizontalLayoutGroup>();
             row.Spacing = 14f;
@@ -39,9 +38,11 @@ internal static class ChestContentsBuilder
         }
 
         RectTransform close = Box("Close Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(400f, 120f));
-        closeButton = TextButton(close, CloseCaption, new Color(0.3f, 0.4f, 0.6f), 54f);
+        closeButton = TextButton(close, CloseCaption, UiTheme.Go, UiTheme.TypeLarge);
         ChestContentsView view = root.SceneObject.AddComponent(new ChestContentsView { title = title, groups = groups, catalogue = content.Equipment, art = art });
         closeButton.OnClick.AddListener(view.Close);
+        Button closeControl = closeButton;
+        root.SceneObject.AddComponent(new TopDialog { close = () => closeControl.Press(), firstFocus = closeButton });
         root.SceneObject.SetActive(false);
         return view;
     }

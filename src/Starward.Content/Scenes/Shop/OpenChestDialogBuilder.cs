@@ -18,8 +18,8 @@ internal static class OpenChestDialogBuilder
 
     public static OpenChestDialog Build(Transform canvas, GameContent content, IEquipmentArt art, out Button openButton, out Button closeButton)
     {
-        RectTransform root = Fill("Chest Dialog", canvas);
-        Picture(root, null, new Color(0.02f, 0.02f, 0.06f, 0.88f));
+        RectTransform root = Shade("Chest Dialog", canvas);
+        root.SceneObject.GetComponent<Image>()!.Color = new Color(0.02f, 0.02f, 0.06f, 0.9f);
         ClipPlayer player = root.SceneObject.AddComponent(new ClipPlayer { PlayAutomatically = false, UpdateMode = AnimationUpdateMode.RealTime });
         (AnimationClip closed, AnimationClip open) = ChestPose.Clips();
         player.AddClip(closed);
@@ -30,7 +30,7 @@ internal static class OpenChestDialogBuilder
         {
             RectTransform look = Box(rarity + " Chest", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(1000f, 700f));
             Text(Box("Name", look.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000f, 110f)),
-                rarity + " Chest", 80f, TextAnchor.MiddleCenter, EquipmentArt.RarityColor(rarity));
+                rarity + " Chest", UiTheme.TypeHeading, TextAnchor.MiddleCenter, EquipmentArt.RarityColor(rarity));
             RectTransform area = Box("Art", look.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(480f, 400f));
             ChestParts parts = ChestArt.Build(area, rarity, withLight: true);
             look.SceneObject.AddComponent(new ChestPose { player = player, parts = parts });
@@ -38,7 +38,7 @@ internal static class OpenChestDialogBuilder
         }
 
         RectTransform openBox = Box("Open Button", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(480f, 150f));
-        openButton = TextButton(openBox, OpenCaption, new Color(0.95f, 0.6f, 0.15f), 72f);
+        openButton = TextButton(openBox, OpenCaption, UiTheme.Play, UiTheme.TypeTitle);
 
         RectTransform tiles = Box("Results", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -380f), new Vector2(1000f, 620f));
         GridLayoutGroup grid = tiles.SceneObject.AddComponent<GridLayoutGroup>();
@@ -49,7 +49,7 @@ internal static class OpenChestDialogBuilder
         grid.ChildAlignment = TextAnchor.UpperCenter;
 
         RectTransform closeBox = Box("Close Button", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(480f, 140f));
-        closeButton = TextButton(closeBox, CloseCaption, new Color(0.25f, 0.7f, 0.35f), 60f);
+        closeButton = TextButton(closeBox, CloseCaption, UiTheme.Go, UiTheme.TypeLarge);
 
         OpenChestDialog dialog = root.SceneObject.AddComponent(new OpenChestDialog
         {
@@ -67,6 +67,8 @@ internal static class OpenChestDialogBuilder
         });
         openButton.OnClick.AddListener(dialog.OnOpenChest);
         closeButton.OnClick.AddListener(dialog.OnClickClose);
+        // Esc closes it at any moment: the pieces were granted when it opened.
+        root.SceneObject.AddComponent(new TopDialog { close = dialog.OnClickClose, firstFocus = openButton });
         root.SceneObject.SetActive(false);
         return dialog;
     }

@@ -18,13 +18,12 @@ internal static class RewardListPanelBuilder
 
     public static RewardListPanel Build(Transform canvas, GameContent content, IEquipmentArt art, out Button tapArea)
     {
-        RectTransform root = Fill("Reward List", canvas);
-        Picture(root, null, new Color(0.02f, 0.02f, 0.06f, 0.85f));
+        RectTransform root = Shade("Reward List", canvas);
         tapArea = root.SceneObject.AddComponent<Button>();
 
         RectTransform back = Box("Background", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(960f, 320f));
-        Picture(back, Rounded(new Color(0.12f, 0.14f, 0.22f, 0.96f), 40f, Gold, 6f));
-        Text(Box("Title", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(900f, 120f)), Title, 84f, TextAnchor.MiddleCenter, Gold);
+        Picture(back, Rounded(UiTheme.Panel, UiTheme.RadiusLarge, UiTheme.Gold, 6f));
+        Text(Box("Title", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(900f, 120f)), Title, UiTheme.TypeHeading, TextAnchor.MiddleCenter, UiTheme.Gold);
 
         RectTransform items = Box("Items", back.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 240f));
         HorizontalLayoutGroup row = items.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -33,7 +32,7 @@ internal static class RewardListPanelBuilder
         NewContentSizeFitter fitter = items.SceneObject.AddComponent<NewContentSizeFitter>();
 
         RectTransform prompt = Box("Close Prompt", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -220f), new Vector2(900f, 80f));
-        Text(prompt, ClosePrompt, 48f, TextAnchor.MiddleCenter);
+        Text(prompt, ClosePrompt, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.TextDim);
 
         RewardListPanel panel = canvas.SceneObject.AddComponent(new RewardListPanel
         {
@@ -48,6 +47,8 @@ internal static class RewardListPanelBuilder
             closeAnimationObject = prompt.SceneObject,
         });
         tapArea.OnClick.AddListener(panel.OnClickSkipOrClose);
+        Button tap = tapArea;
+        root.SceneObject.AddComponent(new TopDialog { close = () => tap.Press(), firstFocus = tapArea });
         root.SceneObject.SetActive(false);
         return panel;
     }

@@ -20,6 +20,9 @@ public sealed class ShopHandles : Component
 
     public SceneObject Panel => Ui.Panel;
 
+    /// <summary>The shop's tab is the one showing.</summary>
+    public static bool IsShowing => MenuHandles.Current is { } menu && menu.IsShowing(MenuTabs.Shop);
+
     public FreeShopRewardController FreeGemPack => Ui.FreeGemPack.Controller;
 
     public FreeShopRewardController FreeChest => Ui.FreeChest.Controller;
