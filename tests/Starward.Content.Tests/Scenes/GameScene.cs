@@ -15,9 +15,10 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null)
+    /// <param name="now">The device clock's time at the start (2026-01-01 12:00 when null); the clock moves only when told.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, DateTime? now = null)
     {
-        Host = new HeadlessHost(frameTime: 0.02f);
+        Host = new HeadlessHost(frameTime: 0.02f, deviceClock: now is { } start ? new ManualDeviceClock(start) : null);
         SaveManager.SetStore(Platform.Saves);
         var registry = new TemplateRegistry();
         var source = new ContentSource();
@@ -54,6 +55,9 @@ internal sealed class GameScene : IDisposable
     public SceneObject? MeadowScenery { get; private set; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The device clock, which tests move.</summary>
+    public ManualDeviceClock Clock => (ManualDeviceClock)Host.DeviceClock;
 
     public GameContent Content { get; }
 

@@ -33,7 +33,7 @@ internal static class ChestTileBuilder
         Picture(fresh, Rounded(new Color(0.9f, 0.2f, 0.25f), 20f, Color.White, 3f));
         Text(Fill("Caption", fresh.Transform), NewCaption, 28f, TextAnchor.MiddleCenter);
 
-        RectTransform upgrade = Box("Upgrade Mark", tile.Transform, new Vector2(1f, 0f), new Vector2(12f, 70f), new Vector2(76f, 76f));
+        RectTransform upgrade = Box("Upgrade Mark", tile.Transform, new Vector2(1f, 0.5f), new Vector2(12f, 40f), new Vector2(72f, 72f));
         Picture(upgrade, Sprite.FromShape(SpriteShape.Circle, UpgradeGreen, Color.White, 4f));
         Text(Fill("Caption", upgrade.Transform), UpgradeCaption, 28f, TextAnchor.MiddleCenter);
 

@@ -18,8 +18,7 @@ internal static class OpenChestDialogBuilder
 
     public static OpenChestDialog Build(Transform canvas, GameContent content, IEquipmentArt art, out Button openButton, out Button closeButton)
     {
-        RectTransform root = Shade("Chest Dialog", canvas);
-        root.SceneObject.GetComponent<Image>()!.Color = new Color(0.02f, 0.02f, 0.06f, 0.9f);
+        RectTransform root = ShopShade.Build("Chest Dialog", canvas);
         ClipPlayer player = root.SceneObject.AddComponent(new ClipPlayer { PlayAutomatically = false, UpdateMode = AnimationUpdateMode.RealTime });
         (AnimationClip closed, AnimationClip open) = ChestPose.Clips();
         player.AddClip(closed);

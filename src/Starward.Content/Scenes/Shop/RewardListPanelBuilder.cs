@@ -18,8 +18,10 @@ internal static class RewardListPanelBuilder
 
     public static RewardListPanel Build(Transform canvas, GameContent content, IEquipmentArt art, out Button tapArea)
     {
-        RectTransform root = Shade("Reward List", canvas);
+        RectTransform root = ShopShade.Build("Reward List", canvas);
+        // The whole screen is the tap; the shade keeps its colour under the pointer.
         tapArea = root.SceneObject.AddComponent<Button>();
+        tapArea.Transition = SelectableTransition.None;
 
         RectTransform back = Box("Background", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(960f, 320f));
         Picture(back, Rounded(UiTheme.Panel, UiTheme.RadiusLarge, UiTheme.Gold, 6f));

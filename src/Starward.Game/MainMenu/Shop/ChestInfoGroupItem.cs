@@ -41,7 +41,7 @@ public sealed class ChestInfoGroupItem : Component
         ItemRarity = contents.Rarity;
         if (Chance.Exists())
         {
-            Chance.Text = $"{contents.Rarity} {ChestContents.Percent(contents.Share)} · {contents.MinTokens}-{contents.MaxTokens} tokens";
+            Chance.Text = $"{contents.Rarity} {ChestContents.Percent(contents.Share)} of the pieces · {contents.MinTokens}-{contents.MaxTokens} tokens each";
         }
 
         if (itemTemplate is not null && ItemParent.Exists())
