@@ -70,12 +70,7 @@ public sealed class RewardListPanel : Component
         _currentAnimationState = 0;
         StopRoutine(_itemRoutine);
         _itemRoutine = null;
-        for (int i = _rewardListPanelItems.Count - 1; i >= 0; i--)
-        {
-            SceneObject.Destroy(_rewardListPanelItems[i].SceneObject);
-        }
-
-        _rewardListPanelItems.Clear();
+        ItemTiles.DestroyAll(_rewardListPanelItems);
         if (tileTemplate is not null && itemsParent.Exists())
         {
             foreach (RewardInfoData reward in rewardInfoData)

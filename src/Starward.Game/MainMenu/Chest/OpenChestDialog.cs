@@ -130,12 +130,7 @@ public sealed class OpenChestDialog : Component
 
     private void ShowTiles(EquipmentSystem inventory, List<ChestRollItem> result)
     {
-        for (int i = _chestEquipmentItems.Count - 1; i >= 0; i--)
-        {
-            SceneObject.Destroy(_chestEquipmentItems[i].SceneObject);
-        }
-
-        _chestEquipmentItems.Clear();
+        ItemTiles.DestroyAll(_chestEquipmentItems);
         if (tileTemplate is null || !parentItem.Exists())
         {
             return;

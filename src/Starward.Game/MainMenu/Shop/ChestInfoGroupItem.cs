@@ -22,15 +22,7 @@ public sealed class ChestInfoGroupItem : Component
     /// <summary>Destroys the listed pieces.</summary>
     public void Refresh()
     {
-        foreach (ChestInfoItem item in ChestInfoItems)
-        {
-            if (item.Exists())
-            {
-                SceneObject.Destroy(item.SceneObject);
-            }
-        }
-
-        ChestInfoItems.Clear();
+        ItemTiles.DestroyAll(ChestInfoItems);
     }
 
     /// <summary>Lists the rarity's pieces with their chance, each on the rarity's frame.</summary>
