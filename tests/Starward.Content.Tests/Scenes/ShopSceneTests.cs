@@ -1,6 +1,8 @@
 using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
 using Starward.Engine;
+using Starward.Engine.Input;
+using Starward.Engine.UI;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Scenes;
@@ -77,7 +79,7 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal("33.3%", shown[1].ChestInfoItems[0].chanceText!.Text);
         Assert.StartsWith("Rare 50%", shown[1].Chance!.Text, StringComparison.Ordinal);
 
-        _driver.Key(Engine.Input.Key.Escape);
+        _driver.Key(Key.Escape);
         Assert.False(view.IsOpen);
     }
 
@@ -87,10 +89,10 @@ public sealed class ShopSceneTests : IDisposable
         Start(LateEvening);
         _driver.Tap(Shop.FreeGemPackButton);
         _scene.Host.RunRealSeconds(0.5);
-        _driver.Key(Engine.Input.Key.Escape);
-        _driver.Key(Engine.Input.Key.Escape);
+        _driver.Key(Key.Escape);
+        _driver.Key(Key.Escape);
         _driver.Tap(Shop.FreeChestButton);
-        _driver.Key(Engine.Input.Key.Escape);
+        _driver.Key(Key.Escape);
         Assert.False(Shop.IsDialogOpen);
         Assert.Equal(0, Shop.TabBadge.Count);
         Assert.False(Shop.FreeGemPack.IsReady || Shop.FreeChest.IsReady);
@@ -103,6 +105,30 @@ public sealed class ShopSceneTests : IDisposable
         Assert.True(Shop.FreeGemPackButton.SceneObject.ActiveInHierarchy);
         _driver.Tap(Shop.FreeGemPackButton);
         Assert.Equal(240, Property.GetGem());
+    }
+
+    [Fact]
+    public void The_keyboard_alone_claims_the_gems_buys_a_chest_opens_it_and_closes_every_dialog()
+    {
+        Start();
+        FocusOn(Shop.FreeGemPackButton);
+        _driver.Key(Key.Enter);
+        Assert.Equal(120, Property.GetGem());
+        Assert.True(Shop.RewardList.IsOpen);
+        _driver.Key(Key.Escape);
+        _driver.Key(Key.Escape);
+        Assert.False(Shop.RewardList.IsOpen);
+
+        FocusOn(Shop.BuyButton(0));
+        _driver.Key(Key.Enter);
+        Assert.True(Shop.ChestDialog.IsOpen);
+        Assert.Same(Shop.OpenChestButton, FocusSystem.Current.Focused);
+        _driver.Key(Key.Enter);
+        Assert.True(Shop.ChestDialog.IsChestOpened);
+        _scene.RunUntil(() => Shop.ChestDialog.IsRevealed, 10);
+        _driver.Key(Key.Escape);
+        Assert.False(Shop.IsDialogOpen);
+        Assert.Equal(20, Property.GetGem());
     }
 
     [Fact]
@@ -121,6 +147,16 @@ public sealed class ShopSceneTests : IDisposable
     }
 
     public void Dispose() => _scene?.Dispose();
+
+    private void FocusOn(Selectable control)
+    {
+        for (int i = 0; i < 40 && FocusSystem.Current.Focused != control; i++)
+        {
+            _driver.Key(Key.Tab);
+        }
+
+        Assert.Same(control, FocusSystem.Current.Focused);
+    }
 
     /// <summary>The shop opens with the first win, so a fresh player reaches it after one battle.</summary>
     private static void OpenShopAtOnce(GameContent content) =>
