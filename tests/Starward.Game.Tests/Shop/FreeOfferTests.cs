@@ -99,16 +99,24 @@ public sealed class FreeOfferTests : IDisposable
     }
 
     [Fact]
-    public void An_offer_left_unclaimed_past_its_deadline_stays_ready_and_a_late_claim_waits_for_the_next_start()
+    public void An_offer_left_unclaimed_past_its_deadline_stays_ready_and_a_late_claim_waits_for_the_next_midnight()
     {
-        Clock.Advance(TimeSpan.FromDays(2));
+        Clock.Advance(TimeSpan.FromDays(2).Add(TimeSpan.FromHours(10)));
         _shop.World.Host.RunRealSeconds(11);
         Assert.True(_gems.IsReady);
+        Assert.Equal(Midnight(1), _shop.World.Store.Load(Deadline(_gems), -1L));
 
         _gems.OnClickBuy();
-        _shop.World.Host.RunRealSeconds(3);
         Assert.False(_gems.IsReady);
+        Assert.Equal(Midnight(4), _shop.World.Store.Load(Deadline(_gems), -1L));
+        Assert.InRange(_gems.RemainingTime, 14 * 3600, 14 * 3600 + 60);
 
+        _shop.Restart();
+        StartShop();
+        Assert.False(_gems.IsReady);
+        Assert.Equal(50, Property.GetGem());
+
+        Clock.Advance(TimeSpan.FromHours(14).Add(TimeSpan.FromMinutes(1)));
         _shop.Restart();
         StartShop();
         Assert.True(_gems.IsReady);

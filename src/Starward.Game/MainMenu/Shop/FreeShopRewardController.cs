@@ -5,7 +5,8 @@ namespace Starward.Game;
 /// <summary>
 /// A free offer that returns on a timer of whole days: ready (its claim button and two badges, its own
 /// and the shop tab's) or waiting (its countdown). Its deadline is stored, so an offer whose deadline
-/// passed while the game was closed is ready at the next start. A claim does not restart the period.
+/// passed while the game was closed is ready at the next start. A claim does not restart a running
+/// period; a claim after the period had ended starts the next one.
 /// </summary>
 public sealed class FreeShopRewardController : Component
 {
@@ -115,7 +116,11 @@ public sealed class FreeShopRewardController : Component
         }
     }
 
-    /// <summary>The claim button: a waiting offer does nothing; a ready one is taken and grants its reward or chest.</summary>
+    /// <summary>
+    /// The claim button: a waiting offer does nothing; a ready one is taken and grants its reward or
+    /// chest. A claim made after the period had already ended starts the next period from today's
+    /// midnight, so the offer waits for the next midnight rather than coming back at the next start.
+    /// </summary>
     public void OnClickBuy()
     {
         if (!IsReady)
@@ -139,6 +144,13 @@ public sealed class FreeShopRewardController : Component
                 SaveManager.Save(ReadyKey, false);
                 return true;
             });
+        }
+
+        if (!IsReady && _timerSystem is not null && _timerSystem.GetRemainingTime() <= 0)
+        {
+            _timerSystem.RemoveTimer();
+            _timerSystem = NewTimer();
+            _timerCalculator.SetTime(_timerSystem.GetRemainingTime(), 1);
         }
 
         RefreshUI();
