@@ -52,7 +52,12 @@ public sealed class ChestController : Component
     /// <summary>The buy button: short of gems a toast says so and nothing changes; otherwise the chest opens.</summary>
     public void OnClickBuy()
     {
-        if (!IsAffordable || !openChestDialog.Exists())
+        if (!openChestDialog.Exists())
+        {
+            return;
+        }
+
+        if (!IsAffordable)
         {
             Platform.Toasts.Show(NotEnoughText, ToastColor);
             return;

@@ -62,6 +62,12 @@ public sealed class FreeShopRewardController : Component
         _timerCalculator.OnTimeChange += OnRefreshTimer;
         CheckDeadline();
         RefreshUI();
+
+        // The first tick comes a second later; until then the countdown shows where it starts.
+        if (timerText.Exists())
+        {
+            timerText.Text = MyMethods.SecondToTime(_timerCalculator.GetRemainingTime());
+        }
     }
 
     /// <summary>The offer is ready again and a new period begins at today's midnight.</summary>
