@@ -28,11 +28,11 @@ internal static class ChestArt
         Color wood = Woods[Math.Clamp((int)rarity, 0, Woods.Length - 1)];
         Color dark = Color.Lerp(wood, Color.Black, 0.45f);
 
-        Image? glow = null;
+        CanvasGroup? glow = null;
         Image? burst = null;
         if (withLight)
         {
-            glow = Picture(Box("Glow", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 1.25f), Sprite.FromShape(SpriteShape.Circle, Color.White), Color.Lerp(metal, Color.White, 0.3f).WithAlpha(0f));
+            glow = Glow(area.Transform, size * 1.3f, Color.Lerp(metal, Color.White, 0.3f));
             burst = Picture(Box("Burst", area.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 1.6f), ChestPose.BurstSprite(0), Color.White.WithAlpha(0f));
         }
 
@@ -60,6 +60,20 @@ internal static class ChestArt
         Picture(Box("Jewel", lockPlate.Transform, new Vector2(0.5f, 0.6f), Vector2.Zero, new Vector2(w * 0.07f, w * 0.07f)),
             Sprite.FromShape(SpriteShape.Circle, Color.Lerp(metal, Color.White, 0.25f), dark, w * 0.006f));
         return new ChestParts(chest, lid, lockPlate.SceneObject, inside.SceneObject, glow, burst);
+    }
+
+    /// <summary>A soft light: three circles, each smaller and brighter, faded together by one group.</summary>
+    private static CanvasGroup Glow(Transform parent, Vector2 size, Color light)
+    {
+        RectTransform halo = Box("Glow", parent, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        Sprite circle = Sprite.FromShape(SpriteShape.Circle, Color.White);
+        Picture(halo, circle, light.WithAlpha(0.25f)).RaycastTarget = false;
+        Picture(Box("Middle", halo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.7f), circle, light.WithAlpha(0.35f)).RaycastTarget = false;
+        Picture(Box("Core", halo.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size * 0.42f), circle, Color.Lerp(light, Color.White, 0.6f).WithAlpha(0.5f)).RaycastTarget = false;
+        CanvasGroup group = halo.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        return group;
     }
 
     private static void Band(Transform parent, Color metal, Vector2 anchor, Vector2 position, Vector2 size) =>

@@ -77,7 +77,7 @@ internal sealed class ChestPose : Component
         p.Lid.SceneObject.SetActive(true);
         p.Lock.SetActive(true);
         p.Inside.SetActive(false);
-        SetAlpha(p.Glow, 0.15f + 0.07f * wave);
+        SetAlpha(p.Glow, 0.35f + 0.15f * wave);
         SetAlpha(p.Burst, 0f);
         if (p.Glow is { } glow)
         {
@@ -93,7 +93,7 @@ internal sealed class ChestPose : Component
             float strength = 4f + 18f * (t / ShakeTime);
             p.Chest.AnchoredPosition = _chestHome + new Vector2(MathF.Sin(t * 70f) * strength, MathF.Abs(MathF.Sin(t * 45f)) * strength * 0.4f);
             p.Lid.AnchoredPosition = _lidHome + new Vector2(0f, MathF.Abs(MathF.Sin(t * 55f)) * strength * 0.5f);
-            SetAlpha(p.Glow, 0.15f + 0.3f * (t / ShakeTime));
+            SetAlpha(p.Glow, 0.35f + 0.5f * (t / ShakeTime));
             SetAlpha(p.Burst, 0f);
             return;
         }
@@ -106,7 +106,7 @@ internal sealed class ChestPose : Component
         p.Lock.SetActive(false);
         p.Inside.SetActive(true);
         float swell = MathF.Min(1f, after / 0.25f);
-        SetAlpha(p.Glow, 0.6f - 0.25f * MathF.Min(1f, after / 0.8f));
+        SetAlpha(p.Glow, 1f - 0.3f * MathF.Min(1f, after / 0.8f));
         if (p.Glow is { } glow)
         {
             glow.Transform.LocalScale = _glowScale * (0.7f + 0.6f * swell);
@@ -118,6 +118,14 @@ internal sealed class ChestPose : Component
             burst.Sprite = BurstSprite((int)(_spin / 15f));
             burst.Color = burst.Color.WithAlpha(0.7f * swell);
             burst.Transform.LocalScale = new Vector3(0.5f + 0.5f * swell);
+        }
+    }
+
+    private static void SetAlpha(CanvasGroup? group, float alpha)
+    {
+        if (group is not null)
+        {
+            group.Alpha = alpha;
         }
     }
 
