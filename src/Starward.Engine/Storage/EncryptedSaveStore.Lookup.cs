@@ -53,6 +53,11 @@ public sealed partial class EncryptedSaveStore
                 return -1;
             }
 
+            if (reader.IsDBNull(0))
+            {
+                return 0;
+            }
+
             int length = (int)reader.GetBytes(0, 0, null, 0, 0);
             if (_entryBuffer.Length < length)
             {

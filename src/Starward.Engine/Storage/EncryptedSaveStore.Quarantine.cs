@@ -47,7 +47,8 @@ public sealed partial class EncryptedSaveStore
     private void Quarantine(string key, ReadOnlySpan<byte> entry, string reason)
     {
         byte[] copy = entry.ToArray();
-        _quarantineRemove ??= _db.Prepare("DELETE FROM saves WHERE key = $key AND entry = $entry", "$key", "$entry");
+        // The entry is compared as bytes, so a row stored with another type (text, a number) leaves too.
+        _quarantineRemove ??= _db.Prepare("DELETE FROM saves WHERE key = $key AND CAST(entry AS BLOB) = $entry", "$key", "$entry");
         try
         {
             _db.Begin();
@@ -74,6 +75,7 @@ public sealed partial class EncryptedSaveStore
             _quarantineRemove.Parameters[1].Value = DBNull.Value;
         }
 
+        _db.Condition.EntryQuarantined();
         Log.Warning($"The save entry '{key}' could not be read ({reason}); it was moved to quarantine and the default value was used.");
     }
 

@@ -53,6 +53,9 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         (_salt, _iterations) = ReadOrCreateKeyParameters();
     }
 
+    /// <summary>What went wrong with the store in this run: a file moved aside, entries quarantined, not saving.</summary>
+    public StoreCondition Condition => _db.Condition;
+
     /// <summary>The preference store the entries live in (plain integers of the game live there too).</summary>
     public PreferenceStore Preferences { get; }
 

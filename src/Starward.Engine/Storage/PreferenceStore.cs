@@ -32,12 +32,18 @@ public sealed partial class PreferenceStore : IDisposable
 
     internal StoreDatabase Database => _db;
 
+    /// <summary>What went wrong with the store in this run (a file moved aside, entries quarantined, not saving).</summary>
+    public StoreCondition Condition => _db.Condition;
+
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, creating the folder and the file when missing.
-    /// A folder that cannot be created or written, or a file that is not a store, gives a
-    /// <see cref="StorageException"/> naming it.
+    /// A damaged file is moved aside with a dated name (<paramref name="clock"/> stamps it) and what
+    /// still reads is salvaged; a file or folder that cannot be written gives a copy in memory (see
+    /// <see cref="Condition"/>). A folder that cannot be created, or a store written by a newer game,
+    /// gives a <see cref="StorageException"/> naming it.
     /// </summary>
-    public static PreferenceStore Open(string folder) => new(StoreDatabase.OpenFile(folder));
+    public static PreferenceStore Open(string folder, IDeviceClock? clock = null) =>
+        new(StoreDatabase.OpenFile(folder, clock ?? new SystemDeviceClock()));
 
     /// <summary>A store that lives only in this process; for tests and headless runs.</summary>
     public static PreferenceStore OpenInMemory() => new(StoreDatabase.OpenInMemory());

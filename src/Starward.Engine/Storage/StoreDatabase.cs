@@ -23,10 +23,11 @@ internal sealed partial class StoreDatabase : IDisposable
     private int _depth;
     private bool _disposed;
 
-    private StoreDatabase(SqliteConnection connection, string location)
+    private StoreDatabase(SqliteConnection connection, string location, StoreCondition condition)
     {
         _connection = connection;
         Location = location;
+        Condition = condition;
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
@@ -35,43 +36,35 @@ internal sealed partial class StoreDatabase : IDisposable
     /// <summary>The database file, or ":memory:" for a store that lives only in this process.</summary>
     public string Location { get; }
 
+    /// <summary>What went wrong with this store in this run, for the player's notice.</summary>
+    public StoreCondition Condition { get; }
+
     /// <summary>Serialises calls from more than one thread; the store is meant for the main thread.</summary>
     public object Gate { get; } = new();
-
-    public static StoreDatabase OpenFile(string folder)
-    {
-        string full = DataFolder.Prepare(folder);
-        string path = Path.Combine(full, FileName);
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
-        };
-        return Open(builder.ToString(), path, fileBacked: true);
-    }
 
     public static StoreDatabase OpenInMemory()
     {
         var builder = new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false };
-        return Open(builder.ToString(), ":memory:", fileBacked: false);
+        return Open(builder.ToString(), ":memory:", fileBacked: false, new StoreCondition());
     }
 
-    private static StoreDatabase Open(string connectionString, string location, bool fileBacked)
+    internal static string FileConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+        DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+    }.ToString();
+
+    private static StoreDatabase Open(string connectionString, string location, bool fileBacked, StoreCondition condition)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
-            var db = new StoreDatabase(connection, location);
+            var db = new StoreDatabase(connection, location, condition);
             db.Configure(fileBacked);
             return db;
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            throw new StorageException(location, $"The store '{location}' cannot be opened: {e.Message}", e);
         }
         catch
         {
