@@ -29,6 +29,7 @@ public sealed partial class EncryptedSaveStore
         lock (_db.Gate)
         {
             ThrowIfDisposed();
+            _db.ThrowIfBroken(key);
             _delete.Parameters[0].Value = key;
             try
             {

@@ -43,9 +43,29 @@ public sealed partial class EncryptedSaveStore
         }
     }
 
+    /// <summary>
+    /// Moves an unreadable entry aside; when the store cannot be written the entry stays where it
+    /// is (nothing is lost) and the load still gives the default.
+    /// </summary>
+    private void TryQuarantine(string key, ReadOnlySpan<byte> entry, string reason)
+    {
+        try
+        {
+            Quarantine(key, entry, reason);
+        }
+        catch (StorageException e)
+        {
+            if (_db.Condition.ReportNotSaving(e.Message))
+            {
+                Log.Warning($"Progress is not being saved: {e.Message}");
+            }
+        }
+    }
+
     /// <summary>Moves an unreadable entry from the saves to the quarantine in one transaction.</summary>
     private void Quarantine(string key, ReadOnlySpan<byte> entry, string reason)
     {
+        _db.ThrowIfBroken(key);
         byte[] copy = entry.ToArray();
         // The entry is compared as bytes, so a row stored with another type (text, a number) leaves too.
         _quarantineRemove ??= _db.Prepare("DELETE FROM saves WHERE key = $key AND CAST(entry AS BLOB) = $entry", "$key", "$entry");

@@ -71,6 +71,7 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         lock (_db.Gate)
         {
             ThrowIfDisposed();
+            _db.ThrowIfBroken(key);
             byte[] entry;
             try
             {
@@ -122,7 +123,7 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
             int plainLength = EnsureCipher().Open(key, entry, _plainBuffer, out string? reason);
             if (plainLength < 0)
             {
-                Quarantine(key, entry, reason!);
+                TryQuarantine(key, entry, reason!);
                 return defaultValue;
             }
 
@@ -132,7 +133,7 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
             }
             catch (JsonException)
             {
-                Quarantine(key, entry, $"the stored value does not read as {SaveValueTypes.Describe(typeof(T))}");
+                TryQuarantine(key, entry, $"the stored value does not read as {SaveValueTypes.Describe(typeof(T))}");
                 return defaultValue;
             }
             finally

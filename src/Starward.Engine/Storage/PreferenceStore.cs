@@ -67,6 +67,7 @@ public sealed partial class PreferenceStore : IDisposable
         lock (_db.Gate)
         {
             _db.ThrowIfDisposed();
+            _db.ThrowIfBroken(key);
             _delete.Parameters[0].Value = key;
             try
             {
@@ -120,6 +121,7 @@ public sealed partial class PreferenceStore : IDisposable
         lock (_db.Gate)
         {
             _db.ThrowIfDisposed();
+            _db.ThrowIfBroken(key);
             _upsert.Parameters[0].Value = key;
             _upsert.Parameters[1].Value = value;
             try

@@ -22,6 +22,12 @@ internal sealed partial class StoreDatabase
         CheckWhole();
         if (fileBacked)
         {
+            // SQLite opens a file it may not write read-only without a word; saves would then fail one by one.
+            if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+            {
+                throw new SqliteException("attempt to write a readonly database", 8);
+            }
+
             string mode = Convert.ToString(Scalar("PRAGMA journal_mode = WAL"), System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty;
             if (!mode.Equals("wal", StringComparison.OrdinalIgnoreCase))
             {

@@ -21,6 +21,7 @@ internal sealed partial class StoreDatabase : IDisposable
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
     private int _depth;
+    private bool _broken;
     private bool _disposed;
 
     private StoreDatabase(SqliteConnection connection, string location, StoreCondition condition)
@@ -108,6 +109,12 @@ internal sealed partial class StoreDatabase : IDisposable
     /// <summary>Ends the innermost step: the outermost commits to the file, a nested one joins its parent.</summary>
     public void Commit()
     {
+        if (_depth <= 1 && _broken)
+        {
+            // The caller's catch rolls the batch back, as for any failed commit.
+            throw new StorageException(Location, $"A batch of saves in the store '{Location}' was not kept: one of its writes failed.");
+        }
+
         if (_depth <= 1)
         {
             _commit.ExecuteNonQuery();
@@ -124,6 +131,7 @@ internal sealed partial class StoreDatabase : IDisposable
     public void Rollback()
     {
         _depth = Math.Max(0, _depth - 1);
+        _broken &= _depth > 0;
         try
         {
             if (_depth == 0)
@@ -157,7 +165,23 @@ internal sealed partial class StoreDatabase : IDisposable
 
     internal void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
 
-    /// <summary>Wraps a failure of SQLite during an operation in an error that names the store and the key.</summary>
-    public StorageException Failure(string action, string key, SqliteException e) =>
-        new(Location, $"{action} '{key}' in the store '{Location}' failed: {e.Message}", e);
+    /// <summary>
+    /// Wraps a failure of SQLite during an operation in an error that names the store and the key.
+    /// Inside a batch it also spoils the batch: SQLite may already have undone part of it, so no
+    /// later write of the batch runs and its end rolls everything back rather than keep half.
+    /// </summary>
+    public StorageException Failure(string action, string key, SqliteException e)
+    {
+        _broken |= _depth > 0;
+        return new(Location, $"{action} '{key}' in the store '{Location}' failed: {e.Message}", e);
+    }
+
+    /// <summary>Refuses a write inside a batch that an earlier failure spoiled.</summary>
+    public void ThrowIfBroken(string key)
+    {
+        if (_broken)
+        {
+            throw new StorageException(Location, $"Saving '{key}' in the store '{Location}' was skipped: an earlier write of the same batch failed.");
+        }
+    }
 }
