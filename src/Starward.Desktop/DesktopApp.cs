@@ -43,6 +43,16 @@ public static class DesktopApp
             return BalanceCommand.Run(options);
         }
 
+        if (options.SaveBurst > 0)
+        {
+            return SaveBurstCommand.Run(options);
+        }
+
+        if (options.ExportSaveFile is not null || options.ImportSaveFile is not null)
+        {
+            return SaveTransferCommand.Run(options);
+        }
+
         using var runtime = new Runtime(options.Seed ?? 0);
         PlatformServices services = runtime.GetSystem<PlatformServices>();
         string dataFolder;

@@ -83,20 +83,26 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
                 _serializer.Wipe();
             }
 
-            _upsert.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = entry;
-            try
-            {
-                _upsert.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Saving", key, e);
-            }
-            finally
-            {
-                _upsert.Parameters[1].Value = DBNull.Value;
-            }
+            WriteEntry(key, entry);
+        }
+    }
+
+    /// <summary>Stores a sealed entry under the key (the caller holds the gate).</summary>
+    private void WriteEntry(string key, byte[] entry)
+    {
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = entry;
+        try
+        {
+            _upsert.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw _db.Failure("Saving", key, e);
+        }
+        finally
+        {
+            _upsert.Parameters[1].Value = DBNull.Value;
         }
     }
 

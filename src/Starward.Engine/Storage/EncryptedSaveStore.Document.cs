@@ -1,0 +1,85 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Starward.Engine.Storage;
+
+public sealed partial class EncryptedSaveStore : ISaveDocumentStore
+{
+    public IReadOnlyList<string> StoredKeys()
+    {
+        lock (_db.Gate)
+        {
+            ThrowIfDisposed();
+            using SqliteCommand select = _db.Prepare("SELECT key FROM saves ORDER BY key");
+            try
+            {
+                using SqliteDataReader reader = select.ExecuteReader();
+                var keys = new List<string>();
+                while (reader.Read())
+                {
+                    keys.Add(reader.GetString(0));
+                }
+
+                keys.Sort(StringComparer.Ordinal);
+                return keys;
+            }
+            catch (SqliteException e)
+            {
+                throw _db.Failure("Listing", "the saved keys", e);
+            }
+        }
+    }
+
+    public string? ReadJson(string key)
+    {
+        PreferenceStore.ValidateKey(key);
+        lock (_db.Gate)
+        {
+            ThrowIfDisposed();
+            int length = ReadEntry(key);
+            if (length < 0)
+            {
+                return null;
+            }
+
+            ReadOnlySpan<byte> entry = _entryBuffer.AsSpan(0, length);
+            byte[] plain = new byte[Math.Max(0, length - SaveCipher.Overhead)];
+            int plainLength = EnsureCipher().Open(key, entry, plain, out string? reason);
+            if (plainLength < 0)
+            {
+                TryQuarantine(key, entry, reason!);
+                return null;
+            }
+
+            return Encoding.UTF8.GetString(plain, 0, plainLength);
+        }
+    }
+
+    public void ReplaceAll(IReadOnlyList<KeyValuePair<string, string>> entries)
+    {
+        ArgumentNullException.ThrowIfNull(entries);
+        foreach ((string key, string json) in entries)
+        {
+            PreferenceStore.ValidateKey(key);
+            ArgumentNullException.ThrowIfNull(json);
+        }
+
+        Batch(() =>
+        {
+            using SqliteCommand clear = _db.Prepare("DELETE FROM saves");
+            try
+            {
+                clear.ExecuteNonQuery();
+            }
+            catch (SqliteException e)
+            {
+                throw _db.Failure("Clearing", "the saves", e);
+            }
+
+            foreach ((string key, string json) in entries)
+            {
+                WriteEntry(key, EnsureCipher().Seal(key, Encoding.UTF8.GetBytes(json)));
+            }
+        });
+    }
+}
