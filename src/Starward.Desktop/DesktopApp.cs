@@ -5,7 +5,6 @@ using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Services;
-using Starward.Engine.Storage;
 using Starward.Game;
 
 namespace Starward.Desktop;
@@ -55,14 +54,8 @@ public static class DesktopApp
 
         using var runtime = new Runtime(options.Seed ?? 0);
         PlatformServices services = runtime.GetSystem<PlatformServices>();
-        string dataFolder;
-        try
+        if (DataFolderStart.TryUse(services, options.DataDirectory) is not { } dataFolder)
         {
-            dataFolder = services.UseDataFolder(options.DataDirectory);
-        }
-        catch (StorageException e)
-        {
-            Console.Error.WriteLine(e.Message);
             return 1;
         }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Starward.Content;
 using Starward.Engine.Services;
-using Starward.Engine.Storage;
 using Starward.Game;
 
 namespace Starward.Desktop.CommandLine;
@@ -20,13 +19,8 @@ public static class SaveBurstCommand
         ArgumentNullException.ThrowIfNull(options);
         using var runtime = new Starward.Engine.Runtime(options.Seed ?? 0);
         PlatformServices services = runtime.GetSystem<PlatformServices>();
-        try
+        if (DataFolderStart.TryUse(services, options.DataDirectory) is null)
         {
-            services.UseDataFolder(options.DataDirectory);
-        }
-        catch (StorageException e)
-        {
-            Console.Error.WriteLine(e.Message);
             return 1;
         }
 

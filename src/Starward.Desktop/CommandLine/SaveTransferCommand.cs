@@ -18,14 +18,8 @@ public static class SaveTransferCommand
         ArgumentNullException.ThrowIfNull(options);
         using var runtime = new Runtime(options.Seed ?? 0);
         PlatformServices services = runtime.GetSystem<PlatformServices>();
-        string folder;
-        try
+        if (DataFolderStart.TryUse(services, options.DataDirectory) is not { } folder)
         {
-            folder = services.UseDataFolder(options.DataDirectory);
-        }
-        catch (StorageException e)
-        {
-            Console.Error.WriteLine(e.Message);
             return 1;
         }
 

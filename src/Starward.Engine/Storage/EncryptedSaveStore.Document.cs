@@ -36,22 +36,15 @@ public sealed partial class EncryptedSaveStore : ISaveDocumentStore
         lock (_db.Gate)
         {
             ThrowIfDisposed();
-            int length = ReadEntry(key);
-            if (length < 0)
-            {
-                return null;
-            }
-
-            ReadOnlySpan<byte> entry = _entryBuffer.AsSpan(0, length);
-            byte[] plain = new byte[Math.Max(0, length - SaveCipher.Overhead)];
-            int plainLength = EnsureCipher().Open(key, entry, plain, out string? reason);
+            int plainLength = OpenEntry(key);
             if (plainLength < 0)
             {
-                TryQuarantine(key, entry, reason!);
                 return null;
             }
 
-            return Encoding.UTF8.GetString(plain, 0, plainLength);
+            string json = Encoding.UTF8.GetString(_plainBuffer, 0, plainLength);
+            _plainBuffer.AsSpan(0, plainLength).Clear();
+            return json;
         }
     }
 

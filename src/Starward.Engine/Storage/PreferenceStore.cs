@@ -122,20 +122,7 @@ public sealed partial class PreferenceStore : IDisposable
         {
             _db.ThrowIfDisposed();
             _db.ThrowIfBroken(key);
-            _upsert.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = value;
-            try
-            {
-                _upsert.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Writing", key, e);
-            }
-            finally
-            {
-                _upsert.Parameters[1].Value = DBNull.Value;
-            }
+            _db.Upsert(_upsert, key, value, "Writing");
         }
     }
 }

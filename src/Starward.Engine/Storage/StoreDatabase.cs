@@ -176,6 +176,25 @@ internal sealed partial class StoreDatabase : IDisposable
         return new(Location, $"{action} '{key}' in the store '{Location}' failed: {e.Message}", e);
     }
 
+    /// <summary>Runs a prepared (key, value) write, naming the key if SQLite fails; the value is not kept in the command.</summary>
+    public void Upsert(SqliteCommand command, string key, object value, string action)
+    {
+        command.Parameters[0].Value = key;
+        command.Parameters[1].Value = value;
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            throw Failure(action, key, e);
+        }
+        finally
+        {
+            command.Parameters[1].Value = DBNull.Value;
+        }
+    }
+
     /// <summary>Refuses a write inside a batch that an earlier failure spoiled.</summary>
     public void ThrowIfBroken(string key)
     {
