@@ -27,7 +27,7 @@ public sealed class SaveTransferTests : IDisposable
         string document = SaveDocument.Export(_home, out int exported, out int unreadable);
         int imported = SaveImport.Replace(_away, Encoding.UTF8.GetBytes(document));
 
-        Assert.Equal((11, 0, 11), (exported, unreadable, imported));
+        Assert.Equal((12, 0, 12), (exported, unreadable, imported));
         Assert.Equal(_home.StoredKeys(), _away.StoredKeys());
         foreach (string key in _home.StoredKeys())
         {
@@ -107,6 +107,7 @@ public sealed class SaveTransferTests : IDisposable
             new() { categoryType = EquipmentCategoryType.MainWeapon },
             new() { categoryType = EquipmentCategoryType.Ring, isEmpty = false, equipmentData = ring },
         });
+        SaveManager.Save(SaveManager.FEATURE_INFO_DATA, new List<FeatureUnlockData> { new() { id = "shop", unlocked = true, winPassed = true } });
         SaveManager.Save(SaveManager.SOUND_IS_ON, false);
         SaveManager.Save(SaveManager.FIRST_LEVEL_USE_SKILL_TUTORIAL, true);
         SaveManager.Save(SaveManager.FREE_SHOP_REWARD_IS_READY + "freeChest", false);
