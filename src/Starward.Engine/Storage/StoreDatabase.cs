@@ -7,7 +7,8 @@ namespace Starward.Engine.Storage;
 /// synchronous=NORMAL: a write is one transaction, and once it has returned it survives the game
 /// being killed. Other processes on the same file wait for the write lock (busy timeout) instead of
 /// failing. Tables: preferences (typed rows), saves (encrypted entries), quarantine (entries moved
-/// aside) and meta (the save key's salt).
+/// aside) and meta (the save key's salt). Several writes can be one transaction (nested steps are
+/// savepoints); a file damaged as a whole is kept aside and salvaged when opened.
 /// </summary>
 internal sealed partial class StoreDatabase : IDisposable
 {
@@ -87,71 +88,6 @@ internal sealed partial class StoreDatabase : IDisposable
         return command;
     }
 
-    /// <summary>
-    /// Starts a write transaction that takes the write lock at once. Inside an open one it starts a
-    /// savepoint instead, so a nested step (a quarantine inside a batch of saves) joins the batch and
-    /// can still be undone on its own.
-    /// </summary>
-    public void Begin()
-    {
-        if (_depth == 0)
-        {
-            _begin.ExecuteNonQuery();
-        }
-        else
-        {
-            Execute($"SAVEPOINT nest{_depth}");
-        }
-
-        _depth++;
-    }
-
-    /// <summary>Ends the innermost step: the outermost commits to the file, a nested one joins its parent.</summary>
-    public void Commit()
-    {
-        if (_depth <= 1 && _broken)
-        {
-            // The caller's catch rolls the batch back, as for any failed commit.
-            throw new StorageException(Location, $"A batch of saves in the store '{Location}' was not kept: one of its writes failed.");
-        }
-
-        if (_depth <= 1)
-        {
-            _commit.ExecuteNonQuery();
-        }
-        else
-        {
-            Execute($"RELEASE nest{_depth - 1}");
-        }
-
-        _depth = Math.Max(0, _depth - 1);
-    }
-
-    /// <summary>Undoes the innermost step; quiet when SQLite already rolled the transaction back.</summary>
-    public void Rollback()
-    {
-        _depth = Math.Max(0, _depth - 1);
-        _broken &= _depth > 0;
-        try
-        {
-            if (_depth == 0)
-            {
-                _rollback.ExecuteNonQuery();
-            }
-            else
-            {
-                Execute($"ROLLBACK TO nest{_depth}");
-                Execute($"RELEASE nest{_depth}");
-            }
-        }
-        catch (SqliteException)
-        {
-        }
-    }
-
-    /// <summary>True while a transaction (or a batch of saves) is open on this connection.</summary>
-    public bool InTransaction => _depth > 0;
-
     public void Dispose()
     {
         if (_disposed)
@@ -164,43 +100,4 @@ internal sealed partial class StoreDatabase : IDisposable
     }
 
     internal void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
-
-    /// <summary>
-    /// Wraps a failure of SQLite during an operation in an error that names the store and the key.
-    /// Inside a batch it also spoils the batch: SQLite may already have undone part of it, so no
-    /// later write of the batch runs and its end rolls everything back rather than keep half.
-    /// </summary>
-    public StorageException Failure(string action, string key, SqliteException e)
-    {
-        _broken |= _depth > 0;
-        return new(Location, $"{action} '{key}' in the store '{Location}' failed: {e.Message}", e);
-    }
-
-    /// <summary>Runs a prepared (key, value) write, naming the key if SQLite fails; the value is not kept in the command.</summary>
-    public void Upsert(SqliteCommand command, string key, object value, string action)
-    {
-        command.Parameters[0].Value = key;
-        command.Parameters[1].Value = value;
-        try
-        {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw Failure(action, key, e);
-        }
-        finally
-        {
-            command.Parameters[1].Value = DBNull.Value;
-        }
-    }
-
-    /// <summary>Refuses a write inside a batch that an earlier failure spoiled.</summary>
-    public void ThrowIfBroken(string key)
-    {
-        if (_broken)
-        {
-            throw new StorageException(Location, $"Saving '{key}' in the store '{Location}' was skipped: an earlier write of the same batch failed.");
-        }
-    }
 }
