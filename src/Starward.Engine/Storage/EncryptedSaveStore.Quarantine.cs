@@ -57,7 +57,7 @@ public sealed partial class EncryptedSaveStore
         {
             if (_db.Condition.ReportNotSaving(e.Message))
             {
-                Log.Warning($"Progress is not being saved: {e.Message}");
+                Log.Warning($"Progress is not being saved: {_db.Condition.NotSavingReason}.");
             }
         }
     }

@@ -80,7 +80,8 @@ public sealed class StoreCondition
                 return false;
             }
 
-            _notSavingReason = reason;
+            // Kept without its closing full stop: it is set inside the player's sentence.
+            _notSavingReason = reason.TrimEnd('.', ' ');
             Changes++;
             return true;
         }

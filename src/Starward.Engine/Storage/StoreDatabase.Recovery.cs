@@ -43,7 +43,7 @@ internal sealed partial class StoreDatabase
         }
         catch (SqliteException e) when (StoreFailure.IsCannotWrite(e))
         {
-            return InMemoryCopy(path, condition, $"the store '{path}' cannot be written ({e.Message})");
+            return InMemoryCopy(path, condition, $"the store '{path}' cannot be written: {e.Message.TrimEnd('.')}");
         }
         catch (SqliteException e)
         {
@@ -60,7 +60,7 @@ internal sealed partial class StoreDatabase
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return InMemoryCopy(path, condition, $"the damaged store '{path}' cannot be moved aside ({e.Message})");
+            return InMemoryCopy(path, condition, $"the damaged store '{path}' cannot be moved aside: {e.Message.TrimEnd('.')}");
         }
 
         StoreDatabase fresh;
@@ -70,7 +70,7 @@ internal sealed partial class StoreDatabase
         }
         catch (SqliteException e) when (StoreFailure.IsCannotWrite(e))
         {
-            fresh = InMemoryCopy(keptAs, condition, $"a new store '{path}' cannot be written ({e.Message})");
+            fresh = InMemoryCopy(keptAs, condition, $"a new store '{path}' cannot be written: {e.Message.TrimEnd('.')}");
             condition.FileMovedAside(keptAs, 0);
             return fresh;
         }
@@ -89,7 +89,7 @@ internal sealed partial class StoreDatabase
         int copied = File.Exists(source) ? StoreSalvage.Into(source, memory) : 0;
         if (condition.ReportNotSaving(reason))
         {
-            Log.Warning($"Progress is not being saved: {reason}. The game runs on a copy in memory of {copied} entries.");
+            Log.Warning($"Progress is not being saved: {condition.NotSavingReason}. The game runs on a copy in memory of {copied} entries.");
         }
 
         return memory;

@@ -145,7 +145,7 @@ public static partial class SaveManager
     {
         if (Condition.ReportNotSaving(e.Message))
         {
-            Log.Warning($"Progress is not being saved: {e.Message}");
+            Log.Warning($"Progress is not being saved: {Condition.NotSavingReason}.");
         }
     }
 
