@@ -10,7 +10,7 @@ public sealed partial class EncryptedSaveStore : ISaveDocumentStore
         lock (_db.Gate)
         {
             ThrowIfDisposed();
-            using SqliteCommand select = _db.Prepare("SELECT key FROM saves ORDER BY key");
+            using SqliteCommand select = _db.Temporary("SELECT key FROM saves ORDER BY key");
             try
             {
                 using SqliteDataReader reader = select.ExecuteReader();
@@ -59,15 +59,8 @@ public sealed partial class EncryptedSaveStore : ISaveDocumentStore
 
         Batch(() =>
         {
-            using SqliteCommand clear = _db.Prepare("DELETE FROM saves");
-            try
-            {
-                clear.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Clearing", "the saves", e);
-            }
+            using SqliteCommand clear = _db.Temporary("DELETE FROM saves");
+            _db.Write(clear, "Clearing", "the saves");
 
             foreach ((string key, string json) in entries)
             {

@@ -85,7 +85,7 @@ public sealed partial class EncryptedSaveStore
         lock (_db.Gate)
         {
             _db.ThrowIfDisposed();
-            using SqliteCommand select = _db.Prepare("SELECT value FROM meta WHERE name = $name", "$name");
+            using SqliteCommand select = _db.Temporary("SELECT value FROM meta WHERE name = $name", "$name");
             select.Parameters[0].Value = KeyParametersName;
             try
             {
@@ -131,10 +131,10 @@ public sealed partial class EncryptedSaveStore
         value[0] = KeyParametersFormat;
         BinaryPrimitives.WriteInt32LittleEndian(value.AsSpan(1), _options.KeyDerivationIterations);
         RandomNumberGenerator.Fill(value.AsSpan(1 + sizeof(int)));
-        using SqliteCommand insert = _db.Prepare("INSERT OR REPLACE INTO meta (name, value) VALUES ($name, $value)", "$name", "$value");
+        using SqliteCommand insert = _db.Temporary("INSERT OR REPLACE INTO meta (name, value) VALUES ($name, $value)", "$name", "$value");
         insert.Parameters[0].Value = KeyParametersName;
         insert.Parameters[1].Value = value;
-        insert.ExecuteNonQuery();
+        _db.Write(insert, "Preparing", KeyParametersName);
         return (value.AsSpan(1 + sizeof(int)).ToArray(), _options.KeyDerivationIterations);
     }
 

@@ -31,14 +31,7 @@ public sealed partial class EncryptedSaveStore
             ThrowIfDisposed();
             _db.ThrowIfBroken(key);
             _delete.Parameters[0].Value = key;
-            try
-            {
-                _delete.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Deleting", key, e);
-            }
+            _db.Write(_delete, "Deleting", key);
         }
     }
 

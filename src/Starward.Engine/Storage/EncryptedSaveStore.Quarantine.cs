@@ -15,7 +15,7 @@ public sealed partial class EncryptedSaveStore
             lock (_db.Gate)
             {
                 ThrowIfDisposed();
-                using SqliteCommand count = _db.Prepare("SELECT COUNT(*) FROM quarantine");
+                using SqliteCommand count = _db.Temporary("SELECT COUNT(*) FROM quarantine");
                 return Convert.ToInt32(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             }
         }
@@ -27,7 +27,7 @@ public sealed partial class EncryptedSaveStore
         lock (_db.Gate)
         {
             ThrowIfDisposed();
-            using SqliteCommand select = _db.Prepare("SELECT key, entry, reason, moved_at_ms FROM quarantine ORDER BY id");
+            using SqliteCommand select = _db.Temporary("SELECT key, entry, reason, moved_at_ms FROM quarantine ORDER BY id");
             using SqliteDataReader reader = select.ExecuteReader();
             var entries = new List<QuarantinedEntry>();
             while (reader.Read())
@@ -77,7 +77,7 @@ public sealed partial class EncryptedSaveStore
                 QuarantineRow(key, copy, reason);
                 _quarantineRemove.Parameters[0].Value = key;
                 _quarantineRemove.Parameters[1].Value = copy;
-                _quarantineRemove.ExecuteNonQuery();
+                _db.Write(_quarantineRemove, "Quarantining", key);
                 _db.Commit();
             }
             catch
@@ -111,7 +111,7 @@ public sealed partial class EncryptedSaveStore
         _quarantineInsert.Parameters[1].Value = entry;
         _quarantineInsert.Parameters[2].Value = reason;
         _quarantineInsert.Parameters[3].Value = new DateTimeOffset(_options.Clock.UtcNow).ToUnixTimeMilliseconds();
-        _quarantineInsert.ExecuteNonQuery();
+        _db.Write(_quarantineInsert, "Quarantining", key);
         _quarantineInsert.Parameters[1].Value = DBNull.Value;
     }
 }

@@ -15,10 +15,15 @@ internal sealed partial class StoreDatabase
         if (_depth == 0)
         {
             _begin.ExecuteNonQuery();
+            _journal.Clear();
+            _marks.Clear();
         }
         else
         {
-            Execute($"SAVEPOINT nest{_depth}");
+            string savepoint = $"SAVEPOINT nest{_depth}";
+            Execute(savepoint);
+            _marks.Push(_journal.Count);
+            _journal.Add(new JournaledWrite(savepoint, Array.Empty<KeyValuePair<string, object>>()));
         }
 
         _depth++;
@@ -35,14 +40,33 @@ internal sealed partial class StoreDatabase
 
         if (_depth <= 1)
         {
-            _commit.ExecuteNonQuery();
+            CommitOutermost();
         }
         else
         {
-            Execute($"RELEASE nest{_depth - 1}");
+            string release = $"RELEASE nest{_depth - 1}";
+            Execute(release);
+            _marks.Pop();
+            _journal.Add(new JournaledWrite(release, Array.Empty<KeyValuePair<string, object>>()));
         }
 
         _depth = Math.Max(0, _depth - 1);
+    }
+
+    /// <summary>Commits to the file; a file that refuses it hands the whole batch to the copy in memory instead.</summary>
+    private void CommitOutermost()
+    {
+        try
+        {
+            _commit.ExecuteNonQuery();
+        }
+        catch (SqliteException e) when (CanMoveToMemory(e))
+        {
+            MoveToMemory(e);
+            _commit.ExecuteNonQuery();
+        }
+
+        _journal.Clear();
     }
 
     /// <summary>Undoes the innermost step; quiet when SQLite already rolled the transaction back.</summary>
@@ -54,10 +78,17 @@ internal sealed partial class StoreDatabase
         {
             if (_depth == 0)
             {
+                _journal.Clear();
+                _marks.Clear();
                 _rollback.ExecuteNonQuery();
             }
             else
             {
+                if (_marks.TryPop(out int mark))
+                {
+                    _journal.RemoveRange(mark, _journal.Count - mark);
+                }
+
                 Execute($"ROLLBACK TO nest{_depth}");
                 Execute($"RELEASE nest{_depth}");
             }
@@ -88,11 +119,7 @@ internal sealed partial class StoreDatabase
         command.Parameters[1].Value = value;
         try
         {
-            command.ExecuteNonQuery();
-        }
-        catch (SqliteException e)
-        {
-            throw Failure(action, key, e);
+            Write(command, action, key);
         }
         finally
         {

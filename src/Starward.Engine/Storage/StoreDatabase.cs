@@ -17,7 +17,8 @@ internal sealed partial class StoreDatabase : IDisposable
 
     private const int SchemaVersion = 1;
     private const int BusyTimeoutMilliseconds = 10_000;
-    private readonly SqliteConnection _connection;
+    private readonly bool _fileBacked;
+    private SqliteConnection _connection;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
@@ -25,9 +26,10 @@ internal sealed partial class StoreDatabase : IDisposable
     private bool _broken;
     private bool _disposed;
 
-    private StoreDatabase(SqliteConnection connection, string location, StoreCondition condition)
+    private StoreDatabase(SqliteConnection connection, string location, StoreCondition condition, bool fileBacked)
     {
         _connection = connection;
+        _fileBacked = fileBacked;
         Location = location;
         Condition = condition;
         _begin = Prepare("BEGIN IMMEDIATE");
@@ -64,7 +66,7 @@ internal sealed partial class StoreDatabase : IDisposable
         try
         {
             connection.Open();
-            var db = new StoreDatabase(connection, location, condition);
+            var db = new StoreDatabase(connection, location, condition, fileBacked);
             db.Configure(fileBacked);
             return db;
         }
@@ -77,6 +79,14 @@ internal sealed partial class StoreDatabase : IDisposable
 
     /// <summary>A command kept for the life of the store; SQLite prepares it once on first use.</summary>
     public SqliteCommand Prepare(string sql, params string[] parameterNames)
+    {
+        SqliteCommand command = Temporary(sql, parameterNames);
+        _kept.Add(command);
+        return command;
+    }
+
+    /// <summary>A command for one use, disposed by the caller (counts, lists, one-off writes).</summary>
+    public SqliteCommand Temporary(string sql, params string[] parameterNames)
     {
         SqliteCommand command = _connection.CreateCommand();
         command.CommandText = sql;

@@ -60,40 +60,51 @@ public sealed class ReadOnlyStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(file));
     }
 
-    [Fact]
-    public void A_disk_that_fills_while_playing_fails_each_write_by_name_and_keeps_no_half_batch()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_disk_that_fills_while_playing_moves_the_store_to_memory_and_leaves_the_file_as_it_was(bool insideABatch)
     {
         (_, EncryptedSaveStore saves) = _fixture.Open();
         saves.Save("heroDataKnight", new HeroRecordFixture { coinAmount = 100 });
         saves.Save("propertyGem", 5L);
         FillDisk(saves);
+        string big = new('x', 20_000);
 
-        StorageException single = Assert.Throws<StorageException>(() => saves.Save("big", new string('x', 20_000)));
-        Assert.Contains("'big'", single.Message, StringComparison.Ordinal);
-        Assert.Throws<StorageException>(() => saves.Batch(() =>
+        if (insideABatch)
+        {
+            saves.Batch(() =>
+            {
+                saves.Save("propertyGem", 6L);
+                saves.Save("big", big);
+                saves.Save("heroDataKnight", new HeroRecordFixture { coinAmount = 150 });
+            });
+        }
+        else
         {
             saves.Save("propertyGem", 6L);
-            try
-            {
-                saves.Save("big", new string('x', 20_000));
-            }
-            catch (StorageException)
-            {
-                // The game goes on after a failed save; the batch must still not keep the gems alone.
-            }
-
+            saves.Save("big", big);
             saves.Save("heroDataKnight", new HeroRecordFixture { coinAmount = 150 });
-        }));
+        }
 
+        for (int i = 0; i < 20; i++)
+        {
+            saves.Save("big" + i, big);
+        }
+
+        Assert.Equal((6L, big, 150L), (saves.Load("propertyGem", 0L), saves.Load("big", string.Empty), saves.Load("heroDataKnight", new HeroRecordFixture()).coinAmount));
+        Assert.Contains("full", saves.Condition.NotSavingReason, StringComparison.Ordinal);
+        Assert.Single(_log, entry => entry.Message.StartsWith("Progress is not being saved", StringComparison.Ordinal));
         (_, EncryptedSaveStore reopened) = _fixture.Open();
-        Assert.Equal(5L, reopened.Load("propertyGem", 0L));
+        Assert.Equal(insideABatch ? 5L : 6L, reopened.Load("propertyGem", 0L));
         Assert.Equal(100, reopened.Load("heroDataKnight", new HeroRecordFixture()).coinAmount);
+        Assert.False(reopened.KeyExists("big"));
     }
 
     /// <summary>Caps the file at its current size, so the next write that needs a page fails as on a full disk.</summary>
     private static void FillDisk(EncryptedSaveStore saves)
     {
-        using Microsoft.Data.Sqlite.SqliteCommand cap = saves.Preferences.Database.Prepare("PRAGMA max_page_count = 1");
+        using Microsoft.Data.Sqlite.SqliteCommand cap = saves.Preferences.Database.Temporary("PRAGMA max_page_count = 1");
         cap.ExecuteNonQuery();
     }
 }
