@@ -4,6 +4,7 @@ using Starward.Engine;
 using Starward.Engine.Hosting;
 using Starward.Engine.Rendering;
 using Starward.Engine.Services;
+using Starward.Engine.Storage;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Scenes;
@@ -15,10 +16,16 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
+    /// <param name="dataFolder">A data folder to keep the saves in, as the desktop game does; in memory when null.</param>
     /// <param name="now">The device clock's time at the start (2026-01-01 12:00 when null); the clock moves only when told.</param>
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, DateTime? now = null)
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, DateTime? now = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f, deviceClock: now is { } start ? new ManualDeviceClock(start) : null);
+        if (dataFolder is not null)
+        {
+            Host.Runtime.GetSystem<PlatformServices>().OpenStorage(dataFolder, new SaveStoreOptions { KeyDerivationIterations = SaveStoreOptions.FewestStoredIterations });
+        }
+
         SaveManager.SetStore(Platform.Saves);
         var registry = new TemplateRegistry();
         var source = new ContentSource();

@@ -107,6 +107,40 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal(240, Property.GetGem());
     }
 
+    [Theory]
+    [InlineData(30, false)]
+    [InlineData(11 * 60, true)]
+    public void After_a_restart_the_claimed_offers_are_back_exactly_when_the_clock_has_passed_midnight(int minutesLater, bool back)
+    {
+        string folder = Directory.CreateTempSubdirectory("starward-shop-").FullName;
+        try
+        {
+            Start(LateEvening.AddHours(-10), folder);
+            _driver.Tap(Shop.FreeGemPackButton);
+            _driver.Key(Key.Escape);
+            _driver.Key(Key.Escape);
+            _driver.Tap(Shop.FreeChestButton);
+            _driver.Key(Key.Escape);
+            long gems = Property.GetGem();
+            _scene.Dispose();
+
+            _scene = new GameScene(adjust: OpenShopAtOnce, dataFolder: folder, now: LateEvening.AddHours(-10).AddMinutes(minutesLater));
+            _driver = new MenuDriver(_scene);
+            _scene.Host.RunSeconds(0.5);
+
+            Assert.Equal(back, Shop.FreeGemPack.IsReady);
+            Assert.Equal(back, Shop.FreeChest.IsReady);
+            Assert.Equal(back ? 2 : 0, Shop.TabBadge.Count);
+            Assert.Equal(gems, Property.GetGem());
+            Assert.False(_driver.Menu.Tab(MenuTabs.Shop).IsLock);
+        }
+        finally
+        {
+            _scene.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void The_keyboard_alone_claims_the_gems_buys_a_chest_opens_it_and_closes_every_dialog()
     {
@@ -162,9 +196,9 @@ public sealed class ShopSceneTests : IDisposable
     private static void OpenShopAtOnce(GameContent content) =>
         content.Features = new[] { new FeatureDefinition("shop", "Shop", MenuTabs.Shop, 0, AfterWin: true, AfterLoss: false, "chest") };
 
-    private void Start(DateTime? now = null)
+    private void Start(DateTime? now = null, string? dataFolder = null)
     {
-        _scene = new GameScene(adjust: OpenShopAtOnce, now: now);
+        _scene = new GameScene(adjust: OpenShopAtOnce, dataFolder: dataFolder, now: now);
         _driver = new MenuDriver(_scene);
         _scene.Host.RunSeconds(0.3);
         _driver.PlayAndClose();
