@@ -43,6 +43,7 @@ public static class GamePlayScene
         AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, out Button[] cardButtons);
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
+        EquipmentPanelUi equipment = EquipmentPanelBuilder.Build(canvas.Transform, setup.Content);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
         PopupBuilder.Build();
@@ -79,6 +80,7 @@ public static class GamePlayScene
             endGameDialog = dialog,
             cards = cardReferences,
             cardButtons = cardButtons,
+            equipmentPanel = equipment.Panel,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager

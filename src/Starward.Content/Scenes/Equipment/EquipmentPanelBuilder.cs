@@ -1,0 +1,132 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.UI;
+using Starward.Game;
+using static Starward.Content.Scenes.UiKit;
+
+namespace Starward.Content.Scenes;
+
+/// <summary>
+/// The equipment tab over the menu's road: the hero's name and battle numbers at the top, the hero
+/// standing in the clear middle with three slots on each side, and the tile groups, one per category,
+/// in a scroll view along the bottom. The item and list dialogs are built on the canvas above it.
+/// </summary>
+internal static class EquipmentPanelBuilder
+{
+    public static readonly EquipmentCategoryType[] LeftSlots = { EquipmentCategoryType.MainWeapon, EquipmentCategoryType.Hat, EquipmentCategoryType.Vest };
+    public static readonly EquipmentCategoryType[] RightSlots = { EquipmentCategoryType.SubWeapon, EquipmentCategoryType.Ring, EquipmentCategoryType.Necklace };
+
+    private const float SlotSize = 180f;
+    private const float GroupHeight = 340f;
+    private const int TilesPerRow = 5;
+
+    public static EquipmentPanelUi Build(Transform canvas, GameContent content)
+    {
+        var art = new EquipmentArt(content.Rarities);
+        RectTransform holder = Fill("Equipment Panel", canvas);
+        RectTransform root = Fill("View", holder.Transform);
+        Label heroName = Text(Box("Hero Name", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -165f), new Vector2(1000f, 70f)), "", 56f, TextAnchor.MiddleCenter);
+        Label heroPower = Text(Box("Hero Power", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(1040f, 50f)), "", 32f, TextAnchor.MiddleCenter, Gold);
+
+        var slots = new List<EquipmentSlotReference>();
+        for (int i = 0; i < LeftSlots.Length; i++)
+        {
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], new Vector2(40f, -420f - i * 250f), new Vector2(0f, 1f), art));
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], new Vector2(-40f, -420f - i * 250f), new Vector2(1f, 1f), art));
+        }
+
+        EquipmentGroupItemController[] groups = Groups(root.Transform, content.Equipment, art, out Scrollbar scrollbar, out ScrollRect scroll);
+        EquipmentInfoDialog info = EquipmentInfoDialogBuilder.Build(canvas, content.Equipment, art);
+        EquipmentsListDialog list = EquipmentsListDialogBuilder.Build(canvas, content.Equipment, art);
+        // The panel stays awake to build the inventory with the scene; its view shows with its tab.
+        root.SceneObject.SetActive(false);
+        EquipmentPanel panel = holder.SceneObject.AddComponent(new EquipmentPanel
+        {
+            view = root.SceneObject,
+            RaritySettings = content.Rarities,
+            EquipmentSettings = content.Equipment,
+            art = art,
+            equipmentInfoDialog = info,
+            equipmentsListDialog = list,
+            heroNameText = heroName,
+            heroPowerText = heroPower,
+            scrollbar = scrollbar,
+            equipmentSlotReferences = slots.ToArray(),
+            equipmentGroupItems = groups,
+        });
+        return new EquipmentPanelUi(panel, info, list, scroll);
+    }
+
+    private static EquipmentGroupItemController[] Groups(Transform root, EquipmentSettings settings, IEquipmentArt art, out Scrollbar scrollbar, out ScrollRect scroll)
+    {
+        RectTransform area = Box("Groups", root, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1060f, 600f));
+        Picture(area, Rounded(Ink, 30f));
+        RectTransform viewport = Fill("Viewport", area.Transform, 10f);
+        viewport.SceneObject.AddComponent<RectMask>();
+        Picture(viewport, null, Color.Clear);
+
+        var categories = new List<EquipmentCategoryType>();
+        foreach (EquipmentInfo info in settings.EquipmentInfos)
+        {
+            if (!categories.Contains(info.CategoryType))
+            {
+                categories.Add(info.CategoryType);
+            }
+        }
+
+        RectTransform content = Box("Content", viewport.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1020f, 0f));
+        var groups = new EquipmentGroupItemController[categories.Count];
+        float top = 0f;
+        for (int g = 0; g < categories.Count; g++)
+        {
+            groups[g] = Group(content.Transform, categories[g], settings, art, top, out float height);
+            top -= height;
+        }
+
+        content.SizeDelta = new Vector2(1020f, -top);
+
+        RectTransform barBox = Box("Scrollbar", area.Transform, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(14f, 560f));
+        Picture(barBox, Rounded(Color.White.WithAlpha(0.1f), 7f));
+        RectTransform handle = Fill("Handle", barBox.Transform);
+        Picture(handle, Rounded(Color.White.WithAlpha(0.45f), 7f));
+        scrollbar = barBox.SceneObject.AddComponent<Scrollbar>();
+        scrollbar.HandleRect = handle;
+        scrollbar.Direction = ScrollbarDirection.BottomToTop;
+
+        scroll = area.SceneObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        scroll.VerticalScrollbar = scrollbar;
+        scroll.ScrollSensitivity = 60f;
+        return groups;
+    }
+
+    private static EquipmentGroupItemController Group(Transform content, EquipmentCategoryType category, EquipmentSettings settings, IEquipmentArt art, float top, out float height)
+    {
+        int count = 0;
+        foreach (EquipmentInfo info in settings.EquipmentInfos)
+        {
+            count += info.CategoryType == category ? 1 : 0;
+        }
+
+        height = GroupHeight + (count - 1) / TilesPerRow * (EquipmentTileBuilder.Size.Y + 16f);
+        RectTransform group = Box(EquipmentArt.CategoryName(category), content, new Vector2(0f, 1f), new Vector2(0f, top), new Vector2(1020f, height));
+        Picture(Box("Icon", group.Transform, new Vector2(0f, 1f), new Vector2(12f, -8f), new Vector2(56f, 56f)), art.CategoryIcon(category));
+        Text(Box("Name", group.Transform, new Vector2(0f, 1f), new Vector2(76f, -8f), new Vector2(600f, 56f)), EquipmentArt.CategoryName(category), 40f, TextAnchor.MiddleLeft);
+        Label owned = Text(Box("Owned", group.Transform, new Vector2(1f, 1f), new Vector2(-30f, -8f), new Vector2(200f, 56f)), "0/0", 36f, TextAnchor.MiddleRight);
+
+        var tiles = new List<EquipmentGroupItem>();
+        foreach (EquipmentInfo info in settings.EquipmentInfos)
+        {
+            if (info.CategoryType == category)
+            {
+                int i = tiles.Count;
+                var at = new Vector2(12f + (i % TilesPerRow) * (EquipmentTileBuilder.Size.X + 16f), -78f - (i / TilesPerRow) * (EquipmentTileBuilder.Size.Y + 16f));
+                tiles.Add(EquipmentTileBuilder.Build(group.Transform, $"Piece {i + 1}", at, art, out _));
+            }
+        }
+
+        return group.SceneObject.AddComponent(new EquipmentGroupItemController { CategoryType = category, unlockedAmountText = owned, equipmentGroupItems = tiles.ToArray() });
+    }
+}

@@ -1,0 +1,210 @@
+using Starward.Engine;
+using Starward.Engine.UI;
+
+namespace Starward.Game;
+
+/// <summary>
+/// The equipment tab: the equipped hero with one slot per category around it, one group of tiles per
+/// category below, and the two dialogs. It builds the process's inventory when the scene is created,
+/// whether or not the tab is open yet, so chests and battles always find it; the views fill on
+/// <see cref="Initialize"/>, once the feature is open to the player.
+/// </summary>
+public sealed partial class EquipmentPanel : Component
+{
+    public RaritySettings? RaritySettings;
+    public EquipmentSettings? EquipmentSettings;
+
+    /// <summary>What the tab shows; hidden while another tab is open.</summary>
+    public SceneObject? view;
+
+    /// <summary>The pictures of pieces and rarities.</summary>
+    public IEquipmentArt? art;
+
+    public EquipmentsListDialog? equipmentsListDialog;
+    public EquipmentInfoDialog? equipmentInfoDialog;
+
+    /// <summary>The hero's name and star rank over its figure.</summary>
+    public Label? heroNameText;
+
+    /// <summary>The hero's attack, health and energy with the equipment in, and the coin bonus.</summary>
+    public Label? heroPowerText;
+
+    /// <summary>The scroll position of the tile groups; 1 is the top.</summary>
+    public Scrollbar? scrollbar;
+
+    public EquipmentSlotReference[] equipmentSlotReferences = Array.Empty<EquipmentSlotReference>();
+    public EquipmentGroupItemController[] equipmentGroupItems = Array.Empty<EquipmentGroupItemController>();
+
+    private EquipmentSystem? _inventory;
+    private HeroSetting? _shownHero;
+
+    /// <summary>The views have been filled (the feature is open).</summary>
+    public bool Initialized { get; private set; }
+
+    /// <summary>The hero whose figure the tab shows.</summary>
+    public HeroSetting? ShownHero => _shownHero;
+
+    /// <summary>Raised after a piece was equipped, taken off or upgraded, so the hero's figure and numbers follow.</summary>
+    public event Action? OnChangeEquipment;
+
+    private EquipmentSystem Inventory => _inventory ?? EquipmentSystem.Current
+        ?? throw new InvalidOperationException("The equipment inventory has not been built yet.");
+
+    protected override void Awake()
+    {
+        if (EquipmentSettings is null)
+        {
+            throw new InvalidOperationException($"The equipment panel \"{Name}\" has no equipment catalogue.");
+        }
+
+        _inventory = new EquipmentSystem(EquipmentSettings);
+        _inventory = EquipmentSystem.Current;
+        equipmentsListDialog?.Initialize(this);
+    }
+
+    /// <summary>Fills the views once; later calls do nothing.</summary>
+    public void Initialize()
+    {
+        if (Initialized)
+        {
+            return;
+        }
+
+        Initialized = true;
+        EquipmentSystem inventory = Inventory;
+        inventory.OnAddItem += OnAddItem;
+        Property.OnPropertyChange += OnPropertyChange;
+        SubscribeTabBar();
+
+        foreach (EquipmentSlotReference slot in equipmentSlotReferences)
+        {
+            slot.Init(this);
+        }
+
+        foreach (EquipmentGroupItemController group in equipmentGroupItems)
+        {
+            group.Initialize(this, RecordsOf(group.CategoryType));
+        }
+
+        foreach (EquipmentData record in inventory.EquipmentDataList)
+        {
+            if (record.isEquip)
+            {
+                SlotOf(record.categoryType)?.AddItem(record);
+            }
+        }
+
+        equipmentInfoDialog?.Initialize(this);
+        if (HeroPower.reader is HeroPower hero)
+        {
+            Refresh(hero.Setting);
+        }
+
+        RefreshEquipmentSlot();
+        CheckNotification();
+    }
+
+    /// <summary>Shows <paramref name="setting"/> as the hero the gear is for.</summary>
+    public void Refresh(HeroSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        if (!Initialized)
+        {
+            return;
+        }
+
+        _shownHero = setting;
+        if (heroNameText.Exists())
+        {
+            int star = Property.GetHeroData(setting.heroName).currentStar;
+            heroNameText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}  \u2605{1}", setting.heroName, star + 1);
+        }
+
+        RefreshHeroPower();
+    }
+
+    /// <summary>Refreshes every filled slot.</summary>
+    public void RefreshEquipmentSlot()
+    {
+        foreach (EquipmentSlotReference slot in equipmentSlotReferences)
+        {
+            if (!slot.IsEmpty)
+            {
+                slot.Refresh();
+            }
+        }
+    }
+
+    /// <summary>Shows or hides the tab's view; shown, it starts at the top with the current hero.</summary>
+    public void SetShown(bool shown)
+    {
+        EquipmentGroupItem.SetShown(view, shown);
+        if (!shown)
+        {
+            return;
+        }
+
+        if (scrollbar.Exists())
+        {
+            scrollbar.Value = 1f;
+        }
+
+        // The hero may have changed or starred up since the tab was last open.
+        if (Initialized && HeroPower.reader is HeroPower hero)
+        {
+            Refresh(hero.Setting);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!Initialized)
+        {
+            return;
+        }
+
+        if (_inventory is not null)
+        {
+            _inventory.OnAddItem -= OnAddItem;
+        }
+
+        Property.OnPropertyChange -= OnPropertyChange;
+        UnsubscribeTabBar();
+    }
+
+    private void OnAddItem()
+    {
+        RefreshGroups();
+        RefreshEquipmentSlot();
+        CheckNotification();
+    }
+
+    private void OnPropertyChange(PropertyType type, long amount, long change) => CheckNotification();
+
+    private List<EquipmentData> RecordsOf(EquipmentCategoryType categoryType)
+    {
+        var records = new List<EquipmentData>();
+        foreach (EquipmentData record in Inventory.EquipmentDataList)
+        {
+            if (record.categoryType == categoryType)
+            {
+                records.Add(record);
+            }
+        }
+
+        return records;
+    }
+
+    private EquipmentSlotReference? SlotOf(EquipmentCategoryType categoryType)
+    {
+        foreach (EquipmentSlotReference slot in equipmentSlotReferences)
+        {
+            if (slot.ItemCategoryType == categoryType)
+            {
+                return slot;
+            }
+        }
+
+        return null;
+    }
+}
