@@ -44,6 +44,7 @@ public static class GamePlayScene
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EquipmentPanelUi equipment = EquipmentPanelBuilder.Build(canvas.Transform, setup.Content);
+        new SceneObject("Hero Gear").AddComponent(new HeroGearDresser { panel = equipment.Panel });
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
         PopupBuilder.Build();

@@ -23,14 +23,17 @@ public sealed partial class EquipmentInfoDialog
             return;
         }
 
+        // The gems and the raised piece are stored as one step, so a kill between them never takes
+        // the gems without the level.
         (int gems, _) = Settings.GetUpgradeCost(item.levelIndex);
-        if (!Property.UseGem(gems))
+        EquipmentPanel panel = _equipmentPanel;
+        SaveManager.Batch(() =>
         {
-            Platform.Toasts.Show(NotEnoughText, new Color(1f, 0.92f, 0.016f));
-            return;
-        }
-
-        _equipmentPanel.UpgradeItem(item);
+            if (Property.UseGem(gems))
+            {
+                panel.UpgradeItem(item);
+            }
+        });
         Pulse();
         OnUpgrade?.Invoke();
         Refresh();

@@ -102,6 +102,6 @@ public sealed partial class EquipmentPanel
         float coins = Inventory.GetEquipmentPower(PowerType.Reward);
         heroPowerText.Text = string.Format(CultureInfo.InvariantCulture, "Attack {0}   Health {1}   Energy {2}   Coins +{3}%",
             IdlePropertyFormatUtlity.ToKMBFormat((long)MathF.Round(attack)), IdlePropertyFormatUtlity.ToKMBFormat((long)MathF.Round(health)),
-            IdlePropertyFormatUtlity.ToKMBFormat((long)MathF.Round(energy)), coins);
+            energy.ToString(energy < 100f ? "0.#" : "0", CultureInfo.InvariantCulture), coins);
     }
 }

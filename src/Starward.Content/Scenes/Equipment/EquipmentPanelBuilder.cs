@@ -31,8 +31,8 @@ internal static class EquipmentPanelBuilder
         var slots = new List<EquipmentSlotReference>();
         for (int i = 0; i < LeftSlots.Length; i++)
         {
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], new Vector2(40f, -420f - i * 250f), new Vector2(0f, 1f), art));
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], new Vector2(-40f, -420f - i * 250f), new Vector2(1f, 1f), art));
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], new Vector2(40f, -380f - i * 236f), new Vector2(0f, 1f), art));
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], new Vector2(-40f, -380f - i * 236f), new Vector2(1f, 1f), art));
         }
 
         EquipmentGroupItemController[] groups = Groups(root.Transform, content.Equipment, art, out Scrollbar scrollbar, out ScrollRect scroll);

@@ -49,9 +49,9 @@ public static class EquipmentTileBuilder
         Picture(locked, Rounded(new Color(0f, 0f, 0f, 0.5f), 18f)).RaycastTarget = false;
         Picture(Box("Padlock", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(76f, 76f)), Icon("lock", Color.White)).RaycastTarget = false;
 
-        SceneObject equipped = Mark(tile.Transform, "Equipped", new Vector2(-4f, -4f), Icon("check", Ink, EquippedGold));
-        SceneObject upgrade = Mark(tile.Transform, "Upgradable", new Vector2(-4f, -64f), Sprite.FromShape(SpriteShape.Circle, UpgradeGreen).WithGlyph("\u2191", Color.White));
-        RectTransform fresh = Box("New", tile.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 18f), new Vector2(84f, 36f));
+        SceneObject equipped = Mark(tile.Transform, "Equipped", new Vector2(0f, 1f), new Vector2(4f, -62f), Icon("check", Ink, EquippedGold));
+        SceneObject upgrade = Mark(tile.Transform, "Upgradable", new Vector2(1f, 1f), new Vector2(-4f, -62f), Sprite.FromShape(SpriteShape.Circle, UpgradeGreen).WithGlyph("\u2191", Color.White));
+        RectTransform fresh = Box("New", tile.Transform, new Vector2(1f, 1f), new Vector2(14f, 16f), new Vector2(80f, 36f));
         Picture(fresh, Rounded(NewRed, 18f)).RaycastTarget = false;
         Text(Fill("Caption", fresh.Transform), "NEW", 24f, TextAnchor.MiddleCenter);
 
@@ -75,9 +75,9 @@ public static class EquipmentTileBuilder
         return item;
     }
 
-    private static SceneObject Mark(Transform tile, string name, Vector2 position, Sprite sprite)
+    private static SceneObject Mark(Transform tile, string name, Vector2 anchor, Vector2 position, Sprite sprite)
     {
-        RectTransform mark = Box(name, tile, new Vector2(1f, 1f), position, new Vector2(54f, 54f));
+        RectTransform mark = Box(name, tile, anchor, position, new Vector2(54f, 54f));
         Picture(mark, sprite).RaycastTarget = false;
         return mark.SceneObject;
     }
