@@ -179,7 +179,15 @@ public sealed partial class EquipmentPanel : Component
         CheckNotification();
     }
 
-    private void OnPropertyChange(PropertyType type, long amount, long change) => CheckNotification();
+    /// <summary>The gem count decides what can be upgraded: the slots, the badge and the tiles' marks follow it.</summary>
+    private void OnPropertyChange(PropertyType type, long amount, long change)
+    {
+        CheckNotification();
+        foreach (EquipmentGroupItemController group in equipmentGroupItems)
+        {
+            group.RefreshNotifications();
+        }
+    }
 
     private List<EquipmentData> RecordsOf(EquipmentCategoryType categoryType)
     {

@@ -15,10 +15,10 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null)
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, Engine.Storage.ISaveStore? store = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
-        SaveManager.SetStore(Platform.Saves);
+        SaveManager.SetStore(store ?? Platform.Saves);
         var registry = new TemplateRegistry();
         var source = new ContentSource();
         FixtureUnits.Register(registry, source);

@@ -1,0 +1,178 @@
+using Starward.Content.Scenes;
+using Starward.Content.Tests.Scenes;
+using Starward.Content.Tests.Units;
+using Starward.Engine;
+using Starward.Engine.Services;
+using Starward.Engine.UI;
+using Starward.Game;
+
+namespace Starward.Content.Tests.Equipment;
+
+/// <summary>The equipment tab of the game scene from a fresh save, used through its slots, tiles and dialog buttons.</summary>
+public sealed class EquipmentTabTests : IDisposable
+{
+    private GameScene _scene = null!;
+    private EquipmentTab _tab = null!;
+
+    [Fact]
+    public void Equipping_from_the_list_fills_the_slot_marks_the_tile_and_taking_it_off_empties_the_slot_again()
+    {
+        Start();
+        _tab.Give("Iron Blade", 2);
+        _tab.Give("Runed Saber", 1);
+        EquipmentSlotReference slot = _tab.Slot(EquipmentCategoryType.MainWeapon);
+
+        _tab.Press(slot.EquipmentsListButton!);
+        Assert.True(_tab.ListDialog.IsOpen);
+        EquipmentGroupItem[] shown = Array.FindAll(_tab.ListDialog.equipmentGroupItems, tile => tile.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { "Iron Blade", "Runed Saber" }, Array.ConvertAll(shown, tile => Name(tile.EquipmentData!)));
+        _tab.Press(shown[0].SceneObject);
+
+        Assert.False(_tab.ListDialog.IsOpen);
+        Assert.Same(_tab.Record("Iron Blade"), slot.EquipmentData);
+        Assert.False(slot.EquipmentsListButton!.ActiveSelf);
+        Assert.True(_tab.Tile("Iron Blade").equippedObject!.ActiveSelf);
+        Assert.Equal("Lv.1", slot.levelIndexText!.Text);
+
+        // Equipping another piece from its tile's dialog moves the mark over.
+        _tab.OpenTile("Runed Saber");
+        _tab.Press(_tab.InfoDialog.equipBtn!);
+        Assert.Same(_tab.Record("Runed Saber"), slot.EquipmentData);
+        Assert.False(_tab.Tile("Iron Blade").equippedObject!.ActiveSelf);
+        Assert.True(_tab.Tile("Runed Saber").equippedObject!.ActiveSelf);
+
+        _tab.Press(slot.itemObject!);
+        Assert.True(_tab.InfoDialog.removeBtn!.ActiveSelf);
+        _tab.Press(_tab.InfoDialog.removeBtn);
+
+        Assert.True(slot.IsEmpty);
+        Assert.True(slot.EquipmentsListButton.ActiveSelf);
+        Assert.False(_tab.Tile("Runed Saber").equippedObject!.ActiveSelf);
+        Assert.True(_tab.Inventory.GetEquipmentSlot(EquipmentCategoryType.MainWeapon).isEmpty);
+        Assert.Equal(0f, _tab.Inventory.GetEquipmentPower(PowerType.Atk));
+    }
+
+    [Theory]
+    [InlineData(50, 5, true)]
+    [InlineData(80, 9, true)]
+    [InlineData(49, 5, false)]
+    [InlineData(50, 4, false)]
+    [InlineData(0, 0, false)]
+    public void An_upgrade_takes_the_gems_and_tokens_only_when_both_are_there(int gems, int tokens, bool upgrades)
+    {
+        Start();
+        Property.AddGem(gems);
+        EquipmentData blade = _tab.Record("Iron Blade");
+        if (tokens > 0)
+        {
+            _tab.Give("Iron Blade", tokens);
+        }
+
+        _tab.OpenTile("Iron Blade");
+        EquipmentInfoDialog dialog = _tab.InfoDialog;
+        Assert.Equal(upgrades ? EquipmentInfoDialog.UpgradeText : EquipmentInfoDialog.CannotUpgradeText, dialog.upgradeCaption!.Text);
+        Assert.Equal(upgrades ? null : dialog.gray, dialog.upgradeButtonImage!.Material);
+        Assert.Equal(gems < 50 ? $"<color=red>{gems}</color>/50" : $"{gems}/50", dialog.gemCostText!.Text);
+        Assert.Equal("Attack +6%", dialog.PowerItems[0].descriptionText!.Text);
+        Assert.Equal(tokens > 0, dialog.equipBtn!.ActiveSelf);
+
+        Press(dialog.upgradeButtonImage.SceneObject);
+
+        Assert.Equal(upgrades ? 1 : 0, blade.levelIndex);
+        Assert.Equal(upgrades ? gems - 50 : gems, Property.GetGem());
+        Assert.Equal(upgrades ? tokens - 5 : tokens, blade.tokenAmount);
+        Assert.Equal(upgrades ? "Attack +7%" : "Attack +6%", dialog.PowerItems[0].descriptionText!.Text);
+        Assert.Equal(upgrades ? "Lv.2" : "Lv.1", dialog.levelTex!.Text);
+        Assert.Equal(upgrades ? 1 : 0, SaveManager.Load(SaveManager.EQUIPMENT_ITEMS_DATA, new List<EquipmentData>())![blade.index].levelIndex);
+        Assert.Equal(upgrades ? null : EquipmentInfoDialog.NotEnoughText, Platform.Toasts is ToastBoard board ? board.Current?.Text : null);
+    }
+
+    [Fact]
+    public void A_piece_from_a_chest_is_marked_new_with_the_tab_badge_until_its_tile_is_opened()
+    {
+        Start();
+        Assert.False(_tab.Panel.HasBadge);
+
+        _tab.Give("Lucky Charm", 1);
+
+        EquipmentGroupItem tile = _tab.Tile("Lucky Charm");
+        Assert.True(tile.notificationObject!.ActiveSelf);
+        Assert.False(tile.lockObjects[0].ActiveSelf);
+        Assert.True(_tab.Panel.HasBadge);
+        Assert.True(_tab.Tile("Bead Necklace").lockObjects[0].ActiveSelf);
+
+        _tab.OpenTile("Lucky Charm");
+
+        Assert.True(_tab.InfoDialog.IsOpen);
+        Assert.False(tile.notificationObject.ActiveSelf);
+        Assert.False(_tab.Panel.HasBadge);
+        Assert.False(_tab.Record("Lucky Charm").notification);
+    }
+
+    [Fact]
+    public void An_equipped_piece_the_player_can_now_pay_for_marks_its_slot_and_the_badge_without_any_piece_changing()
+    {
+        Start();
+        _tab.Give("Padded Vest", 5);
+        _tab.EquipFromList("Padded Vest");
+        EquipmentSlotReference slot = _tab.Slot(EquipmentCategoryType.Vest);
+        Assert.False(slot.notificationObject!.ActiveSelf);
+        Assert.False(_tab.Panel.HasBadge);
+
+        Property.AddGem(50);
+
+        Assert.True(slot.notificationObject.ActiveSelf);
+        Assert.True(_tab.Panel.HasBadge);
+        Assert.True(_tab.Tile("Padded Vest").upgradeNotificationObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_group_lists_its_pieces_common_first_and_counts_the_owned_ones()
+    {
+        Start();
+        _tab.Give("Storm Dirk", 3);
+
+        EquipmentGroupItemController side = Array.Find(_tab.Panel.equipmentGroupItems, group => group.CategoryType == EquipmentCategoryType.SubWeapon)!;
+        Assert.Equal(new[] { "Hunting Knife", "Twin Daggers", "Storm Dirk", "Shadow Kris", "Comet Fang" }, Array.ConvertAll(side.equipmentGroupItems, tile => Name(tile.EquipmentData!)));
+        Assert.Equal("1/5", side.unlockedAmountText!.Text);
+        Assert.Equal("3/5", _tab.Tile("Storm Dirk").tokenAmountText!.Text);
+        Assert.Equal("Rare", _tab.Tile("Storm Dirk").rarityText!.Text);
+        Assert.Equal("pips/3", _tab.Tile("Storm Dirk").rarityMark!.Sprite!.Glyph);
+    }
+
+    [Fact]
+    public void Gear_stays_on_after_a_relaunch_with_each_slot_linked_to_its_live_piece()
+    {
+        var store = new MemoryStore();
+        Start(store);
+        _tab.Give("Iron Helm", 6);
+        _tab.EquipFromList("Iron Helm");
+        _scene.Dispose();
+
+        Start(store);
+
+        EquipmentData helm = _tab.Record("Iron Helm");
+        EquipmentSlotReference slot = _tab.Slot(EquipmentCategoryType.Hat);
+        Assert.Same(helm, slot.EquipmentData);
+        Assert.Same(helm, _tab.Inventory.GetEquipmentSlot(EquipmentCategoryType.Hat).equipmentData);
+        Assert.Equal(6f, _tab.Inventory.GetEquipmentPower(PowerType.Hp));
+
+        // A change to the piece after the relaunch reaches what the slot saves.
+        _tab.Give("Iron Helm", 1);
+        EquipmentSlotData saved = SaveManager.Load(SaveManager.EQUIPMENT_SLOT_DATA, new List<EquipmentSlotData>())!.Find(s => s.categoryType == EquipmentCategoryType.Hat)!;
+        Assert.Equal(7, saved.equipmentData!.tokenAmount);
+    }
+
+    public void Dispose() => _scene?.Dispose();
+
+    private void Start(MemoryStore? store = null)
+    {
+        _scene = new GameScene(store: store);
+        _tab = new EquipmentTab(_scene);
+        _tab.Open();
+    }
+
+    private void Press(SceneObject obj) => _tab.Press(obj);
+
+    private string Name(EquipmentData record) => _tab.Inventory.GetEquipmentInfo(record.id, record.categoryType)!.ItemName;
+}
