@@ -19,6 +19,10 @@ public sealed class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    /// <summary>Real seconds between the bot's presses on the equipment tab.</summary>
+    public float equipDelay = 0.2f;
+
+    private readonly AutoEquipper _equipper = new();
     private float _waited;
     private State _state = State.Menu;
 
@@ -48,6 +52,9 @@ public sealed class AutoPlayer : Component
     /// <summary>End dialogs the bot has closed.</summary>
     public int BattlesFinished { get; private set; }
 
+    /// <summary>The bot's equipping and upgrading on the equipment tab.</summary>
+    public AutoEquipper Equipper => _equipper;
+
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
 
@@ -71,7 +78,11 @@ public sealed class AutoPlayer : Component
         switch (_state)
         {
             case State.Menu when _waited >= playDelay:
-                if (Press(handles.playButton))
+                if (handles.equipmentPanel is { } equipment && _equipper.Step(equipment))
+                {
+                    _waited = playDelay - equipDelay;
+                }
+                else if (Press(handles.playButton))
                 {
                     BattlesStarted++;
                     _waited = 0f;
