@@ -56,38 +56,38 @@ public sealed class EquipmentGroupItem : Component
     {
         ArgumentNullException.ThrowIfNull(data);
         EquipmentData = data;
-        SetText(levelIndexText, (data.levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(tokenAmountText, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", data.tokenAmount, cost));
+        EquipmentViews.Write(levelIndexText, (data.levelIndex + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        EquipmentViews.Write(tokenAmountText, string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}/{1}", data.tokenAmount, cost));
         if (progressBar.Exists())
         {
             progressBar.Refresh(data.tokenAmount, cost);
         }
 
-        SetText(rarityText, data.rarity.ToString());
+        EquipmentViews.Write(rarityText, data.rarity.ToString());
         if (rarityMark.Exists() && art is not null)
         {
             rarityMark.Sprite = art.RarityMark(data.rarity);
         }
 
-        SetShown(equippedObject, data.isEquip);
+        EquipmentViews.Show(equippedObject, data.isEquip);
         bool locked = IsLock();
         foreach (SceneObject obj in lockObjects)
         {
-            SetShown(obj, locked);
+            EquipmentViews.Show(obj, locked);
         }
 
         foreach (SceneObject obj in unlockObjects)
         {
-            SetShown(obj, !locked);
+            EquipmentViews.Show(obj, !locked);
         }
 
-        SetShown(notificationObject, data.notification);
+        EquipmentViews.Show(notificationObject, data.notification);
     }
 
     /// <summary>Not owned yet: never upgraded and no tokens.</summary>
     public bool IsLock() => EquipmentData is not { } data || (data.levelIndex <= 0 && data.tokenAmount <= 0);
 
-    public void SetUpgradeState(bool canUpgrade) => SetShown(upgradeNotificationObject, canUpgrade);
+    public void SetUpgradeState(bool canUpgrade) => EquipmentViews.Show(upgradeNotificationObject, canUpgrade);
 
     /// <summary>A tap: the new mark is cleared through the inventory (which saves and tells the screen), then the tile reports the tap.</summary>
     public void OnClick()
@@ -105,19 +105,5 @@ public sealed class EquipmentGroupItem : Component
         OnClickItem?.Invoke(data);
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label.Exists())
-        {
-            label.Text = text;
-        }
-    }
 
-    internal static void SetShown(SceneObject? obj, bool shown)
-    {
-        if (obj.Exists() && obj.ActiveSelf != shown)
-        {
-            obj.SetActive(shown);
-        }
-    }
 }

@@ -47,8 +47,8 @@ public sealed partial class EquipmentInfoDialog
         }
 
         _equipmentPanel.EquipItem(item);
-        EquipmentGroupItem.SetShown(equipBtn, false);
-        EquipmentGroupItem.SetShown(removeBtn, true);
+        EquipmentViews.Show(equipBtn, false);
+        EquipmentViews.Show(removeBtn, true);
         Close();
     }
 
@@ -60,8 +60,8 @@ public sealed partial class EquipmentInfoDialog
         }
 
         _equipmentPanel.RemoveItem(item);
-        EquipmentGroupItem.SetShown(equipBtn, true);
-        EquipmentGroupItem.SetShown(removeBtn, false);
+        EquipmentViews.Show(equipBtn, true);
+        EquipmentViews.Show(removeBtn, false);
         Close();
     }
 

@@ -66,21 +66,21 @@ public sealed partial class EquipmentInfoDialog : Component
         _currentItem = item;
         bool owned = item.levelIndex > 0 || item.tokenAmount > 0;
         _equipmentInfo = Settings.GetEquipmentInfo(item.categoryType, item.id);
-        SetText(itemName, _equipmentInfo?.ItemName ?? "");
-        SetText(itemRarity, item.rarity.ToString());
+        EquipmentViews.Write(itemName, _equipmentInfo?.ItemName ?? "");
+        EquipmentViews.Write(itemRarity, item.rarity.ToString());
         if (art is not null)
         {
-            SetSprite(titleImage, art.Banner(item.rarity));
-            SetSprite(itemFrame, art.Frame(item.rarity));
-            SetSprite(rarityMark, art.RarityMark(item.rarity));
+            EquipmentViews.Paint(titleImage, art.Banner(item.rarity));
+            EquipmentViews.Paint(itemFrame, art.Frame(item.rarity));
+            EquipmentViews.Paint(rarityMark, art.RarityMark(item.rarity));
             if (_equipmentInfo is not null)
             {
-                SetSprite(icon, art.PieceIcon(_equipmentInfo, !owned));
+                EquipmentViews.Paint(icon, art.PieceIcon(_equipmentInfo, !owned));
             }
         }
 
-        EquipmentGroupItem.SetShown(equipBtn, owned && !item.isEquip);
-        EquipmentGroupItem.SetShown(removeBtn, owned && item.isEquip);
+        EquipmentViews.Show(equipBtn, owned && !item.isEquip);
+        EquipmentViews.Show(removeBtn, owned && item.isEquip);
         Refresh();
     }
 
@@ -105,14 +105,14 @@ public sealed partial class EquipmentInfoDialog : Component
         }
 
         (int gems, int tokens) = Settings.GetUpgradeCost(item.levelIndex);
-        SetText(tokenText, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", item.tokenAmount, tokens));
+        EquipmentViews.Write(tokenText, string.Format(CultureInfo.InvariantCulture, "{0}/{1}", item.tokenAmount, tokens));
         if (progressBar.Exists())
         {
             progressBar.Refresh(item.tokenAmount, tokens);
         }
 
         long owned = Property.GetGem();
-        SetText(gemCostText, string.Format(CultureInfo.InvariantCulture, owned < gems ? "<color=red>{0}</color>/{1}" : "{0}/{1}",
+        EquipmentViews.Write(gemCostText, string.Format(CultureInfo.InvariantCulture, owned < gems ? "<color=red>{0}</color>/{1}" : "{0}/{1}",
             IdlePropertyFormatUtlity.ToKMBFormat(owned), IdlePropertyFormatUtlity.ToKMBFormat(gems)));
         bool affordable = inventory.CanUpgrade(item);
         if (upgradeButtonImage.Exists())
@@ -120,8 +120,8 @@ public sealed partial class EquipmentInfoDialog : Component
             upgradeButtonImage.Material = affordable ? null : gray;
         }
 
-        SetText(upgradeCaption, affordable ? UpgradeText : CannotUpgradeText);
-        SetText(levelTex, string.Format(CultureInfo.InvariantCulture, "Lv.{0}", item.levelIndex + 1));
+        EquipmentViews.Write(upgradeCaption, affordable ? UpgradeText : CannotUpgradeText);
+        EquipmentViews.Write(levelTex, string.Format(CultureInfo.InvariantCulture, "Lv.{0}", item.levelIndex + 1));
         newContentSizeFitter?.Refresh(0.2f);
     }
 
@@ -150,19 +150,5 @@ public sealed partial class EquipmentInfoDialog : Component
         _powerItems.Add(row);
     }
 
-    private static void SetText(Label? label, string text)
-    {
-        if (label.Exists())
-        {
-            label.Text = text;
-        }
-    }
 
-    private static void SetSprite(Image? image, Sprite sprite)
-    {
-        if (image.Exists())
-        {
-            image.Sprite = sprite;
-        }
-    }
 }

@@ -48,14 +48,6 @@ public sealed partial class EquipmentPanel
     private void SetBadge(bool due)
     {
         HasBadge = due;
-        EquipmentGroupItem.SetShown(tabBadge, due);
-    }
-
-    private void SubscribeTabBar()
-    {
-    }
-
-    private void UnsubscribeTabBar()
-    {
+        EquipmentViews.Show(tabBadge, due);
     }
 }

@@ -74,7 +74,6 @@ public sealed partial class EquipmentPanel : Component
         EquipmentSystem inventory = Inventory;
         inventory.OnAddItem += OnAddItem;
         Property.OnPropertyChange += OnPropertyChange;
-        SubscribeTabBar();
 
         foreach (EquipmentSlotReference slot in equipmentSlotReferences)
         {
@@ -138,7 +137,7 @@ public sealed partial class EquipmentPanel : Component
     /// <summary>Shows or hides the tab's view; shown, it starts at the top with the current hero.</summary>
     public void SetShown(bool shown)
     {
-        EquipmentGroupItem.SetShown(view, shown);
+        EquipmentViews.Show(view, shown);
         if (!shown)
         {
             return;
@@ -169,7 +168,6 @@ public sealed partial class EquipmentPanel : Component
         }
 
         Property.OnPropertyChange -= OnPropertyChange;
-        UnsubscribeTabBar();
     }
 
     private void OnAddItem()

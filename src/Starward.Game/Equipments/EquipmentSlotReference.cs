@@ -47,10 +47,10 @@ public sealed class EquipmentSlotReference : Component
         IsEmpty = true;
         if (isEquipment)
         {
-            EquipmentGroupItem.SetShown(itemObject, false);
+            EquipmentViews.Show(itemObject, false);
         }
 
-        EquipmentGroupItem.SetShown(EquipmentsListButton, true);
+        EquipmentViews.Show(EquipmentsListButton, true);
     }
 
     public void AddItem(EquipmentData item)
@@ -61,20 +61,20 @@ public sealed class EquipmentSlotReference : Component
             RemoveItem();
         }
 
-        EquipmentGroupItem.SetShown(EquipmentsListButton, false);
+        EquipmentViews.Show(EquipmentsListButton, false);
         _equipmentData = item;
         IEquipmentArt? art = _equipmentPanel?.art;
         if (art is not null)
         {
-            SetSprite(background, art.Frame(item.rarity));
-            SetSprite(rarityMark, art.RarityMark(item.rarity));
+            EquipmentViews.Paint(background, art.Frame(item.rarity));
+            EquipmentViews.Paint(rarityMark, art.RarityMark(item.rarity));
             if (EquipmentSystem.Current?.GetEquipmentInfo(item.id, item.categoryType) is { } info)
             {
-                SetSprite(icon, art.PieceIcon(info));
+                EquipmentViews.Paint(icon, art.PieceIcon(info));
             }
         }
 
-        EquipmentGroupItem.SetShown(itemObject, true);
+        EquipmentViews.Show(itemObject, true);
         IsEmpty = false;
         Refresh();
     }
@@ -90,11 +90,11 @@ public sealed class EquipmentSlotReference : Component
     public void RemoveItem()
     {
         IsEmpty = true;
-        EquipmentGroupItem.SetShown(itemObject, false);
-        EquipmentGroupItem.SetShown(EquipmentsListButton, true);
+        EquipmentViews.Show(itemObject, false);
+        EquipmentViews.Show(EquipmentsListButton, true);
     }
 
-    public void SetNotification(bool notification) => EquipmentGroupItem.SetShown(notificationObject, notification);
+    public void SetNotification(bool notification) => EquipmentViews.Show(notificationObject, notification);
 
     /// <summary>A tap on the equipped piece.</summary>
     public void OnClickOpenItemInfo()
@@ -108,11 +108,4 @@ public sealed class EquipmentSlotReference : Component
     /// <summary>A tap on the empty slot's button.</summary>
     public void OnClickOpenEquipmentsList() => _equipmentPanel?.OpenEquipmentsList(ItemCategoryType);
 
-    private static void SetSprite(Image? image, Sprite sprite)
-    {
-        if (image.Exists())
-        {
-            image.Sprite = sprite;
-        }
-    }
 }

@@ -77,7 +77,7 @@ public sealed class EquipmentsListDialog : Component
             equipmentGroupItems[i].SceneObject.SetActive(false);
         }
 
-        EquipmentGroupItem.SetShown(emptyObject, shown == 0);
+        EquipmentViews.Show(emptyObject, shown == 0);
     }
 
     public void OnClickItem(EquipmentData data)
