@@ -163,6 +163,35 @@ public sealed class EquipmentTabTests : IDisposable
         Assert.Equal(7, saved.equipmentData!.tokenAmount);
     }
 
+    [Fact]
+    public void Worn_gear_shows_on_the_heros_figure_and_comes_off_with_the_piece()
+    {
+        Start();
+        // The scene's stand-in hero has no figure; give it the Knight's real one.
+        Engine.Animation.Animator animator = _scene.Hero.GetComponentInChildren<Engine.Animation.Animator>()!;
+        FigureBuilder.Humanoid(new SceneObject("Figure", _scene.Hero.Transform), HeroLooks.For(TemplateNames.Knight, 0), animator, FigureAttackStyle.Swing);
+        _tab.Give("Iron Helm", 1);
+        _tab.Give("Chain Vest", 1);
+        _tab.Give("Iron Blade", 1);
+        _tab.EquipFromList("Iron Helm");
+        _tab.EquipFromList("Chain Vest");
+        _tab.EquipFromList("Iron Blade");
+        _scene.Host.RunFrames(1);
+
+        HeroGearDresser dresser = _scene.Find<HeroGearDresser>();
+        string[] worn = dresser.Worn.Select(part => part.Name).ToArray();
+        Assert.Contains("Gear Helmet", worn);
+        Assert.Contains("Gear Armour", worn);
+        Assert.Contains("Gear Weapon", worn);
+        Assert.All(dresser.Worn, part => Assert.True(part.Transform.IsChildOf(_scene.Hero.Transform)));
+
+        _tab.Press(_tab.Slot(EquipmentCategoryType.Hat).itemObject!);
+        _tab.Press(_tab.InfoDialog.removeBtn!);
+        _scene.Host.RunFrames(1);
+        Assert.DoesNotContain("Gear Helmet", dresser.Worn.Select(part => part.Name));
+        Assert.Contains("Gear Armour", dresser.Worn.Select(part => part.Name));
+    }
+
     public void Dispose() => _scene?.Dispose();
 
     private void Start(MemoryStore? store = null)
