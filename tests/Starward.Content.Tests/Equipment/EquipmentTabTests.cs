@@ -75,6 +75,7 @@ public sealed class EquipmentTabTests : IDisposable
         Assert.Equal(gems < 50 ? $"<color=red>{gems}</color>/50" : $"{gems}/50", dialog.gemCostText!.Text);
         Assert.Equal("Attack +6%", dialog.PowerItems[0].descriptionText!.Text);
         Assert.Equal(tokens > 0, dialog.equipBtn!.ActiveSelf);
+        Assert.False(dialog.removeBtn!.ActiveSelf);
 
         Press(dialog.upgradeButtonImage.SceneObject);
 
@@ -124,6 +125,30 @@ public sealed class EquipmentTabTests : IDisposable
         Assert.True(slot.notificationObject.ActiveSelf);
         Assert.True(_tab.Panel.HasBadge);
         Assert.True(_tab.Tile("Padded Vest").upgradeNotificationObject!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_piece_shows_a_row_per_power_with_every_second_row_on_a_clear_background()
+    {
+        Start();
+        _tab.Give("Golden Locket", 1);
+
+        _tab.OpenTile("Golden Locket");
+
+        IReadOnlyList<ItemInfoPowerItem> rows = _tab.InfoDialog.PowerItems;
+        Assert.Equal(new[] { "Coins +12%", "Speed +5%" }, rows.Select(row => row.descriptionText!.Text).ToArray());
+        Assert.Equal(new[] { "next +15%", "next +8%" }, rows.Select(row => row.nextText!.Text).ToArray());
+        Assert.NotEqual(Color.Clear, rows[0].background!.Color);
+        Assert.Equal(Color.Clear, rows[1].background!.Color);
+        Assert.Equal("Rare", _tab.InfoDialog.itemRarity!.Text);
+        Assert.Equal("Golden Locket", _tab.InfoDialog.itemName!.Text);
+
+        // Opening another piece replaces the rows rather than adding to them.
+        _tab.Press(CloseOf(_tab.InfoDialog.SceneObject));
+        _tab.OpenTile("Bead Necklace");
+        Assert.Single(_tab.InfoDialog.PowerItems);
+        _scene.Host.RunFrames(1);
+        Assert.Single(_tab.InfoDialog.powerItemParent!.SceneObject.GetComponentsInChildren<ItemInfoPowerItem>());
     }
 
     [Fact]
@@ -202,6 +227,8 @@ public sealed class EquipmentTabTests : IDisposable
     }
 
     private void Press(SceneObject obj) => _tab.Press(obj);
+
+    private static SceneObject CloseOf(SceneObject dialog) => dialog.GetComponentsInChildren<Button>().First(button => button.Name == "Close").SceneObject;
 
     private string Name(EquipmentData record) => _tab.Inventory.GetEquipmentInfo(record.id, record.categoryType)!.ItemName;
 }
