@@ -29,13 +29,19 @@ internal static class EquipmentPanelBuilder
         Label heroPower = Text(Box("Hero Power", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(1040f, 50f)), "", 32f, TextAnchor.MiddleCenter, Gold);
 
         var slots = new List<EquipmentSlotReference>();
+        var left = new RectTransform[LeftSlots.Length];
+        var right = new RectTransform[RightSlots.Length];
         for (int i = 0; i < LeftSlots.Length; i++)
         {
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], new Vector2(40f, -380f - i * 236f), new Vector2(0f, 1f), art));
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], new Vector2(-40f, -380f - i * 236f), new Vector2(1f, 1f), art));
+            // Placed by the layout on the first frame, for the window's shape.
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], Vector2.Zero, new Vector2(0f, 1f), art));
+            left[i] = slots[^1].GetComponent<RectTransform>()!;
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], Vector2.Zero, new Vector2(1f, 1f), art));
+            right[i] = slots[^1].GetComponent<RectTransform>()!;
         }
 
         EquipmentGroupItemController[] groups = Groups(root.Transform, content.Equipment, art, out Scrollbar scrollbar, out ScrollRect scroll);
+        root.SceneObject.AddComponent(new EquipmentPanelLayout { view = root, groups = scroll.RectTransform, leftSlots = left, rightSlots = right });
         EquipmentInfoDialog info = EquipmentInfoDialogBuilder.Build(canvas, content.Equipment, art);
         EquipmentsListDialog list = EquipmentsListDialogBuilder.Build(canvas, content.Equipment, art);
         // The panel stays awake to build the inventory with the scene; its view shows with its tab.
