@@ -21,7 +21,7 @@ public sealed class AutoEquipper
     public bool Step(EquipmentPanel panel)
     {
         ArgumentNullException.ThrowIfNull(panel);
-        if (!panel.Initialized || !panel.view.Exists() || !panel.view.ActiveInHierarchy || EquipmentSystem.Current is not { } inventory)
+        if (!panel.Initialized || !panel.IsShown || EquipmentSystem.Current is not { } inventory)
         {
             return false;
         }

@@ -12,6 +12,10 @@ public sealed partial class EquipmentInfoDialog : Component
 {
     public EquipmentSettings? equipmentSettings;
     public IEquipmentArt? art;
+
+    /// <summary>The name and icon of each kind of power.</summary>
+    public PowerSettings? powerSettings;
+
     public Image? titleImage;
     public Label? levelTex;
     public Label? itemName;
@@ -144,8 +148,8 @@ public sealed partial class EquipmentInfoDialog : Component
             row.SetColor(true);
         }
 
-        string name = art?.PowerName(power.powerType) ?? power.powerType.ToString();
-        row.Refresh(string.Format(CultureInfo.InvariantCulture, "{0} +{1}%", name, power.amount), art?.PowerIcon(power.powerType));
+        PowerInfo? info = powerSettings?.GetPowerInfo(power.powerType);
+        row.Refresh(string.Format(CultureInfo.InvariantCulture, "{0} +{1}%", info?.Name ?? power.powerType.ToString(), power.amount), info?.Icon);
         row.ShowNext(string.Format(CultureInfo.InvariantCulture, "next +{0}%", power.amount + growth));
         _powerItems.Add(row);
     }

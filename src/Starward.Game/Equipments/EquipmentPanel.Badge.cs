@@ -5,8 +5,7 @@ namespace Starward.Game;
 /// <summary>The badge on the equipment tab and the upgrade marks of the slots.</summary>
 public sealed partial class EquipmentPanel
 {
-    /// <summary>The badge shown on the equipment tab.</summary>
-    public SceneObject? tabBadge;
+    private int _notificationId = -1;
 
     /// <summary>The tab's badge is showing: a new piece, or an equipped piece the player can upgrade.</summary>
     public bool HasBadge { get; private set; }
@@ -45,9 +44,23 @@ public sealed partial class EquipmentPanel
         SetBadge(due);
     }
 
+    /// <summary>Holds one entry in the tab's badge while one is due, and none otherwise.</summary>
     private void SetBadge(bool due)
     {
         HasBadge = due;
-        EquipmentViews.Show(tabBadge, due);
+        if (notificationHandler is null)
+        {
+            return;
+        }
+
+        if (due && _notificationId < 0)
+        {
+            _notificationId = notificationHandler.AddNotification();
+        }
+        else if (!due && _notificationId >= 0)
+        {
+            notificationHandler.RemoveNotification(_notificationId);
+            _notificationId = -1;
+        }
     }
 }

@@ -14,8 +14,14 @@ public sealed partial class EquipmentPanel : Component
     public RaritySettings? RaritySettings;
     public EquipmentSettings? EquipmentSettings;
 
-    /// <summary>What the tab shows; hidden while another tab is open.</summary>
-    public SceneObject? view;
+    /// <summary>The menu's tab bar.</summary>
+    public ButtonGroupHandler? buttonGroupHandler;
+
+    /// <summary>This screen's tab button.</summary>
+    public ButtonHandler? buttonHandler;
+
+    /// <summary>The badge on this screen's tab.</summary>
+    public NotificationHandler? notificationHandler;
 
     /// <summary>The pictures of pieces and rarities.</summary>
     public IEquipmentArt? art;
@@ -40,6 +46,9 @@ public sealed partial class EquipmentPanel : Component
 
     /// <summary>The views have been filled (the feature is open).</summary>
     public bool Initialized { get; private set; }
+
+    /// <summary>The tab is the selected one.</summary>
+    public bool IsShown => buttonGroupHandler is not null && buttonHandler is not null && buttonGroupHandler.CurrentID == buttonHandler.Id;
 
     /// <summary>The hero whose figure the tab shows.</summary>
     public HeroSetting? ShownHero => _shownHero;
@@ -74,6 +83,10 @@ public sealed partial class EquipmentPanel : Component
         EquipmentSystem inventory = Inventory;
         inventory.OnAddItem += OnAddItem;
         Property.OnPropertyChange += OnPropertyChange;
+        if (buttonGroupHandler is not null)
+        {
+            buttonGroupHandler.OnChangeButton += OnChangeButton;
+        }
 
         foreach (EquipmentSlotReference slot in equipmentSlotReferences)
         {
@@ -134,11 +147,10 @@ public sealed partial class EquipmentPanel : Component
         }
     }
 
-    /// <summary>Shows or hides the tab's view; shown, it starts at the top with the current hero.</summary>
-    public void SetShown(bool shown)
+    /// <summary>A tab was selected: this one starts at the top, with the hero as it is now.</summary>
+    public void OnChangeButton(int id)
     {
-        EquipmentViews.Show(view, shown);
-        if (!shown)
+        if (buttonHandler is null || id != buttonHandler.Id)
         {
             return;
         }
@@ -149,7 +161,7 @@ public sealed partial class EquipmentPanel : Component
         }
 
         // The hero may have changed or starred up since the tab was last open.
-        if (Initialized && HeroPower.reader is HeroPower hero)
+        if (HeroPower.reader is HeroPower hero)
         {
             Refresh(hero.Setting);
         }
@@ -168,6 +180,10 @@ public sealed partial class EquipmentPanel : Component
         }
 
         Property.OnPropertyChange -= OnPropertyChange;
+        if (buttonGroupHandler is not null)
+        {
+            buttonGroupHandler.OnChangeButton -= OnChangeButton;
+        }
     }
 
     private void OnAddItem()

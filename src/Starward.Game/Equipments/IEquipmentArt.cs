@@ -5,7 +5,7 @@ namespace Starward.Game;
 /// <summary>
 /// The pictures the equipment screens show, looked up from the catalogue's icon names and the rarity
 /// artwork: a piece's icon, its rarity's tile frame, title banner and rarity mark, and a category's
-/// outline for an empty slot; and the name and icon of each power kind a piece raises.
+/// outline for an empty slot.
 /// </summary>
 public interface IEquipmentArt
 {
@@ -23,10 +23,4 @@ public interface IEquipmentArt
 
     /// <summary>The outline of a category, shown in an empty slot.</summary>
     Sprite CategoryIcon(EquipmentCategoryType categoryType);
-
-    /// <summary>The icon of a power kind.</summary>
-    Sprite PowerIcon(PowerType powerType);
-
-    /// <summary>The name the player reads for a power kind ("Attack", "Health" ...).</summary>
-    string PowerName(PowerType powerType);
 }

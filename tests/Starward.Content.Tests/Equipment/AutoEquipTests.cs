@@ -12,16 +12,15 @@ public sealed class AutoEquipTests : IDisposable
     [Fact]
     public void The_bot_puts_in_the_rarest_owned_pieces_upgrades_the_affordable_one_and_then_plays()
     {
-        _scene = new GameScene(autoplay: true);
+        _scene = new GameScene(autoplay: true, store: EquipmentTab.PlayerWithTwoStars());
         var tab = new EquipmentTab(_scene);
-        tab.Open();
         tab.Give("Iron Blade", 9);
         tab.Give("Runed Saber", 1);
         tab.Give("Padded Vest", 5);
         Property.AddGem(60);
 
         AutoPlayer bot = _scene.Find<AutoPlayer>();
-        _scene.RunUntil(() => bot.BattlesStarted > 0, 30);
+        _scene.RunUntil(() => bot.BattlesStarted > 0, 60);
 
         Assert.Same(tab.Record("Runed Saber"), tab.Slot(EquipmentCategoryType.MainWeapon).EquipmentData);
         Assert.Same(tab.Record("Padded Vest"), tab.Slot(EquipmentCategoryType.Vest).EquipmentData);

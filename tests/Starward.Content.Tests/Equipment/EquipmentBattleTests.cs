@@ -1,3 +1,4 @@
+using Starward.Content.Scenes;
 using Starward.Content.Tests.Scenes;
 using Starward.Game;
 
@@ -9,15 +10,16 @@ public sealed class EquipmentBattleTests : IDisposable
     private readonly List<GameScene> _scenes = new();
 
     [Fact]
-    public void The_scene_builds_the_inventory_at_once_with_one_locked_record_per_piece_stored()
+    public void A_fresh_scene_builds_the_inventory_at_once_though_the_tab_stays_locked()
     {
-        GameScene scene = Scene();
+        GameScene scene = Scene(fresh: true);
         EquipmentSystem inventory = new EquipmentTab(scene).Inventory;
 
         Assert.Equal(scene.Content.Equipment.EquipmentInfos.Length, inventory.EquipmentDataList.Count);
         Assert.All(inventory.EquipmentDataList, record => Assert.False(inventory.CheckUnlock(record)));
         Assert.Equal(inventory.EquipmentDataList.Count, SaveManager.Load(SaveManager.EQUIPMENT_ITEMS_DATA, new List<EquipmentData>())!.Count);
         Assert.False(scene.Handles.equipmentPanel!.Initialized);
+        Assert.True(new MenuDriver(scene).Menu.Tab(EquipmentPanelBuilder.Tab).IsLock);
     }
 
     [Theory]
@@ -35,7 +37,7 @@ public sealed class EquipmentBattleTests : IDisposable
         tab.Give(piece, 1);
 
         tab.EquipFromList(piece);
-        Assert.True(scene.Handles.playButton!.Press());
+        tab.Play();
         scene.Host.RunFrames(2);
 
         float expected = bare * (1f + percent / 100f);
@@ -54,8 +56,9 @@ public sealed class EquipmentBattleTests : IDisposable
         long bare = WonCoins(null);
         long withCharm = WonCoins("Bead Necklace");
 
+        // Each of the level's two grunts pays its own reward plus 5 %, rounded down per grunt.
         Assert.True(bare > 0);
-        Assert.Equal(bare + (long)(0.05f * bare), withCharm);
+        Assert.InRange(withCharm, (long)(bare * 1.05) - 1, (long)(bare * 1.05));
     }
 
     public void Dispose()
@@ -69,20 +72,20 @@ public sealed class EquipmentBattleTests : IDisposable
     private long WonCoins(string? necklace)
     {
         GameScene scene = Scene();
+        var tab = new EquipmentTab(scene);
+        tab.Open();
         if (necklace is not null)
         {
-            var tab = new EquipmentTab(scene);
-            tab.Open();
             tab.Give(necklace, 1);
             tab.EquipFromList(necklace);
         }
 
-        scene.Handles.playButton!.Press();
+        tab.Play();
         scene.RunUntil(() => scene.Handles.IsDialogOpen);
         return scene.Handles.endGameDialog!.CoinAmount;
     }
 
-    private GameScene Scene()
+    private GameScene Scene(bool fresh = false)
     {
         foreach (GameScene old in _scenes)
         {
@@ -90,7 +93,7 @@ public sealed class EquipmentBattleTests : IDisposable
         }
 
         _scenes.Clear();
-        var scene = new GameScene();
+        var scene = new GameScene(store: fresh ? null : EquipmentTab.PlayerWithTwoStars());
         _scenes.Add(scene);
         return scene;
     }

@@ -1,17 +1,39 @@
 using Starward.Content.Scenes;
 using Starward.Content.Tests.Scenes;
+using Starward.Content.Tests.Units;
 using Starward.Engine;
 using Starward.Engine.UI;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Equipment;
 
-/// <summary>Drives the equipment tab of a game scene the way a player does: by pressing its slots, tiles and dialog buttons.</summary>
+/// <summary>
+/// Drives the equipment tab of a game scene the way a player does: the announcements of the opened
+/// features are sent on, the tab's button is tapped, and then its slots, tiles and dialog buttons are pressed.
+/// </summary>
 internal sealed class EquipmentTab
 {
     private readonly GameScene _scene;
+    private readonly MenuDriver _menu;
 
-    public EquipmentTab(GameScene scene) => _scene = scene;
+    public EquipmentTab(GameScene scene)
+    {
+        _scene = scene;
+        _menu = new MenuDriver(scene);
+    }
+
+    /// <summary>
+    /// The save of a new player who has starred a hero up twice, so the equipment tab is open from the
+    /// start: everything else about the player is fresh.
+    /// </summary>
+    public static MemoryStore PlayerWithTwoStars(MemoryStore? store = null)
+    {
+        store ??= new MemoryStore();
+        store.Save(SaveManager.PROPERTY_STAR, 2);
+        return store;
+    }
+
+    public MenuDriver Menu => _menu;
 
     public EquipmentPanel Panel => _scene.Handles.equipmentPanel ?? throw new InvalidOperationException("The scene has no equipment tab.");
 
@@ -21,11 +43,23 @@ internal sealed class EquipmentTab
 
     public EquipmentsListDialog ListDialog => Panel.equipmentsListDialog!;
 
+    /// <summary>Sends the feature announcements on and taps the tab's button.</summary>
     public void Open()
     {
-        Panel.Initialize();
-        Panel.SetShown(true);
-        _scene.Host.RunFrames(1);
+        _menu.SendAnnouncementsOn();
+        _menu.Tap(_menu.Menu.TabButton(EquipmentPanelBuilder.Tab));
+        _scene.Host.RunSeconds(0.3);
+        Assert.True(Panel.IsShown);
+        Assert.True(Panel.Initialized);
+    }
+
+    /// <summary>Back to the battle tab and a tap on its play button.</summary>
+    public void Play()
+    {
+        _menu.Tap(_menu.Menu.TabButton(MenuTabs.Home));
+        _scene.Host.RunSeconds(0.3);
+        _menu.Tap(_scene.Handles.playButton!);
+        Assert.True(LevelController.IsPlay);
     }
 
     public EquipmentInfo Piece(string name)

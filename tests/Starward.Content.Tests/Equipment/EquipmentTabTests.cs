@@ -2,6 +2,7 @@ using Starward.Content.Scenes;
 using Starward.Content.Tests.Scenes;
 using Starward.Content.Tests.Units;
 using Starward.Engine;
+using Starward.Engine.Input;
 using Starward.Engine.Services;
 using Starward.Engine.UI;
 using Starward.Game;
@@ -100,6 +101,8 @@ public sealed class EquipmentTabTests : IDisposable
         Assert.True(tile.notificationObject!.ActiveSelf);
         Assert.False(tile.lockObjects[0].ActiveSelf);
         Assert.True(_tab.Panel.HasBadge);
+        NotificationHandler badge = _tab.Menu.Menu.Tab(EquipmentPanelBuilder.Tab).GetComponent<NotificationHandler>()!;
+        Assert.Equal(1, badge.Count);
         Assert.True(_tab.Tile("Bead Necklace").lockObjects[0].ActiveSelf);
 
         _tab.OpenTile("Lucky Charm");
@@ -107,7 +110,25 @@ public sealed class EquipmentTabTests : IDisposable
         Assert.True(_tab.InfoDialog.IsOpen);
         Assert.False(tile.notificationObject.ActiveSelf);
         Assert.False(_tab.Panel.HasBadge);
+        Assert.Equal(0, badge.Count);
         Assert.False(_tab.Record("Lucky Charm").notification);
+
+        _tab.Menu.Key(Key.Escape);
+        Assert.False(_tab.InfoDialog.IsOpen);
+    }
+
+    [Fact]
+    public void Coming_back_to_the_tab_shows_the_top_of_its_groups_again()
+    {
+        Start();
+        Scrollbar bar = _tab.Panel.scrollbar!;
+        bar.Value = 0f;
+
+        _tab.Menu.Tap(_tab.Menu.Menu.TabButton(MenuTabs.Home));
+        _scene.Host.RunSeconds(0.3);
+        _tab.Menu.Tap(_tab.Menu.Menu.TabButton(EquipmentPanelBuilder.Tab));
+
+        Assert.Equal(1f, bar.Value);
     }
 
     [Fact]
@@ -136,7 +157,7 @@ public sealed class EquipmentTabTests : IDisposable
         _tab.OpenTile("Golden Locket");
 
         IReadOnlyList<ItemInfoPowerItem> rows = _tab.InfoDialog.PowerItems;
-        Assert.Equal(new[] { "Coins +12%", "Speed +5%" }, rows.Select(row => row.descriptionText!.Text).ToArray());
+        Assert.Equal(new[] { "Reward +12%", "Duration +5%" }, rows.Select(row => row.descriptionText!.Text).ToArray());
         Assert.Equal(new[] { "next +15%", "next +8%" }, rows.Select(row => row.nextText!.Text).ToArray());
         Assert.NotEqual(Color.Clear, rows[0].background!.Color);
         Assert.Equal(Color.Clear, rows[1].background!.Color);
@@ -221,7 +242,7 @@ public sealed class EquipmentTabTests : IDisposable
 
     private void Start(MemoryStore? store = null)
     {
-        _scene = new GameScene(store: store);
+        _scene = new GameScene(store: EquipmentTab.PlayerWithTwoStars(store));
         _tab = new EquipmentTab(_scene);
         _tab.Open();
     }

@@ -89,29 +89,4 @@ public sealed class EquipmentArt : IEquipmentArt
     private ItemRarity Known(ItemRarity rarity) => _rarities.GetRarityInfo(rarity) is not null ? rarity : ItemRarity.Common;
 
     private static int Step(ItemRarity rarity) => Math.Clamp((int)rarity, 0, RarityColors.Length - 1);
-
-    public Sprite PowerIcon(PowerType powerType)
-    {
-        (string glyph, Color colour) = powerType switch
-        {
-            PowerType.Atk => ("sword", new Color(1f, 0.55f, 0.4f)),
-            PowerType.Hp => ("heart", new Color(1f, 0.4f, 0.45f)),
-            PowerType.Energy => ("bolt", new Color(0.45f, 0.8f, 1f)),
-            PowerType.Defence => ("shield", new Color(0.75f, 0.8f, 0.9f)),
-            PowerType.Time => ("wind", new Color(0.6f, 1f, 0.75f)),
-            _ => ("coin", new Color(1f, 0.83f, 0.3f)),
-        };
-        return Sprite.FromShape(SpriteShape.Circle, colour.WithAlpha(0.22f)).WithGlyph(glyph, colour);
-    }
-
-    public string PowerName(PowerType powerType) => powerType switch
-    {
-        PowerType.Atk => "Attack",
-        PowerType.Hp => "Health",
-        PowerType.Energy => "Energy",
-        PowerType.Defence => "Defence",
-        PowerType.Time => "Speed",
-        PowerType.Reward => "Coins",
-        _ => powerType.ToString(),
-    };
 }

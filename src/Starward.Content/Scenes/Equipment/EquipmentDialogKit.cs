@@ -5,22 +5,26 @@ using static Starward.Content.Scenes.UiKit;
 
 namespace Starward.Content.Scenes;
 
-/// <summary>What the equipment dialogs share: a dimmed backdrop over the whole screen with a card in the middle and a close button.</summary>
+/// <summary>What the equipment dialogs share: the theme's shade over the screen with a panel in the middle, and a close button Escape presses.</summary>
 internal static class EquipmentDialogKit
 {
-    public static readonly Color CardFill = new(0.12f, 0.13f, 0.19f, 0.97f);
-
     /// <summary>The dialog's root (covering the screen, hidden) and its card; <paramref name="close"/> is the card's close button.</summary>
-    public static RectTransform Card(Transform canvas, string name, Vector2 size, out RectTransform root, out Button close)
+    public static RectTransform Card(Transform layer, string name, Vector2 size, out RectTransform root, out Button close)
     {
-        root = Fill(name, canvas);
-        Picture(root, null, new Color(0f, 0f, 0f, 0.6f));
+        root = Shade(name, layer);
         RectTransform card = Box("Card", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        Picture(card, Rounded(CardFill, 36f, Color.White.WithAlpha(0.25f), 4f));
-        RectTransform closeBox = Box("Close", card.Transform, new Vector2(1f, 1f), new Vector2(-16f, -16f), new Vector2(86f, 86f));
-        Picture(closeBox, Icon("close", Color.White, new Color(0.75f, 0.22f, 0.22f)));
+        PanelBack(card);
+        RectTransform closeBox = Box("Close", card.Transform, new Vector2(1f, 1f), new Vector2(-UiTheme.Gap, -UiTheme.Gap), new Vector2(86f, 86f));
+        Picture(closeBox, Icon("close", Color.White, UiTheme.Badge));
         close = closeBox.SceneObject.AddComponent<Button>();
         root.SceneObject.SetActive(false);
         return card;
+    }
+
+    /// <summary>Makes the root a dialog on the focus system's stack: Escape presses <paramref name="close"/>, Enter starts on <paramref name="first"/>.</summary>
+    public static void OnTop(RectTransform root, Button close, Selectable first)
+    {
+        // Added while the root is hidden, so it joins the stack when the dialog first opens.
+        root.SceneObject.AddComponent(new TopDialog { close = () => close.Press(), firstFocus = first });
     }
 }

@@ -16,12 +16,12 @@ internal static class EquipmentInfoDialogBuilder
     public const string EquipCaption = "EQUIP";
     public const string RemoveCaption = "TAKE OFF";
 
-    public static EquipmentInfoDialog Build(Transform canvas, EquipmentSettings settings, IEquipmentArt art)
+    public static EquipmentInfoDialog Build(Transform layer, EquipmentSettings settings, IEquipmentArt art)
     {
-        RectTransform card = EquipmentDialogKit.Card(canvas, "Equipment Info Dialog", new Vector2(960f, 1060f), out RectTransform root, out Button close);
+        RectTransform card = EquipmentDialogKit.Card(layer, "Equipment Info Dialog", new Vector2(960f, 1060f), out RectTransform root, out Button close);
         RectTransform banner = Box("Banner", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(720f, 110f));
         Image title = Picture(banner, null);
-        Label name = Text(Fill("Name", banner.Transform, 10f), "", 54f, TextAnchor.MiddleCenter);
+        Label name = Text(Fill("Name", banner.Transform, 10f), "", UiTheme.TypeLarge, TextAnchor.MiddleCenter);
         Image mark = Picture(Box("Rarity Mark", card.Transform, new Vector2(0.5f, 1f), new Vector2(-150f, -150f), new Vector2(150f, 44f)), null);
         Label rarity = Text(Box("Rarity", card.Transform, new Vector2(0.5f, 1f), new Vector2(80f, -148f), new Vector2(300f, 50f)), "", 40f, TextAnchor.MiddleLeft);
 
@@ -34,7 +34,7 @@ internal static class EquipmentInfoDialogBuilder
         VerticalLayoutGroup rows = powers.SceneObject.AddComponent<VerticalLayoutGroup>();
         rows.Spacing = 8f;
 
-        Text(Box("Tokens Caption", card.Transform, new Vector2(0f, 1f), new Vector2(50f, -600f), new Vector2(400f, 50f)), "Tokens", 36f, TextAnchor.MiddleLeft);
+        Text(Box("Tokens Caption", card.Transform, new Vector2(0f, 1f), new Vector2(50f, -600f), new Vector2(400f, 50f)), "Tokens", UiTheme.TypeSmall, TextAnchor.MiddleLeft, UiTheme.TextDim);
         RectTransform track = Box("Tokens", card.Transform, new Vector2(0f, 1f), new Vector2(50f, -660f), new Vector2(860f, 56f));
         Game.ProgressBar bar = Bar(track, EquipmentTileBuilder.UpgradeGreen);
         Label tokens = Text(Fill("Count", track.Transform), "0/5", 36f, TextAnchor.MiddleCenter);
@@ -43,16 +43,17 @@ internal static class EquipmentInfoDialogBuilder
         Label gems = Text(Box("Gems", card.Transform, new Vector2(0f, 1f), new Vector2(135f, -740f), new Vector2(500f, 70f)), "0/0", 40f, TextAnchor.MiddleLeft);
 
         RectTransform upgradeBox = Box("Upgrade", card.Transform, new Vector2(0f, 0f), new Vector2(50f, 40f), new Vector2(420f, 130f));
-        Button upgrade = TextButton(upgradeBox, EquipmentInfoDialog.UpgradeText, new Color(0.25f, 0.65f, 0.3f), 48f);
+        Button upgrade = TextButton(upgradeBox, EquipmentInfoDialog.UpgradeText, UiTheme.Go, UiTheme.TypeBody);
         RectTransform equipBox = Box("Equip", card.Transform, new Vector2(1f, 0f), new Vector2(-50f, 40f), new Vector2(420f, 130f));
-        Button equip = TextButton(equipBox, EquipCaption, new Color(0.25f, 0.45f, 0.85f), 48f);
+        Button equip = TextButton(equipBox, EquipCaption, UiTheme.Buy, UiTheme.TypeBody);
         RectTransform removeBox = Box("Take Off", card.Transform, new Vector2(1f, 0f), new Vector2(-50f, 40f), new Vector2(420f, 130f));
-        Button remove = TextButton(removeBox, RemoveCaption, new Color(0.7f, 0.3f, 0.25f), 48f);
+        Button remove = TextButton(removeBox, RemoveCaption, new Color(0.7f, 0.3f, 0.25f), UiTheme.TypeBody);
 
         EquipmentInfoDialog dialog = root.SceneObject.AddComponent(new EquipmentInfoDialog
         {
             equipmentSettings = settings,
             art = art,
+            powerSettings = SkillInfoDialogBuilder.Powers,
             titleImage = title,
             itemName = name,
             itemRarity = rarity,
@@ -74,6 +75,7 @@ internal static class EquipmentInfoDialogBuilder
         equip.OnClick.AddListener(dialog.OnClickEquip);
         remove.OnClick.AddListener(dialog.OnClickRemove);
         close.OnClick.AddListener(dialog.Close);
+        EquipmentDialogKit.OnTop(root, close, upgrade);
         return dialog;
     }
 
@@ -82,11 +84,11 @@ internal static class EquipmentInfoDialogBuilder
         RectTransform row = obj.AddComponent<RectTransform>();
         row.SizeDelta = new Vector2(560f, 100f);
         obj.AddComponent(new LayoutElement { PreferredHeight = 100f, PreferredWidth = 560f });
-        Image back = Picture(row, Rounded(Color.White.WithAlpha(0.08f), 20f));
+        Image back = Picture(row, Rounded(UiTheme.Raised, UiTheme.RadiusMedium));
         back.RaycastTarget = false;
         Image icon = Picture(Box("Icon", row.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(76f, 76f)), null);
-        Label text = Text(Box("Text", row.Transform, new Vector2(0f, 0.5f), new Vector2(100f, 14f), new Vector2(450f, 50f)), "", 38f, TextAnchor.MiddleLeft);
-        Label next = Text(Box("Next", row.Transform, new Vector2(0f, 0.5f), new Vector2(100f, -26f), new Vector2(450f, 36f)), "", 28f, TextAnchor.MiddleLeft, EquipmentTileBuilder.UpgradeGreen);
+        Label text = Text(Box("Text", row.Transform, new Vector2(0f, 0.5f), new Vector2(100f, 14f), new Vector2(450f, 50f)), "", UiTheme.TypeBody, TextAnchor.MiddleLeft);
+        Label next = Text(Box("Next", row.Transform, new Vector2(0f, 0.5f), new Vector2(100f, -26f), new Vector2(450f, 36f)), "", 28f, TextAnchor.MiddleLeft, UiTheme.Gain);
         obj.AddComponent(new ItemInfoPowerItem { background = back, powerIcon = icon, descriptionText = text, nextText = next });
     });
 }

@@ -9,7 +9,8 @@ namespace Starward.Content.Scenes;
 /// <summary>
 /// The equipment tab over the menu's road: the hero's name and battle numbers at the top, the hero
 /// standing in the clear middle with three slots on each side, and the tile groups, one per category,
-/// in a scroll view along the bottom. The item and list dialogs are built on the canvas above it.
+/// in a scroll view along the bottom (beside the hero in a wide window). The item and list dialogs
+/// open in the menu's dialog layer. The screen is the menu's equipment tab.
 /// </summary>
 internal static class EquipmentPanelBuilder
 {
@@ -20,10 +21,14 @@ internal static class EquipmentPanelBuilder
     private const float GroupHeight = 340f;
     private const int TilesPerRow = 5;
 
-    public static EquipmentPanelUi Build(Transform canvas, GameContent content)
+    public const string Tab = "equipment";
+
+    /// <summary>Fills the equipment tab's panel; its feature opening prepares the screen.</summary>
+    public static MenuTabPanel Build(MenuPanelContext context)
     {
+        GameContent content = context.Setup.Content;
         var art = new EquipmentArt(content.Rarities);
-        RectTransform holder = Fill("Equipment Panel", canvas);
+        RectTransform holder = context.Panel;
         RectTransform root = Fill("View", holder.Transform);
         Label heroName = Text(Box("Hero Name", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -165f), new Vector2(1000f, 70f)), "", 56f, TextAnchor.MiddleCenter);
         Label heroPower = Text(Box("Hero Power", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(1040f, 50f)), "", 32f, TextAnchor.MiddleCenter, Gold);
@@ -42,13 +47,12 @@ internal static class EquipmentPanelBuilder
 
         EquipmentGroupItemController[] groups = Groups(root.Transform, content.Equipment, art, out Scrollbar scrollbar, out ScrollRect scroll);
         root.SceneObject.AddComponent(new EquipmentPanelLayout { view = root, groups = scroll.RectTransform, leftSlots = left, rightSlots = right });
-        EquipmentInfoDialog info = EquipmentInfoDialogBuilder.Build(canvas, content.Equipment, art);
-        EquipmentsListDialog list = EquipmentsListDialogBuilder.Build(canvas, content.Equipment, art);
-        // The panel stays awake to build the inventory with the scene; its view shows with its tab.
-        root.SceneObject.SetActive(false);
+        EquipmentInfoDialog info = EquipmentInfoDialogBuilder.Build(context.DialogLayer, content.Equipment, art);
+        EquipmentsListDialog list = EquipmentsListDialogBuilder.Build(context.DialogLayer, content.Equipment, art);
+
+        // Awake with the scene, so the inventory exists before any chest or battle, tab open or not.
         EquipmentPanel panel = holder.SceneObject.AddComponent(new EquipmentPanel
         {
-            view = root.SceneObject,
             RaritySettings = content.Rarities,
             EquipmentSettings = content.Equipment,
             art = art,
@@ -60,7 +64,21 @@ internal static class EquipmentPanelBuilder
             equipmentSlotReferences = slots.ToArray(),
             equipmentGroupItems = groups,
         });
-        return new EquipmentPanelUi(panel, info, list, scroll);
+        return new MenuTabPanel(panel.Initialize, panel);
+    }
+
+    /// <summary>Gives the equipment screen its tab button, the tab bar and the tab's badge; null when the menu has no equipment screen.</summary>
+    public static EquipmentPanel? Connect(MenuScreens screens, TabBar bar)
+    {
+        if (!screens.Panels.TryGetValue(Tab, out MenuTabPanel? tab) || tab.Screen is not EquipmentPanel panel)
+        {
+            return null;
+        }
+
+        panel.buttonGroupHandler = bar.Group;
+        panel.buttonHandler = bar.Button(Tab);
+        panel.notificationHandler = bar.Badges[TabBar.IndexOf(Tab)];
+        return panel;
     }
 
     private static EquipmentGroupItemController[] Groups(Transform root, EquipmentSettings settings, IEquipmentArt art, out Scrollbar scrollbar, out ScrollRect scroll)

@@ -12,15 +12,15 @@ internal static class EquipmentsListDialogBuilder
     public const string EmptyText = "No piece of this kind yet: chests in the shop hold them.";
     private const int TilesPerRow = 5;
 
-    public static EquipmentsListDialog Build(Transform canvas, EquipmentSettings settings, IEquipmentArt art)
+    public static EquipmentsListDialog Build(Transform layer, EquipmentSettings settings, IEquipmentArt art)
     {
         int tiles = LargestCategory(settings);
         int rows = Math.Max(1, (tiles + TilesPerRow - 1) / TilesPerRow);
         float height = 230f + rows * (EquipmentTileBuilder.Size.Y + 24f);
-        RectTransform card = EquipmentDialogKit.Card(canvas, "Equipments List Dialog", new Vector2(1010f, height), out RectTransform root, out Button close);
-        Label title = Text(Box("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(700f, 80f)), "", 52f, TextAnchor.MiddleCenter);
+        RectTransform card = EquipmentDialogKit.Card(layer, "Equipments List Dialog", new Vector2(1010f, height), out RectTransform root, out Button close);
+        Label title = Text(Box("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(700f, 80f)), "", UiTheme.TypeLarge, TextAnchor.MiddleCenter, UiTheme.Gold);
         RectTransform empty = Box("Empty", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 120f));
-        Label emptyText = Text(empty, EmptyText, 36f, TextAnchor.MiddleCenter, Color.White.WithAlpha(0.75f));
+        Label emptyText = Text(empty, EmptyText, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.TextDim);
         emptyText.WordWrap = true;
 
         var items = new EquipmentGroupItem[tiles];
@@ -40,6 +40,7 @@ internal static class EquipmentsListDialogBuilder
             categoryName = EquipmentArt.CategoryName,
         });
         close.OnClick.AddListener(dialog.Close);
+        EquipmentDialogKit.OnTop(root, close, close);
         return dialog;
     }
 
