@@ -84,7 +84,12 @@ public sealed partial class EquipmentPanel
 
     private void ChangedEquipment()
     {
-        RefreshHeroPower();
+        // The figure wears what is equipped now.
+        if (_shownHero is not null)
+        {
+            Refresh(_shownHero);
+        }
+
         OnChangeEquipment?.Invoke();
     }
 

@@ -35,6 +35,12 @@ public sealed partial class EquipmentPanel : Component
     /// <summary>The hero's attack, health and energy with the equipment in, and the coin bonus.</summary>
     public Label? heroPowerText;
 
+    /// <summary>Where the hero's figure stands.</summary>
+    public Transform? parentHero;
+
+    /// <summary>Builds a hero's menu figure at a star rank under a parent, wearing the equipped gear.</summary>
+    public Func<HeroSetting, int, Transform, SceneObject>? menuFigure;
+
     /// <summary>The scroll position of the tile groups; 1 is the top.</summary>
     public Scrollbar? scrollbar;
 
@@ -43,12 +49,16 @@ public sealed partial class EquipmentPanel : Component
 
     private EquipmentSystem? _inventory;
     private HeroSetting? _shownHero;
+    private SceneObject? _heroObject;
 
     /// <summary>The views have been filled (the feature is open).</summary>
     public bool Initialized { get; private set; }
 
     /// <summary>The tab is the selected one.</summary>
     public bool IsShown => buttonGroupHandler is not null && buttonHandler is not null && buttonGroupHandler.CurrentID == buttonHandler.Id;
+
+    /// <summary>The hero's figure shown, or null.</summary>
+    public SceneObject? HeroObject => _heroObject;
 
     /// <summary>The hero whose figure the tab shows.</summary>
     public HeroSetting? ShownHero => _shownHero;
@@ -126,9 +136,15 @@ public sealed partial class EquipmentPanel : Component
         }
 
         _shownHero = setting;
+        int star = Property.GetHeroData(setting.heroName).currentStar;
+        if (_heroObject.Exists())
+        {
+            SceneObject.Destroy(_heroObject);
+        }
+
+        _heroObject = menuFigure is not null && parentHero is not null ? menuFigure(setting, star, parentHero) : null;
         if (heroNameText.Exists())
         {
-            int star = Property.GetHeroData(setting.heroName).currentStar;
             heroNameText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}  \u2605{1}", setting.heroName, star + 1);
         }
 

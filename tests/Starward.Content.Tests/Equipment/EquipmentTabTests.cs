@@ -230,12 +230,17 @@ public sealed class EquipmentTabTests : IDisposable
         Assert.Contains("Gear Armour", worn);
         Assert.Contains("Gear Weapon", worn);
         Assert.All(dresser.Worn, part => Assert.True(part.Transform.IsChildOf(_scene.Hero.Transform)));
+        Assert.Equal("gear/helm/2", FigurePart("Helmet")!.Sprite!.Glyph);
+        Assert.Equal("gear/sword/1", FigurePart("Weapon")!.Sprite!.Glyph);
+        Assert.NotNull(FigurePart("Armour"));
 
         _tab.Press(_tab.Slot(EquipmentCategoryType.Hat).itemObject!);
         _tab.Press(_tab.InfoDialog.removeBtn!);
         _scene.Host.RunFrames(1);
         Assert.DoesNotContain("Gear Helmet", dresser.Worn.Select(part => part.Name));
         Assert.Contains("Gear Armour", dresser.Worn.Select(part => part.Name));
+        Assert.Null(FigurePart("Helmet"));
+        Assert.NotNull(FigurePart("Armour"));
     }
 
     public void Dispose() => _scene?.Dispose();
@@ -248,6 +253,10 @@ public sealed class EquipmentTabTests : IDisposable
     }
 
     private void Press(SceneObject obj) => _tab.Press(obj);
+
+    /// <summary>A part of the hero's figure on the tab, or null when it wears no such thing.</summary>
+    private Image? FigurePart(string name) =>
+        _tab.Panel.HeroObject!.GetComponentsInChildren<Image>().FirstOrDefault(image => image.Name == name);
 
     private static SceneObject CloseOf(SceneObject dialog) => dialog.GetComponentsInChildren<Button>().First(button => button.Name == "Close").SceneObject;
 

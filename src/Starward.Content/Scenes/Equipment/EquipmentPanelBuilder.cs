@@ -7,18 +7,17 @@ using static Starward.Content.Scenes.UiKit;
 namespace Starward.Content.Scenes;
 
 /// <summary>
-/// The equipment tab over the menu's road: the hero's name and battle numbers at the top, the hero
-/// standing in the clear middle with three slots on each side, and the tile groups, one per category,
-/// in a scroll view along the bottom (beside the hero in a wide window). The item and list dialogs
-/// open in the menu's dialog layer. The screen is the menu's equipment tab.
+/// The menu's equipment tab: the hero's name and battle numbers at the top, the hero's figure wearing
+/// its gear with three slots on each side, and the tile groups, one per category, in a scroll view
+/// along the bottom. The item and list dialogs open in the menu's dialog layer.
 /// </summary>
 internal static class EquipmentPanelBuilder
 {
     public static readonly EquipmentCategoryType[] LeftSlots = { EquipmentCategoryType.MainWeapon, EquipmentCategoryType.Hat, EquipmentCategoryType.Vest };
     public static readonly EquipmentCategoryType[] RightSlots = { EquipmentCategoryType.SubWeapon, EquipmentCategoryType.Ring, EquipmentCategoryType.Necklace };
 
-    private const float SlotSize = 180f;
-    private const float GroupHeight = 340f;
+    private const float SlotPitch = 142f;
+    private const float GroupHeight = 330f;
     private const int TilesPerRow = 5;
 
     public const string Tab = "equipment";
@@ -29,24 +28,21 @@ internal static class EquipmentPanelBuilder
         GameContent content = context.Setup.Content;
         var art = new EquipmentArt(content.Rarities);
         RectTransform holder = context.Panel;
-        RectTransform root = Fill("View", holder.Transform);
-        Label heroName = Text(Box("Hero Name", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -165f), new Vector2(1000f, 70f)), "", 56f, TextAnchor.MiddleCenter);
-        Label heroPower = Text(Box("Hero Power", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -235f), new Vector2(1040f, 50f)), "", 32f, TextAnchor.MiddleCenter, Gold);
+        RectTransform root = Fill("Back", holder.Transform, 20f);
+        PanelBack(root);
+        Label heroName = Text(Box("Hero Name", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(700f, 60f)), "", UiTheme.TypeLarge - 4f, TextAnchor.MiddleCenter, UiTheme.Gold);
+        Label heroPower = Text(Box("Hero Power", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -68f), new Vector2(1000f, 36f)), "", 28f, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        RectTransform figure = Box("Hero Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), HeroMenuFigure.Size);
 
         var slots = new List<EquipmentSlotReference>();
-        var left = new RectTransform[LeftSlots.Length];
-        var right = new RectTransform[RightSlots.Length];
         for (int i = 0; i < LeftSlots.Length; i++)
         {
-            // Placed by the layout on the first frame, for the window's shape.
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], Vector2.Zero, new Vector2(0f, 1f), art));
-            left[i] = slots[^1].GetComponent<RectTransform>()!;
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], Vector2.Zero, new Vector2(1f, 1f), art));
-            right[i] = slots[^1].GetComponent<RectTransform>()!;
+            float y = -104f - i * SlotPitch;
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], new Vector2(190f, y), new Vector2(0f, 1f), art));
+            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], new Vector2(-190f, y), new Vector2(1f, 1f), art));
         }
 
-        EquipmentGroupItemController[] groups = Groups(root.Transform, content.Equipment, art, out Scrollbar scrollbar, out ScrollRect scroll);
-        root.SceneObject.AddComponent(new EquipmentPanelLayout { view = root, groups = scroll.RectTransform, leftSlots = left, rightSlots = right });
+        EquipmentGroupItemController[] groups = Groups(root.Transform, content.Equipment, art, out Scrollbar scrollbar);
         EquipmentInfoDialog info = EquipmentInfoDialogBuilder.Build(context.DialogLayer, content.Equipment, art);
         EquipmentsListDialog list = EquipmentsListDialogBuilder.Build(context.DialogLayer, content.Equipment, art);
 
@@ -60,6 +56,8 @@ internal static class EquipmentPanelBuilder
             equipmentsListDialog = list,
             heroNameText = heroName,
             heroPowerText = heroPower,
+            parentHero = figure.Transform,
+            menuFigure = (hero, star, parent) => HeroMenuFigure.Build(parent, hero, star, art),
             scrollbar = scrollbar,
             equipmentSlotReferences = slots.ToArray(),
             equipmentGroupItems = groups,
@@ -81,10 +79,10 @@ internal static class EquipmentPanelBuilder
         return panel;
     }
 
-    private static EquipmentGroupItemController[] Groups(Transform root, EquipmentSettings settings, IEquipmentArt art, out Scrollbar scrollbar, out ScrollRect scroll)
+    private static EquipmentGroupItemController[] Groups(Transform root, EquipmentSettings settings, IEquipmentArt art, out Scrollbar scrollbar)
     {
-        RectTransform area = Box("Groups", root, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(1060f, 600f));
-        Picture(area, Rounded(Ink, 30f));
+        RectTransform area = Box("Groups", root, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(1016f, 350f));
+        Picture(area, Rounded(UiTheme.Well, UiTheme.RadiusMedium));
         RectTransform viewport = Fill("Viewport", area.Transform, 10f);
         viewport.SceneObject.AddComponent<RectMask>();
         Picture(viewport, null, Color.Clear);
@@ -98,7 +96,7 @@ internal static class EquipmentPanelBuilder
             }
         }
 
-        RectTransform content = Box("Content", viewport.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1020f, 0f));
+        RectTransform content = Box("Content", viewport.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(996f, 0f));
         var groups = new EquipmentGroupItemController[categories.Count];
         float top = 0f;
         for (int g = 0; g < categories.Count; g++)
@@ -107,9 +105,9 @@ internal static class EquipmentPanelBuilder
             top -= height;
         }
 
-        content.SizeDelta = new Vector2(1020f, -top);
+        content.SizeDelta = new Vector2(996f, -top);
 
-        RectTransform barBox = Box("Scrollbar", area.Transform, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(14f, 560f));
+        RectTransform barBox = Box("Scrollbar", area.Transform, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(12f, 320f));
         Picture(barBox, Rounded(Color.White.WithAlpha(0.1f), 7f));
         RectTransform handle = Fill("Handle", barBox.Transform);
         Picture(handle, Rounded(Color.White.WithAlpha(0.45f), 7f));
@@ -117,7 +115,7 @@ internal static class EquipmentPanelBuilder
         scrollbar.HandleRect = handle;
         scrollbar.Direction = ScrollbarDirection.BottomToTop;
 
-        scroll = area.SceneObject.AddComponent<ScrollRect>();
+        ScrollRect scroll = area.SceneObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Horizontal = false;
@@ -135,10 +133,10 @@ internal static class EquipmentPanelBuilder
         }
 
         height = GroupHeight + (count - 1) / TilesPerRow * (EquipmentTileBuilder.Size.Y + 16f);
-        RectTransform group = Box(EquipmentArt.CategoryName(category), content, new Vector2(0f, 1f), new Vector2(0f, top), new Vector2(1020f, height));
+        RectTransform group = Box(EquipmentArt.CategoryName(category), content, new Vector2(0f, 1f), new Vector2(0f, top), new Vector2(996f, height));
         Picture(Box("Icon", group.Transform, new Vector2(0f, 1f), new Vector2(12f, -8f), new Vector2(56f, 56f)), art.CategoryIcon(category));
-        Text(Box("Name", group.Transform, new Vector2(0f, 1f), new Vector2(76f, -8f), new Vector2(600f, 56f)), EquipmentArt.CategoryName(category), 40f, TextAnchor.MiddleLeft);
-        Label owned = Text(Box("Owned", group.Transform, new Vector2(1f, 1f), new Vector2(-30f, -8f), new Vector2(200f, 56f)), "0/0", 36f, TextAnchor.MiddleRight);
+        Text(Box("Name", group.Transform, new Vector2(0f, 1f), new Vector2(76f, -8f), new Vector2(600f, 56f)), EquipmentArt.CategoryName(category), UiTheme.TypeBody, TextAnchor.MiddleLeft);
+        Label owned = Text(Box("Owned", group.Transform, new Vector2(1f, 1f), new Vector2(-30f, -8f), new Vector2(200f, 56f)), "0/0", UiTheme.TypeSmall, TextAnchor.MiddleRight, UiTheme.TextDim);
 
         var tiles = new List<EquipmentGroupItem>();
         foreach (EquipmentInfo info in settings.EquipmentInfos)
@@ -146,7 +144,7 @@ internal static class EquipmentPanelBuilder
             if (info.CategoryType == category)
             {
                 int i = tiles.Count;
-                var at = new Vector2(12f + (i % TilesPerRow) * (EquipmentTileBuilder.Size.X + 16f), -78f - (i / TilesPerRow) * (EquipmentTileBuilder.Size.Y + 16f));
+                var at = new Vector2(8f + (i % TilesPerRow) * (EquipmentTileBuilder.Size.X + 12f), -70f - (i / TilesPerRow) * (EquipmentTileBuilder.Size.Y + 16f));
                 tiles.Add(EquipmentTileBuilder.Build(group.Transform, $"Piece {i + 1}", at, art, out _));
             }
         }

@@ -13,31 +13,31 @@ namespace Starward.Content.Scenes;
 /// </summary>
 internal static class EquipmentSlotBuilder
 {
-    public const float Size = 180f;
+    public const float Size = 110f;
 
     public static EquipmentSlotReference Build(Transform parent, EquipmentCategoryType category, Vector2 position, Vector2 anchor, IEquipmentArt art)
     {
         RectTransform slot = Box(EquipmentArt.CategoryName(category) + " Slot", parent, anchor, position, new Vector2(Size, Size));
-        Text(Box("Caption", slot.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -44f), new Vector2(240f, 40f)), EquipmentArt.CategoryName(category), 30f, TextAnchor.MiddleCenter);
+        Text(Box("Caption", slot.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(200f, 28f)), EquipmentArt.CategoryName(category), 24f, TextAnchor.MiddleCenter, UiTheme.TextDim);
 
         RectTransform empty = Fill("List Button", slot.Transform);
-        Picture(empty, Rounded(new Color(0f, 0f, 0f, 0.45f), 24f, Color.White.WithAlpha(0.5f), 4f));
-        Picture(Box("Outline", empty.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(130f, 130f)), art.CategoryIcon(category)).RaycastTarget = false;
-        Picture(Box("Plus", empty.Transform, new Vector2(1f, 0f), new Vector2(-8f, 8f), new Vector2(50f, 50f)), Icon("plus", Color.White, new Color(0.25f, 0.45f, 0.85f))).RaycastTarget = false;
+        Picture(empty, Rounded(UiTheme.Well, UiTheme.RadiusSmall, Color.White.WithAlpha(0.5f), 3f));
+        Picture(Box("Outline", empty.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)), art.CategoryIcon(category)).RaycastTarget = false;
+        Picture(Box("Plus", empty.Transform, new Vector2(1f, 0f), new Vector2(-4f, 4f), new Vector2(36f, 36f)), Icon("plus", Color.White, UiTheme.Buy)).RaycastTarget = false;
         Button list = empty.SceneObject.AddComponent<Button>();
 
         RectTransform item = Fill("Piece", slot.Transform);
         Image frame = Picture(item, null);
-        Image icon = Picture(Box("Icon", item.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(132f, 132f)), null);
+        Image icon = Picture(Box("Icon", item.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -2f), new Vector2(84f, 84f)), null);
         icon.RaycastTarget = false;
-        Image mark = Picture(Box("Rarity Mark", item.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(110f, 24f)), null);
+        Image mark = Picture(Box("Rarity Mark", item.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -5f), new Vector2(70f, 16f)), null);
         mark.RaycastTarget = false;
-        RectTransform levelBox = Box("Level", item.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(120f, 40f));
-        Picture(levelBox, Rounded(Ink, 20f)).RaycastTarget = false;
-        Label level = Text(Fill("Text", levelBox.Transform), "Lv.1", 28f, TextAnchor.MiddleCenter);
+        RectTransform levelBox = Box("Level", item.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(80f, 28f));
+        Picture(levelBox, Rounded(Ink, 14f)).RaycastTarget = false;
+        Label level = Text(Fill("Text", levelBox.Transform), "Lv.1", 22f, TextAnchor.MiddleCenter);
         Button open = item.SceneObject.AddComponent<Button>();
 
-        RectTransform upgrade = Box("Upgradable", slot.Transform, new Vector2(1f, 1f), new Vector2(14f, 14f), new Vector2(56f, 56f));
+        RectTransform upgrade = Box("Upgradable", slot.Transform, new Vector2(1f, 1f), new Vector2(12f, 12f), new Vector2(40f, 40f));
         Picture(upgrade, Sprite.FromShape(SpriteShape.Circle, EquipmentTileBuilder.UpgradeGreen).WithGlyph("\u2191", Color.White)).RaycastTarget = false;
         upgrade.SceneObject.SetActive(false);
 
