@@ -19,9 +19,11 @@ public sealed class EquipmentTabTests : IDisposable
     public void Equipping_from_the_list_fills_the_slot_marks_the_tile_and_taking_it_off_empties_the_slot_again()
     {
         Start();
-        _tab.Give("Iron Blade", 2);
+        Assert.Null(_tab.Panel.GetUnlockEquipmentSlotButton());
         _tab.Give("Runed Saber", 1);
+        _tab.Give("Iron Blade", 2);
         EquipmentSlotReference slot = _tab.Slot(EquipmentCategoryType.MainWeapon);
+        Assert.Same(slot.EquipmentsListButton!.GetComponent<Button>(), _tab.Panel.GetUnlockEquipmentSlotButton());
 
         _tab.Press(slot.EquipmentsListButton!);
         Assert.True(_tab.ListDialog.IsOpen);

@@ -21,10 +21,13 @@ internal static class EquipmentDialogKit
         return card;
     }
 
-    /// <summary>Makes the root a dialog on the focus system's stack: Escape presses <paramref name="close"/>, Enter starts on <paramref name="first"/>.</summary>
-    public static void OnTop(RectTransform root, Button close, Selectable first)
+    /// <summary>
+    /// Makes the root a dialog on the focus system's stack: Escape presses <paramref name="close"/>, and
+    /// focus starts on it too, so a second Enter never spends gems by accident.
+    /// </summary>
+    public static void OnTop(RectTransform root, Button close)
     {
         // Added while the root is hidden, so it joins the stack when the dialog first opens.
-        root.SceneObject.AddComponent(new TopDialog { close = () => close.Press(), firstFocus = first });
+        root.SceneObject.AddComponent(new TopDialog { close = () => close.Press(), firstFocus = close });
     }
 }

@@ -75,7 +75,7 @@ internal static class EquipmentInfoDialogBuilder
         equip.OnClick.AddListener(dialog.OnClickEquip);
         remove.OnClick.AddListener(dialog.OnClickRemove);
         close.OnClick.AddListener(dialog.Close);
-        EquipmentDialogKit.OnTop(root, close, upgrade);
+        EquipmentDialogKit.OnTop(root, close);
         return dialog;
     }
 

@@ -40,7 +40,7 @@ internal static class EquipmentsListDialogBuilder
             categoryName = EquipmentArt.CategoryName,
         });
         close.OnClick.AddListener(dialog.Close);
-        EquipmentDialogKit.OnTop(root, close, close);
+        EquipmentDialogKit.OnTop(root, close);
         return dialog;
     }
 
