@@ -34,7 +34,7 @@ public sealed partial class AutoPlayer
                     return true;
                 }
 
-                if (!equipment.IsShown && AutoEquipper.HasWork(equipment))
+                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && AutoEquipper.HasWork(equipment))
                 {
                     return Press(menu.TabButton(EquipmentPanelBuilder.Tab));
                 }
