@@ -20,7 +20,7 @@ public static class HeroMenuFigure
     {
         ArgumentNullException.ThrowIfNull(hero);
         ArgumentNullException.ThrowIfNull(art);
-        HumanoidLook look = HeroLooks.For(hero.heroName, Math.Clamp(star, 0, HeroLooks.Ranks - 1));
+        HumanoidLook look = LookOf(hero.heroName, star);
         RectTransform root = Fill("Figure " + hero.heroName, parent);
         Transform t = root.Transform;
         Part(t, "Shadow", 0f, 0f, 220f, 34f, Sprite.FromShape(SpriteShape.Circle, new Color(0f, 0f, 0f, 0.35f)));
@@ -56,6 +56,19 @@ public static class HeroMenuFigure
         Wear(t, art, EquipmentCategoryType.SubWeapon, "Side Weapon", -124f, 134f, 120f);
         Wear(t, art, EquipmentCategoryType.Ring, "Ring", 104f, 96f, 52f);
         return root.SceneObject;
+    }
+
+    /// <summary>The hero's look at its rank; a hero with no looks designed yet stands in the plain one rather than leaving the tab empty.</summary>
+    private static HumanoidLook LookOf(string heroName, int star)
+    {
+        try
+        {
+            return HeroLooks.For(heroName, Math.Clamp(star, 0, HeroLooks.Ranks - 1));
+        }
+        catch (ArgumentException)
+        {
+            return new HumanoidLook { Weapon = WeaponKind.Sword };
+        }
     }
 
     private static string OwnWeapon(WeaponKind weapon) => weapon switch
