@@ -120,6 +120,26 @@ public sealed class EquipmentTabTests : IDisposable
     }
 
     [Fact]
+    public void The_keyboard_reaches_a_tile_in_the_scrolled_groups_opens_it_with_Enter_and_closes_it_with_Escape()
+    {
+        Start();
+        _tab.Give("Sentinel Helm", 1);
+        Button tile = _tab.Tile("Sentinel Helm").GetComponent<Button>()!;
+
+        for (int i = 0; i < 60 && FocusSystem.Current.Focused != tile; i++)
+        {
+            _tab.Menu.Key(Key.Tab);
+        }
+
+        Assert.Same(tile, FocusSystem.Current.Focused);
+        _tab.Menu.Key(Key.Enter);
+        Assert.True(_tab.InfoDialog.IsOpen);
+        Assert.Equal("Sentinel Helm", _tab.InfoDialog.itemName!.Text);
+        _tab.Menu.Key(Key.Escape);
+        Assert.False(_tab.InfoDialog.IsOpen);
+    }
+
+    [Fact]
     public void Coming_back_to_the_tab_shows_the_top_of_its_groups_again()
     {
         Start();
