@@ -1,4 +1,3 @@
-using System.Globalization;
 using Starward.Engine;
 
 namespace Starward.Game;
@@ -91,22 +90,5 @@ public sealed partial class EquipmentPanel
         }
 
         OnChangeEquipment?.Invoke();
-    }
-
-    /// <summary>The hero's battle numbers with the gear in, so an equip shows its effect at once.</summary>
-    private void RefreshHeroPower()
-    {
-        if (!heroPowerText.Exists() || HeroPower.reader is not { } hero)
-        {
-            return;
-        }
-
-        hero.GetFinalCurrentBasePower(BasePowerType.Attack, out float attack, out _);
-        hero.GetFinalCurrentBasePower(BasePowerType.Health, out float health, out _);
-        hero.GetFinalCurrentBasePower(BasePowerType.Energy, out float energy, out _);
-        float coins = Inventory.GetEquipmentPower(PowerType.Reward);
-        heroPowerText.Text = string.Format(CultureInfo.InvariantCulture, "Attack {0}   Health {1}   Energy {2}   Coins +{3}%",
-            IdlePropertyFormatUtlity.ToKMBFormat((long)MathF.Round(attack)), IdlePropertyFormatUtlity.ToKMBFormat((long)MathF.Round(health)),
-            energy.ToString(energy < 100f ? "0.#" : "0", CultureInfo.InvariantCulture), coins);
     }
 }

@@ -126,31 +126,6 @@ public sealed partial class EquipmentPanel : Component
         CheckNotification();
     }
 
-    /// <summary>Shows <paramref name="setting"/> as the hero the gear is for.</summary>
-    public void Refresh(HeroSetting setting)
-    {
-        ArgumentNullException.ThrowIfNull(setting);
-        if (!Initialized)
-        {
-            return;
-        }
-
-        _shownHero = setting;
-        int star = Property.GetHeroData(setting.heroName).currentStar;
-        if (_heroObject.Exists())
-        {
-            SceneObject.Destroy(_heroObject);
-        }
-
-        _heroObject = menuFigure is not null && parentHero is not null ? menuFigure(setting, star, parentHero) : null;
-        if (heroNameText.Exists())
-        {
-            heroNameText.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}  \u2605{1}", setting.heroName, star + 1);
-        }
-
-        RefreshHeroPower();
-    }
-
     /// <summary>Refreshes every filled slot.</summary>
     public void RefreshEquipmentSlot()
     {
@@ -160,26 +135,6 @@ public sealed partial class EquipmentPanel : Component
             {
                 slot.Refresh();
             }
-        }
-    }
-
-    /// <summary>A tab was selected: this one starts at the top, with the hero as it is now.</summary>
-    public void OnChangeButton(int id)
-    {
-        if (buttonHandler is null || id != buttonHandler.Id)
-        {
-            return;
-        }
-
-        if (scrollbar.Exists())
-        {
-            scrollbar.Value = 1f;
-        }
-
-        // The hero may have changed or starred up since the tab was last open.
-        if (HeroPower.reader is HeroPower hero)
-        {
-            Refresh(hero.Setting);
         }
     }
 
