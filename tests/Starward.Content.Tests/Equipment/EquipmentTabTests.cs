@@ -140,11 +140,16 @@ public sealed class EquipmentTabTests : IDisposable
     }
 
     [Fact]
-    public void Coming_back_to_the_tab_shows_the_top_of_its_groups_again()
+    public void The_wheel_scrolls_the_groups_and_coming_back_to_the_tab_shows_their_top_again()
     {
         Start();
         Scrollbar bar = _tab.Panel.scrollbar!;
-        bar.Value = 0f;
+        ScrollRect groups = bar.SceneObject.GetComponentInParent<ScrollRect>()!;
+        _scene.Host.Runtime.GetSystem<UiSystem>().UpdateLayout();
+        EventSystem.Current.SetPointer(groups.Viewport.GetScreenRect().Center, false);
+        EventSystem.Current.Scroll(new System.Numerics.Vector2(0f, -3f));
+        _scene.Host.RunFrames(1);
+        Assert.True(bar.Value < 1f, $"the wheel left the groups at {bar.Value}");
 
         _tab.Menu.Tap(_tab.Menu.Menu.TabButton(MenuTabs.Home));
         _scene.Host.RunSeconds(0.3);
