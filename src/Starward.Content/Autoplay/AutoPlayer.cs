@@ -19,6 +19,7 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    private readonly AutoEquipper _equipper = new();
     private float _waited;
     private State _state = State.Menu;
 
@@ -47,6 +48,9 @@ public sealed partial class AutoPlayer : Component
 
     /// <summary>End dialogs the bot has closed.</summary>
     public int BattlesFinished { get; private set; }
+
+    /// <summary>The bot's equipping and upgrading on the equipment tab.</summary>
+    public AutoEquipper Equipper => _equipper;
 
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }

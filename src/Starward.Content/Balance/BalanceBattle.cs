@@ -64,6 +64,7 @@ public static class BalanceBattle
         }
 
         var level = (LevelController)(LevelController.instance ?? throw new InvalidOperationException("The game scene has no level controller."));
+        GearWorn gear = GearWorn.Of(EquipmentSystem.Current);
         BalanceOutcome outcome = BalanceOutcome.Timeout;
         level.OnWinGame += () => outcome = BalanceOutcome.Win;
         level.OnLossGame += () => outcome = BalanceOutcome.Loss;
@@ -107,6 +108,7 @@ public static class BalanceBattle
             Enemies = enemies,
             EnemiesDown = down,
             CardsPlayed = cards,
+            Gear = gear,
         };
     }
 

@@ -46,6 +46,8 @@ public static class GamePlayScene
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
         MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
+        EquipmentPanel? equipment = EquipmentPanelBuilder.Connect(screens, menuUi.Tabs);
+        new SceneObject("Hero Gear").AddComponent(new HeroGearDresser { panel = equipment });
 
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
@@ -81,6 +83,7 @@ public static class GamePlayScene
             endGameDialog = dialog,
             cards = cardReferences,
             cardButtons = cardButtons,
+            equipmentPanel = equipment,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
         menuObject.AddComponent<SaveNotice>();

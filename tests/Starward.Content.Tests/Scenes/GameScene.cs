@@ -17,7 +17,8 @@ namespace Starward.Content.Tests.Scenes;
 internal sealed class GameScene : IDisposable
 {
     /// <param name="dataFolder">A data folder to keep the saves in, as the desktop game does; in memory when null.</param>
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null)
+    /// <param name="store">A store of the test's own, used instead of the runtime's when given.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
         if (dataFolder is not null)
@@ -25,7 +26,7 @@ internal sealed class GameScene : IDisposable
             Host.Runtime.GetSystem<PlatformServices>().OpenStorage(dataFolder, new SaveStoreOptions { KeyDerivationIterations = SaveStoreOptions.FewestStoredIterations });
         }
 
-        SaveManager.SetStore(Platform.Saves);
+        SaveManager.SetStore(store ?? Platform.Saves);
         var registry = new TemplateRegistry();
         var source = new ContentSource();
         FixtureUnits.Register(registry, source);

@@ -19,7 +19,7 @@ internal static class MenuTabs
         new("upgrade", "Upgrade", "upgrade", UpgradeTabBuilder.Build),
         new("hero", "Heroes", "helmet", null),
         new(Home, "Battle", "swords", null),
-        new("equipment", "Gear", "shield", null),
+        new(EquipmentPanelBuilder.Tab, "Gear", "shield", EquipmentPanelBuilder.Build),
         new("shop", "Shop", "chest", null),
     };
 }
