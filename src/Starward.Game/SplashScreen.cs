@@ -34,6 +34,9 @@ public sealed class SplashScreen : Component
     /// <summary>Real seconds the cover stays closed before the next scene starts loading.</summary>
     public float closedSeconds = 1f;
 
+    /// <summary>Close over the first scene at once and open when the next one is up (the loading scene's cover).</summary>
+    public bool coverAtStart;
+
     private Animator? _animator;
     private bool _listening;
 
@@ -59,6 +62,14 @@ public sealed class SplashScreen : Component
         Instance = this;
         SceneObject.DontDestroyOnLoad();
         _animator = GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        if (coverAtStart && ReferenceEquals(Instance, this))
+        {
+            CoverUntilNextScene();
+        }
     }
 
     protected override void OnDestroy()

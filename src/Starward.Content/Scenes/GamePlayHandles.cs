@@ -19,6 +19,19 @@ public sealed class GamePlayHandles : Component
 
     public EndGameDialog? endGameDialog;
 
+    /// <summary>The gear button opening the settings dialog.</summary>
+    public Button? settingsButton;
+
+    public SettingsDialog? settingsDialog;
+
+    /// <summary>The question asked before a battle is left.</summary>
+    public LeaveBattleDialog? leaveBattleDialog;
+
+    /// <summary>The question's "Leave" and "Stay" buttons.</summary>
+    public Button? confirmLeaveButton;
+
+    public Button? stayButton;
+
     public CardReference[] cards = Array.Empty<CardReference>();
 
     public Button[] cardButtons = Array.Empty<Button>();
@@ -30,6 +43,9 @@ public sealed class GamePlayHandles : Component
 
     /// <summary>The end dialog is showing.</summary>
     public bool IsDialogOpen => endGameDialog.Exists() && endGameDialog.SceneObject.ActiveInHierarchy;
+
+    /// <summary>The settings dialog or the leave question is showing.</summary>
+    public bool IsShellDialogOpen => (settingsDialog.Exists() && settingsDialog.IsOpen) || (leaveBattleDialog.Exists() && leaveBattleDialog.IsOpen);
 
     protected override void Awake() => Current = this;
 

@@ -44,6 +44,7 @@ public static class GamePlayScene
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
+        SettingsUi settings = SettingsDialogBuilder.Build(canvas.Transform);
 
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
@@ -90,6 +91,6 @@ public static class GamePlayScene
         });
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
-        hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);
+        ShellBuilder.Build(canvas, menuObject, handles, menu, settings, hud.LeaveButton);
     }
 }

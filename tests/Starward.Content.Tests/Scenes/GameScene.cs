@@ -15,9 +15,11 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null)
+    /// <param name="stores">Preference store and save library to run on (a relaunch of the same player); fresh in-memory ones when null.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, DeviceStores? stores = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
+        stores?.Install(Platform.Services);
         SaveManager.SetStore(Platform.Saves);
         var registry = new TemplateRegistry();
         var source = new ContentSource();

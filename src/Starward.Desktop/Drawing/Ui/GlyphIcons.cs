@@ -7,7 +7,8 @@ namespace Starward.Desktop.Drawing.Ui;
 /// <summary>
 /// The icons a sprite's glyph can name, drawn from simple shapes in the glyph's colour over the middle
 /// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus and play, and the
-/// ability pictures of the cards (see the Arms and Elements parts). Any other glyph is short text, drawn
+/// ability pictures of the cards (see the Arms and Elements parts) and the settings' gear, music, sound
+/// and vibration. Any other glyph is short text, drawn
 /// centred and fitted to the image.
 /// </summary>
 internal sealed partial class GlyphIcons
@@ -22,6 +23,7 @@ internal sealed partial class GlyphIcons
         ["shield"] = Icon.Shield, ["skull"] = Icon.Skull, ["shout"] = Icon.Shout, ["flame"] = Icon.Flame,
         ["snowflake"] = Icon.Snowflake, ["meteor"] = Icon.Meteor, ["wind"] = Icon.Wind, ["shards"] = Icon.Shards,
         ["leaf"] = Icon.Leaf, ["thorn"] = Icon.Thorn, ["paw"] = Icon.Paw, ["claws"] = Icon.Claws,
+        ["gear"] = Icon.Gear, ["music"] = Icon.Music, ["sound"] = Icon.Sound, ["vibration"] = Icon.Vibration,
     };
 
     private readonly Vector2[] _fan = new Vector2[12];
@@ -58,6 +60,10 @@ internal sealed partial class GlyphIcons
         Thorn,
         Paw,
         Claws,
+        Gear,
+        Music,
+        Sound,
+        Vibration,
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
@@ -124,7 +130,7 @@ internal sealed partial class GlyphIcons
                 break;
             default:
                 Begin(c, r, color);
-                if (!DrawArms(icon))
+                if (!DrawArms(icon) && !DrawSettings(icon))
                 {
                     DrawElement(icon);
                 }
