@@ -5,10 +5,26 @@ namespace Starward.Desktop.Tests;
 /// <summary>Runs the built game executable, under Xvfb when the machine has no display.</summary>
 internal static class DesktopProcess
 {
-    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, params string[] args) =>
+        Run(needsWindow, timeout, new Dictionary<string, string?>(), args);
+
+    /// <param name="environment">Variables to set for the game; a null value removes the variable.</param>
+    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Starward.Desktop.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach ((string name, string? value) in environment)
+        {
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
+        }
+
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         if (needsWindow && !hasDisplay)
         {

@@ -20,8 +20,7 @@ internal sealed class RaylibAudio : IAudioManager, IDisposable
 
     public RaylibAudio()
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
+        _ready = QuietAudioStart.InitAudioDevice();
         if (!_ready)
         {
             Log.Info("No audio device: the game runs silently.");
