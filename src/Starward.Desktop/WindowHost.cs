@@ -4,6 +4,7 @@ using Starward.Desktop.CommandLine;
 using Starward.Desktop.Drawing;
 using Starward.Desktop.Drawing.Text;
 using Starward.Desktop.Drawing.Ui;
+using Starward.Desktop.Haptics;
 using Starward.Desktop.Input;
 using Starward.Desktop.Notifications;
 using Starward.Engine;
@@ -59,6 +60,7 @@ internal sealed partial class WindowHost
         var input = new WindowInput(_runtime);
         RaylibAudio? audio = null;
         using var notifications = new DesktopNotifications(_runtime.DeviceClock);
+        using var haptics = new GamepadHaptics(() => _runtime.Clock.RealTime);
         try
         {
             _scene = new SceneRenderer();
@@ -71,6 +73,7 @@ internal sealed partial class WindowHost
             services.Audio = audio;
             services.Screen = _screen.Screen;
             services.Notifications = notifications;
+            services.Haptics = haptics;
             _runtime.DrawHandler = _ => DrawFrame();
             bool timeUp = false;
             while (!timeUp && !Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
