@@ -44,9 +44,6 @@ public sealed class GamePlayHandles : Component
     /// <summary>The end dialog is showing.</summary>
     public bool IsDialogOpen => endGameDialog.Exists() && endGameDialog.SceneObject.ActiveInHierarchy;
 
-    /// <summary>The settings dialog or the leave question is showing.</summary>
-    public bool IsShellDialogOpen => (settingsDialog.Exists() && settingsDialog.IsOpen) || (leaveBattleDialog.Exists() && leaveBattleDialog.IsOpen);
-
     protected override void Awake() => Current = this;
 
     protected override void OnDestroy()

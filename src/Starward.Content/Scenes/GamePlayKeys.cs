@@ -1,12 +1,14 @@
 using Starward.Engine;
 using Starward.Engine.Input;
+using Starward.Engine.UI;
 
 namespace Starward.Content.Scenes;
 
 /// <summary>
-/// The keyboard in the game scene, pressing the same buttons a tap would: 1-4 play the cards, Escape
-/// closes the top dialog (the leave question, then settings, then the end dialog) or, with none open,
-/// opens the settings dialog; Enter or Space press play in the menu.
+/// The keyboard shortcuts of the game scene, pressing the same buttons a tap would: 1-4 play the
+/// cards, Enter or Space press play in the menu while nothing holds the keyboard focus, and Escape with
+/// no dialog open (menu or battle) presses the gear button, opening the settings dialog that pauses the
+/// game. Escape closing the top dialog and the focus moving between widgets belong to the focus system.
 /// </summary>
 internal sealed class GamePlayKeys : Component
 {
@@ -19,7 +21,8 @@ internal sealed class GamePlayKeys : Component
             return;
         }
 
-        for (int i = 0; i < handles.cardButtons.Length && i < 4 && !handles.IsShellDialogOpen; i++)
+        bool dialogOpen = FocusSystem.Current.HasOpenDialog;
+        for (int i = 0; i < handles.cardButtons.Length && i < 4 && !dialogOpen; i++)
         {
             if (Keyboard.WasPressed(Key.Alpha1 + i))
             {
@@ -27,34 +30,15 @@ internal sealed class GamePlayKeys : Component
             }
         }
 
-        if (Keyboard.WasPressed(Key.Escape))
-        {
-            Escape(handles);
-        }
-
-        if ((Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Space)) && !handles.IsDialogOpen && !handles.IsShellDialogOpen)
-        {
-            handles.playButton?.Press();
-        }
-    }
-
-    private static void Escape(GamePlayHandles handles)
-    {
-        if (handles.leaveBattleDialog.Exists() && handles.leaveBattleDialog.IsOpen)
-        {
-            handles.stayButton?.Press();
-        }
-        else if (handles.settingsDialog.Exists() && handles.settingsDialog.IsOpen)
-        {
-            handles.settingsDialog.OnClickClose();
-        }
-        else if (handles.IsDialogOpen)
-        {
-            handles.closeDialogButton?.Press();
-        }
-        else
+        // The focus system has taken an Escape that closed a dialog; one left over finds none open.
+        if (Keyboard.WasPressed(Key.Escape) && !dialogOpen)
         {
             handles.settingsButton?.Press();
+        }
+
+        if ((Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Space)) && !handles.IsDialogOpen && !dialogOpen)
+        {
+            handles.playButton?.Press();
         }
     }
 }

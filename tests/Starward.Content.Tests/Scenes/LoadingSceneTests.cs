@@ -85,6 +85,9 @@ public sealed class LoadingSceneTests : IDisposable
 
     private void Start(bool realGameScene = false)
     {
+        // The key is derived on a worker thread while frames run much faster than real time: derive it first, so the
+        // bar's timing is the only thing the frames wait for.
+        _stores.Saves.BeginKeyDerivation().Wait();
         _host = new HeadlessHost(frameTime: 0.05f);
         _stores.Install(Platform.Services);
         Runtime runtime = _host.Runtime;

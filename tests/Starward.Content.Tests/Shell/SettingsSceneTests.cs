@@ -176,11 +176,28 @@ public sealed class SettingsSceneTests : IDisposable
 
     private static SceneObject Find(string caption) => Button(caption).SceneObject;
 
+    /// <summary>The settings dialog's button captioned <paramref name="caption"/>.</summary>
     internal static Button Button(string caption)
     {
+        SceneObject dialog = GamePlayHandles.Current!.settingsDialog!.dialog!;
         var labels = new List<Label>();
         SceneObject.FindAllOfType(labels, includeInactive: true);
-        return labels.Select(l => l.Transform.Parent?.SceneObject.GetComponent<Button>()).First(b => b is not null && LabelOf(b) == caption)!;
+        return labels.Where(l => IsUnder(l.Transform, dialog.Transform))
+            .Select(l => l.Transform.Parent?.SceneObject.GetComponent<Button>())
+            .First(b => b is not null && LabelOf(b) == caption)!;
+    }
+
+    private static bool IsUnder(Transform? t, Transform root)
+    {
+        for (; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static string? LabelOf(Button button)

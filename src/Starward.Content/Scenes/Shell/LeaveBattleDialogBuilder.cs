@@ -30,6 +30,8 @@ internal static class LeaveBattleDialogBuilder
         LeaveBattleDialog dialog = canvas.SceneObject.AddComponent(new LeaveBattleDialog { dialog = root.SceneObject, settingsDialog = settings, mainMenu = menu });
         leaveButton.OnClick.AddListener(dialog.Confirm);
         stayButton.OnClick.AddListener(dialog.Refuse);
+        Button refuse = stayButton;
+        root.SceneObject.AddComponent(new TopDialog { close = () => refuse.Press(), firstFocus = stayButton });
         root.SceneObject.SetActive(false);
         return dialog;
     }

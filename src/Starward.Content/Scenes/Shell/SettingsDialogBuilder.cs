@@ -23,7 +23,7 @@ internal static class SettingsDialogBuilder
     public static SettingsUi Build(Transform canvas)
     {
         RectTransform gear = Box("Settings Button", canvas, new Vector2(1f, 1f), new Vector2(-30f, -170f), new Vector2(96f, 96f));
-        Picture(gear, Icon("gear", Color.White, Ink));
+        Picture(gear, Icon("settings", Color.White, Ink));
         Button gearButton = gear.SceneObject.AddComponent<Button>();
 
         RectTransform root = Fill("Settings Dialog", canvas);
@@ -51,6 +51,7 @@ internal static class SettingsDialogBuilder
         });
         gearButton.OnClick.AddListener(dialog.OnClickOpen);
         closeButton.OnClick.AddListener(dialog.OnClickClose);
+        root.SceneObject.AddComponent(new TopDialog { close = () => closeButton.Press(), firstFocus = closeButton });
         root.SceneObject.SetActive(false);
         return new SettingsUi(dialog, gearButton, closeButton, leaveButton, music, sound, vibration);
     }

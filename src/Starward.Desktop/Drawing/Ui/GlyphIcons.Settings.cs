@@ -1,6 +1,6 @@
 namespace Starward.Desktop.Drawing.Ui;
 
-/// <summary>The settings' pictures: the gear, a music note, a loudspeaker and a buzzing phone.</summary>
+/// <summary>The settings' pictures: the cog, a music note, a loudspeaker and a buzzing phone.</summary>
 internal sealed partial class GlyphIcons
 {
     /// <summary>Draws <paramref name="icon"/> when it is one of the settings' pictures; false for any other icon.</summary>
@@ -8,7 +8,7 @@ internal sealed partial class GlyphIcons
     {
         switch (icon)
         {
-            case Icon.Gear:
+            case Icon.Settings:
                 for (int i = 0; i < 8; i++)
                 {
                     Turn(i * 45f);
