@@ -33,10 +33,11 @@ public static class LoadingScene
         canvas.ReferenceResolution = GamePlayScene.ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         canvas.SortingOrder = SplashCoverBuilder.SortingOrder + 1;
-        RectTransform caption = Box("Caption", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(800f, 70f));
+        // Under the game's name on the cover's sky, clear of the picture's ground and figures.
+        RectTransform caption = Box("Caption", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(800f, 70f));
         Picture(caption, Rounded(Ink, 35f));
         Text(Fill("Text", caption.Transform), Caption, 48f, TextAnchor.MiddleCenter);
-        RectTransform track = Box("Loading Bar", canvas.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(760f, 56f));
+        RectTransform track = Box("Loading Bar", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -460f), new Vector2(760f, 56f));
         ProgressBar bar = Bar(track, EnergyBlue);
         obj.AddComponent(new SplashScreenManager { progressBar = bar, sceneName = GamePlayScene.Name });
     }

@@ -14,18 +14,17 @@ internal static class LeaveBattleDialogBuilder
 
     public static LeaveBattleDialog Build(Transform canvas, SettingsDialog settings, MainMenuManager menu, out Button leaveButton, out Button stayButton)
     {
-        RectTransform root = Fill("Leave Battle Dialog", canvas);
-        Picture(root, null, new Color(0f, 0f, 0f, 0.6f));
+        RectTransform root = Shade("Leave Battle Dialog", canvas);
         RectTransform panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 560f));
-        Picture(panel, Rounded(new Color(0.12f, 0.14f, 0.22f, 0.97f), 40f, new Color(0.9f, 0.35f, 0.3f), 6f));
+        PanelBack(panel);
         Label question = Text(Box("Question", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(760f, 260f)),
-            LeaveBattleDialog.Question, 56f, TextAnchor.MiddleCenter);
+            LeaveBattleDialog.Question, UiTheme.TypeLarge, TextAnchor.MiddleCenter);
         question.WordWrap = true;
 
         RectTransform leave = Box("Leave Button", panel.Transform, new Vector2(0f, 0f), new Vector2(50f, 60f), new Vector2(360f, 140f));
-        leaveButton = TextButton(leave, LeaveCaption, new Color(0.8f, 0.25f, 0.25f), 60f);
+        leaveButton = TextButton(leave, LeaveCaption, UiTheme.Badge, UiTheme.TypeTitle);
         RectTransform stay = Box("Stay Button", panel.Transform, new Vector2(1f, 0f), new Vector2(-50f, 60f), new Vector2(360f, 140f));
-        stayButton = TextButton(stay, StayCaption, new Color(0.25f, 0.7f, 0.35f), 60f);
+        stayButton = TextButton(stay, StayCaption, UiTheme.Go, UiTheme.TypeTitle);
 
         LeaveBattleDialog dialog = canvas.SceneObject.AddComponent(new LeaveBattleDialog { dialog = root.SceneObject, settingsDialog = settings, mainMenu = menu });
         leaveButton.OnClick.AddListener(dialog.Confirm);

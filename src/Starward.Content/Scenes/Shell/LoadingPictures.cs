@@ -27,15 +27,16 @@ internal static class LoadingPictures
     private static void Meadow(PicturePainter p)
     {
         p.Sky(0.3f, 1f, new Color(0.75f, 0.9f, 1f), new Color(0.25f, 0.5f, 0.9f));
-        p.Disc(0.8f, 1500f, 220f, new Color(1f, 0.95f, 0.6f));
-        p.Disc(0.25f, 1320f, 300f, 110f, Color.White.WithAlpha(0.9f));
-        p.Disc(0.33f, 1350f, 200f, 120f, Color.White.WithAlpha(0.9f));
+        p.Disc(0.78f, 1230f, 220f, new Color(1f, 0.95f, 0.6f));
+        p.Disc(0.25f, 1060f, 300f, 110f, Color.White.WithAlpha(0.9f));
+        p.Disc(0.33f, 1090f, 200f, 120f, Color.White.WithAlpha(0.9f));
         p.Disc(0.15f, 560f, 900f, 420f, new Color(0.35f, 0.62f, 0.3f));
         p.Disc(0.85f, 580f, 1000f, 480f, new Color(0.3f, 0.56f, 0.28f));
         p.Block(0.5f, 270f, 4000f, 540f, new Color(0.45f, 0.75f, 0.35f));
         p.Road(560f, 720f, 110f, new Color(0.85f, 0.75f, 0.55f));
-        Grunt(p, 0.46f, 520f, 0.35f);
-        Grunt(p, 0.55f, 500f, 0.4f);
+        Grunt(p, 0.36f, 540f, 0.5f);
+        Grunt(p, 0.64f, 520f, 0.55f);
+        Grunt(p, 0.57f, 600f, 0.35f);
         Figure(p, 0.5f, 150f, new Color(0.35f, 0.45f, 0.7f), new Color(0.75f, 0.78f, 0.85f));
         p.Block(0.5f + 0.085f, 470f, 22f, 230f, new Color(0.9f, 0.92f, 0.95f), 8f);
         p.Block(0.5f + 0.085f, 360f, 70f, 18f, new Color(0.85f, 0.7f, 0.3f), 6f);
@@ -62,9 +63,9 @@ internal static class LoadingPictures
     private static void Snowfield(PicturePainter p)
     {
         p.Sky(0.3f, 1f, new Color(0.2f, 0.3f, 0.55f), new Color(0.04f, 0.06f, 0.18f));
-        p.Disc(0.76f, 1520f, 200f, new Color(0.95f, 0.95f, 0.85f));
-        p.Disc(0.72f, 1550f, 190f, new Color(0.07f, 0.1f, 0.24f));
-        float[] stars = { 0.1f, 1700f, 0.3f, 1580f, 0.45f, 1760f, 0.58f, 1440f, 0.9f, 1300f, 0.2f, 1250f };
+        p.Disc(0.8f, 1250f, 200f, new Color(0.95f, 0.95f, 0.85f));
+        p.Disc(0.76f, 1280f, 190f, new Color(0.12f, 0.17f, 0.37f));
+        float[] stars = { 0.08f, 1780f, 0.92f, 1760f, 0.15f, 1150f, 0.42f, 1240f, 0.6f, 1080f, 0.3f, 980f };
         for (int i = 0; i < stars.Length; i += 2)
         {
             p.Glyph(stars[i], stars[i + 1], 60f, "star", new Color(1f, 1f, 0.85f));

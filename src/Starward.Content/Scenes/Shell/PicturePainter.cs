@@ -27,7 +27,7 @@ internal sealed class PicturePainter
     }
 
     /// <summary>A sky fading from <paramref name="low"/> to <paramref name="high"/> in even bands between two fractions of the height.</summary>
-    public void Sky(float from, float to, Color low, Color high, int bands = 8)
+    public void Sky(float from, float to, Color low, Color high, int bands = 16)
     {
         for (int i = 0; i < bands; i++)
         {

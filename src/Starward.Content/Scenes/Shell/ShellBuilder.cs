@@ -13,7 +13,7 @@ internal static class ShellBuilder
 {
     public static void Build(Canvas canvas, SceneObject menuObject, GamePlayHandles handles, MainMenuManager menu, SettingsUi settings, Button leaveButton)
     {
-        LeaveBattleDialog leave = LeaveBattleDialogBuilder.Build(canvas.Transform, settings.Dialog, menu, out Button confirm, out Button stay);
+        LeaveBattleDialog leave = LeaveBattleDialogBuilder.Build(settings.DialogCanvas.Transform, settings.Dialog, menu, out Button confirm, out Button stay);
         leaveButton.OnClick.AddListener(leave.Ask);
         settings.LeaveButton.OnClick.AddListener(leave.Ask);
         settings.LeaveButton.SceneObject.Transform.Parent!.SceneObject.AddComponent(new BattleOnlyControl { control = settings.LeaveButton.SceneObject });
@@ -28,6 +28,7 @@ internal static class ShellBuilder
         new SceneObject("Notifications").AddComponent<NotificationManager>();
         SplashCoverBuilder.Build(coverAtStart: false);
         AddClickSounds(canvas.Transform);
+        AddClickSounds(settings.DialogCanvas.Transform);
     }
 
     private static void AddClickSounds(Transform root)
