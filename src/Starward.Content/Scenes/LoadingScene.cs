@@ -28,11 +28,8 @@ public static class LoadingScene
         SplashCoverBuilder.Build(coverAtStart: true);
         new SceneObject("Notifications").AddComponent<NotificationManager>();
 
-        var obj = new SceneObject("Loading Screen");
-        Canvas canvas = obj.AddComponent<Canvas>();
-        canvas.ReferenceResolution = GamePlayScene.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortingOrder = SplashCoverBuilder.SortingOrder + 1;
+        Canvas canvas = ShellCanvas.Create("Loading Screen", SplashCoverBuilder.SortingOrder + 1);
+        SceneObject obj = canvas.SceneObject;
         // Under the game's name on the cover's sky, clear of the picture's ground and figures.
         RectTransform caption = Box("Caption", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(800f, 70f));
         Picture(caption, Rounded(Ink, 35f));

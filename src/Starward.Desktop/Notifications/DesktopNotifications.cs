@@ -13,7 +13,7 @@ namespace Starward.Desktop.Notifications;
 /// </summary>
 internal sealed partial class DesktopNotifications : ILocalNotifications, IDisposable
 {
-    private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
+    private readonly NotificationChannels _channels = new();
     private readonly SortedDictionary<int, LocalNotification> _pending = new();
     private readonly IDeviceClock _clock;
     private readonly Action<string> _log;
@@ -38,21 +38,11 @@ internal sealed partial class DesktopNotifications : ILocalNotifications, IDispo
     /// <summary>Completes with whether notifications can be shown, once the bus has been asked.</summary>
     public async Task<bool> IsAvailableAsync() => await Notifier.ConfigureAwait(false) is not null;
 
-    public void RegisterChannel(NotificationChannel channel)
-    {
-        ArgumentNullException.ThrowIfNull(channel);
-        ArgumentException.ThrowIfNullOrEmpty(channel.Id);
-        _channels[channel.Id] = channel;
-    }
+    public void RegisterChannel(NotificationChannel channel) => _channels.Register(channel);
 
     public int Schedule(LocalNotification notification)
     {
-        ArgumentNullException.ThrowIfNull(notification);
-        if (!_channels.ContainsKey(notification.ChannelId ?? string.Empty))
-        {
-            throw new InvalidOperationException($"The notification channel '{notification.ChannelId}' is not registered; register it before scheduling.");
-        }
-
+        _channels.RequireChannelOf(notification);
         int id = _nextId++;
         _pending.Add(id, notification);
         if (notification.FireTime < _nextDue)

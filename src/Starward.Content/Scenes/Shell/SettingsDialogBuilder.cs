@@ -26,11 +26,7 @@ internal static class SettingsDialogBuilder
     /// <summary>Puts the gear button on <paramref name="canvas"/> and the dialog on a canvas of its own above the popups.</summary>
     public static SettingsUi Build(Transform canvas)
     {
-        var dialogCanvasObject = new SceneObject("Shell Dialogs");
-        Canvas dialogCanvas = dialogCanvasObject.AddComponent<Canvas>();
-        dialogCanvas.ReferenceResolution = GamePlayScene.ReferenceResolution;
-        dialogCanvas.MatchWidthOrHeight = 0.5f;
-        dialogCanvas.SortingOrder = DialogSortingOrder;
+        Canvas dialogCanvas = ShellCanvas.Create("Shell Dialogs", DialogSortingOrder);
 
         RectTransform gear = Box("Settings Button", canvas, new Vector2(1f, 1f), new Vector2(-30f, -170f), new Vector2(96f, 96f));
         Picture(gear, Icon("settings", UiTheme.Text, Ink));
@@ -50,7 +46,7 @@ internal static class SettingsDialogBuilder
         RectTransform close = Box("Close Button", panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(560f, 130f));
         Button closeButton = TextButton(close, CloseCaption, UiTheme.Go, UiTheme.TypeTitle);
 
-        SettingsDialog dialog = dialogCanvasObject.AddComponent(new SettingsDialog
+        SettingsDialog dialog = dialogCanvas.SceneObject.AddComponent(new SettingsDialog
         {
             dialog = root.SceneObject,
             extraUI = new[] { gear.SceneObject },

@@ -20,11 +20,8 @@ internal static class SplashCoverBuilder
     public static SplashScreen Build(bool coverAtStart)
     {
         var root = new SceneObject("Loading Cover");
-        var canvasObject = new SceneObject("Cover Canvas", root.Transform);
-        Canvas canvas = canvasObject.AddComponent<Canvas>();
-        canvas.ReferenceResolution = GamePlayScene.ReferenceResolution;
-        canvas.MatchWidthOrHeight = 0.5f;
-        canvas.SortingOrder = SortingOrder;
+        Canvas canvas = ShellCanvas.Create("Cover Canvas", SortingOrder, root.Transform);
+        SceneObject canvasObject = canvas.SceneObject;
         CanvasGroup group = canvasObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
 
