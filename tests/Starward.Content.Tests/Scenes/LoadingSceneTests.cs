@@ -72,6 +72,32 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(1, _stores.Preferences.GetInt(SplashScreen.LoadingImageIndexKey));
     }
 
+    [Fact]
+    public void A_later_scene_change_closes_the_cover_with_the_next_picture_loads_behind_it_after_a_second_and_opens()
+    {
+        Start();
+        Assert.True(_host.RunUntil(() => ActiveScene == GamePlayScene.Name, 5));
+        _host.RunFrames(20);
+        SplashScreen cover = SplashScreen.Instance!;
+        SceneObject coverCanvas = cover.Transform.GetChild(0).SceneObject;
+        Assert.False(cover.IsClosed);
+        Assert.False(coverCanvas.ActiveSelf);
+
+        cover.LoadScene(GamePlayScene.Name);
+        _host.RunFrames(1);
+        Assert.True(coverCanvas.ActiveSelf);
+        Assert.True(cover.IsClosed);
+        Assert.Equal(1, cover.ShownPicture);
+        _host.RunRealSeconds(0.9);
+        Assert.Equal(1, _built);
+
+        Assert.True(_host.RunUntil(() => _built == 2, 1));
+        _host.RunFrames(1);
+        Assert.False(cover.IsClosed);
+        Assert.Same(cover, SplashScreen.Instance);
+        Assert.Equal(2, _stores.Preferences.GetInt(SplashScreen.LoadingImageIndexKey));
+    }
+
     public void Dispose()
     {
         _host?.Dispose();
