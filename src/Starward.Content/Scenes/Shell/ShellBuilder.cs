@@ -27,21 +27,7 @@ internal static class ShellBuilder
         menuObject.AddComponent<BackgroundPause>();
         new SceneObject("Notifications").AddComponent<NotificationManager>();
         SplashCoverBuilder.Build(coverAtStart: false);
-        AddClickSounds(canvas.Transform);
-        AddClickSounds(settings.DialogCanvas.Transform);
-    }
-
-    private static void AddClickSounds(Transform root)
-    {
-        SceneObject obj = root.SceneObject;
-        if ((obj.GetComponent<Button>() is not null || obj.GetComponent<Toggle>() is not null) && obj.GetComponent<SoundButton>() is null)
-        {
-            obj.AddComponent<SoundButton>();
-        }
-
-        for (int i = 0; i < root.ChildCount; i++)
-        {
-            AddClickSounds(root.GetChild(i));
-        }
+        ClickSounds.AddTo(canvas.Transform);
+        ClickSounds.AddTo(settings.DialogCanvas.Transform);
     }
 }
