@@ -7,9 +7,11 @@ namespace Starward.Game;
 
 /// <summary>
 /// The loading scene's bar, in two stages: it runs to the half in 0.5 to 2 seconds, then the game scene
-/// starts loading in the background and the bar runs on to the end in half a second once the loading task
-/// is done: the save library's key, derived on a worker thread while the bar fills. At the end
-/// <see cref="OnEndLoading"/> is raised and the loaded scene may switch in.
+/// starts loading in the background and the bar runs on to the end in half a second. The loading task is
+/// the save library's key, derived on a worker thread while the first stage runs; should it still be
+/// deriving when the first stage ends, the second stage waits for it there, so a run takes the same frames
+/// however fast the machine derives. At the end <see cref="OnEndLoading"/> is raised and the loaded scene
+/// may switch in.
 /// </summary>
 public sealed class SplashScreenManager : Component
 {
@@ -48,15 +50,6 @@ public sealed class SplashScreenManager : Component
         FakeLoadingProgress();
     }
 
-    protected override void Update()
-    {
-        // The save key is the loading task: once it is ready the second stage may run.
-        if (endFakeProgress && !endProgressTask && IsSaveKeyReady())
-        {
-            ContinueAndHideLoadingProgress(null, true);
-        }
-    }
-
     /// <summary>Starts the first stage from an empty bar.</summary>
     public void FakeLoadingProgress()
     {
@@ -87,8 +80,9 @@ public sealed class SplashScreenManager : Component
             asyncOperation.AllowSceneActivation = false;
         }
 
+        WaitForSaveKey();
+        endProgressTask = true;
         endFakeProgress = true;
-        endProgressTask = IsSaveKeyReady();
         ContinueAndHideLoadingProgress(null, false);
     }
 
@@ -133,5 +127,12 @@ public sealed class SplashScreenManager : Component
         }
     }
 
-    private bool IsSaveKeyReady() => _saveKey is null || _saveKey.IsCompleted;
+    // Usually long done by now; a failed derivation ends the wait too, and the first load reports it.
+    private void WaitForSaveKey()
+    {
+        if (_saveKey is { } key)
+        {
+            SpinWait.SpinUntil(() => key.IsCompleted);
+        }
+    }
 }

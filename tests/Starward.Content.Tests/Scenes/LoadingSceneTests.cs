@@ -25,6 +25,7 @@ public sealed class LoadingSceneTests : IDisposable
         Assert.Equal(0, SplashScreen.Instance.ShownPicture);
 
         Assert.True(_host.RunUntil(() => manager.endFakeProgress, 2.2));
+        Assert.True(_stores.Saves.IsKeyReady);
         Assert.Equal(0.5f, Drawn(manager.progressBar!), 2);
         Assert.Equal(LoadingScene.Name, ActiveScene);
         Assert.Equal(0, _built);
@@ -111,9 +112,6 @@ public sealed class LoadingSceneTests : IDisposable
 
     private void Start(bool realGameScene = false)
     {
-        // The key is derived on a worker thread while frames run much faster than real time: derive it first, so the
-        // bar's timing is the only thing the frames wait for.
-        _stores.Saves.BeginKeyDerivation().Wait();
         _host = new HeadlessHost(frameTime: 0.05f);
         _stores.Install(Platform.Services);
         Runtime runtime = _host.Runtime;
