@@ -4,7 +4,7 @@ namespace Starward.Game;
 
 /// <summary>
 /// Asks before a running battle is left, since leaving loses the coins of the battle. While it asks the
-/// game holds still (unless a slow motion owns the time scale); no keeps the battle exactly where it
+/// game holds still (a slow motion playing keeps the time scale until it ends); no keeps the battle exactly where it
 /// was, yes closes the settings dialog when it is open and takes the player back to the menu. A battle
 /// that ends while the question is up closes it.
 /// </summary>
@@ -34,13 +34,8 @@ public sealed class LeaveBattleDialog : Component
         }
 
         _timeScaleBefore = null;
-        if (Time.TimeScale > 0f && CinematicSlowMotion.instance is not { IsPlaying: true })
-        {
-            _timeScaleBefore = Time.TimeScale;
-            Time.TimeScale = 0f;
-        }
-
         dialog?.SetActive(true);
+        HoldStill();
     }
 
     /// <summary>No: the battle goes on as it was.</summary>
@@ -85,6 +80,20 @@ public sealed class LeaveBattleDialog : Component
         if (IsOpen && !LevelController.IsPlay)
         {
             Refuse();
+        }
+        else if (IsOpen)
+        {
+            HoldStill();
+        }
+    }
+
+    /// <summary>Stops the game while the question is up, once no slow motion owns the time scale; a game already stopped (settings open) stays as it is.</summary>
+    private void HoldStill()
+    {
+        if (_timeScaleBefore is null && Time.TimeScale > 0f && CinematicSlowMotion.instance is not { IsPlaying: true })
+        {
+            _timeScaleBefore = Time.TimeScale;
+            Time.TimeScale = 0f;
         }
     }
 }

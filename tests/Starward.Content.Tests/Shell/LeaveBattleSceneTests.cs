@@ -78,6 +78,26 @@ public sealed class LeaveBattleSceneTests : IDisposable
         Assert.False(Question.IsOpen);
     }
 
+    [Fact]
+    public void Asked_during_slow_motion_the_battle_holds_once_the_slow_motion_ends_and_stay_runs_it_on()
+    {
+        StartBattle();
+        CinematicSlowMotion.instance!.Action();
+        _scene.Host.RunRealSeconds(0.3);
+
+        Handles.leaveButton!.Press();
+        Assert.True(Time.TimeScale > 0f);
+        _scene.RunUntil(() => !CinematicSlowMotion.instance.IsPlaying, 10);
+        _scene.Host.RunFrames(1);
+        double gameTime = _scene.Host.Clock.GameTime;
+        _scene.Host.RunRealSeconds(1);
+
+        Assert.True(Question.IsOpen);
+        Assert.Equal(gameTime, _scene.Host.Clock.GameTime);
+        Handles.stayButton!.Press();
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     public void Dispose() => _scene.Dispose();
 
     private void StartBattle()
