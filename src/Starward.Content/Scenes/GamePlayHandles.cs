@@ -19,6 +19,19 @@ public sealed class GamePlayHandles : Component
 
     public EndGameDialog? endGameDialog;
 
+    /// <summary>The gear button opening the settings dialog.</summary>
+    public Button? settingsButton;
+
+    public SettingsDialog? settingsDialog;
+
+    /// <summary>The question asked before a battle is left.</summary>
+    public LeaveBattleDialog? leaveBattleDialog;
+
+    /// <summary>The question's "Leave" and "Stay" buttons.</summary>
+    public Button? confirmLeaveButton;
+
+    public Button? stayButton;
+
     public CardReference[] cards = Array.Empty<CardReference>();
 
     public Button[] cardButtons = Array.Empty<Button>();

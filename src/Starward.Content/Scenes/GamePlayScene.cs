@@ -48,6 +48,7 @@ public static class GamePlayScene
         MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
         EquipmentPanel? equipment = EquipmentPanelBuilder.Connect(screens, menuUi.Tabs);
         new SceneObject("Hero Gear").AddComponent(new HeroGearDresser { panel = equipment });
+        SettingsUi settings = SettingsDialogBuilder.Build(canvas.Transform);
 
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
@@ -97,6 +98,6 @@ public static class GamePlayScene
         MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
-        hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);
+        ShellBuilder.Build(canvas, menuObject, handles, menu, settings, hud.LeaveButton);
     }
 }

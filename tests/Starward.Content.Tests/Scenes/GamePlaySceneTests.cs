@@ -126,6 +126,8 @@ public sealed class GamePlaySceneTests : IDisposable
         HeroController before = _scene.Hero;
 
         Assert.True(_scene.Handles.leaveButton!.Press());
+        Assert.True(LevelController.IsPlay);
+        Assert.True(_scene.Handles.confirmLeaveButton!.Press());
 
         Assert.False(LevelController.IsPlay);
         Assert.True(_scene.Menu.IsMainMenu);

@@ -18,9 +18,11 @@ internal sealed class GameScene : IDisposable
 {
     /// <param name="dataFolder">A data folder to keep the saves in, as the desktop game does; in memory when null.</param>
     /// <param name="store">A store of the test's own, used instead of the runtime's when given.</param>
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null)
+    /// <param name="stores">Preference store and save library to run on (a relaunch of the same player); fresh in-memory ones when null.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
+        stores?.Install(Platform.Services);
         if (dataFolder is not null)
         {
             Host.Runtime.GetSystem<PlatformServices>().OpenStorage(dataFolder, new SaveStoreOptions { KeyDerivationIterations = SaveStoreOptions.FewestStoredIterations });

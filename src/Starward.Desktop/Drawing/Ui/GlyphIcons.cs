@@ -7,7 +7,8 @@ namespace Starward.Desktop.Drawing.Ui;
 /// <summary>
 /// The icons a sprite's glyph can name, drawn from simple shapes in the glyph's colour over the middle
 /// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus, play and the menu's upgrade, helmet and chest, and the
-/// ability pictures of the cards (see the Arms and Elements parts) and the equipment pictures (the Gear parts). Any other glyph is short text, drawn
+/// ability pictures of the cards (see the Arms and Elements parts), the equipment pictures (the Gear parts)
+/// and the settings' cog, music, sound and vibration (the Settings part). Any other glyph is short text, drawn
 /// centred and fitted to the image.
 /// </summary>
 internal sealed partial class GlyphIcons
@@ -23,6 +24,7 @@ internal sealed partial class GlyphIcons
         ["snowflake"] = Icon.Snowflake, ["meteor"] = Icon.Meteor, ["wind"] = Icon.Wind, ["shards"] = Icon.Shards,
         ["leaf"] = Icon.Leaf, ["thorn"] = Icon.Thorn, ["paw"] = Icon.Paw, ["claws"] = Icon.Claws,
         ["upgrade"] = Icon.Upgrade, ["helmet"] = Icon.Helmet, ["chest"] = Icon.Chest,
+        ["settings"] = Icon.Settings, ["music"] = Icon.Music, ["sound"] = Icon.Sound, ["vibration"] = Icon.Vibration,
     };
 
     private readonly Vector2[] _fan = new Vector2[12];
@@ -62,6 +64,10 @@ internal sealed partial class GlyphIcons
         Upgrade,
         Helmet,
         Chest,
+        Settings,
+        Music,
+        Sound,
+        Vibration,
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
@@ -148,7 +154,7 @@ internal sealed partial class GlyphIcons
                 break;
             default:
                 Begin(c, r, color);
-                if (!DrawArms(icon))
+                if (!DrawArms(icon) && !DrawSettings(icon))
                 {
                     DrawElement(icon);
                 }
