@@ -12,7 +12,7 @@ public sealed class GameContent
         RaritySettings rarities,
         EquipmentSettings equipment,
         IReadOnlyDictionary<string, ChestDefinition> chests,
-        IReadOnlyList<HeroSetting> heroes,
+        HeroesSettings roster,
         IReadOnlyList<SceneryDefinition> sceneries,
         SubWave tutorialWave,
         IReadOnlyList<string> pendingTemplates)
@@ -22,7 +22,8 @@ public sealed class GameContent
         Rarities = rarities;
         Equipment = equipment;
         Chests = chests;
-        Heroes = heroes;
+        Roster = roster;
+        Heroes = roster.HeroSettings;
         Sceneries = sceneries;
         TutorialWave = tutorialWave;
         PendingTemplates = pendingTemplates;
@@ -41,6 +42,9 @@ public sealed class GameContent
 
     /// <summary>Every chest offer by its id.</summary>
     public IReadOnlyDictionary<string, ChestDefinition> Chests { get; }
+
+    /// <summary>The roster definition: every hero in its listed order and the hero a new player starts with.</summary>
+    public HeroesSettings Roster { get; }
 
     /// <summary>The hero roster in its listed order.</summary>
     public IReadOnlyList<HeroSetting> Heroes { get; }

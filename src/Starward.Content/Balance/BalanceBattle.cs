@@ -49,7 +49,7 @@ public static class BalanceBattle
         GameBoot boot = GameBoot.Load(contentFolder);
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, heroName);
-        HeroSetting hero = setup.Hero;
+        HeroSetting hero = setup.ChosenHero ?? throw new InvalidOperationException("A balance battle needs a hero.");
         if (rank < 0 || rank >= hero.costs.Length || rank >= hero.levels.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(rank), rank, $"Hero \"{hero.heroName}\" has star ranks 0 to {Math.Min(hero.costs.Length, hero.levels.Length) - 1}.");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starward.Content.Scenes.Heroes;
 using Starward.Engine;
 using Starward.Engine.UI;
 using Starward.Game;
@@ -11,7 +12,7 @@ namespace Starward.Content.Scenes;
 /// damage numbers, the battle interface (coins, progress, energy, cards, leave button, end dialog) and
 /// the menu's interface (resource counters, play button). The interface is laid out for a portrait
 /// phone and anchored to the screen's edges, so a wide window keeps it readable. Once every object
-/// is awake the chosen hero is spawned standing at the spawn point, and the scene opens in the menu.
+/// is awake the roster spawns the equipped hero standing at the spawn point, and the scene opens in the menu.
 /// </summary>
 public static class GamePlayScene
 {
@@ -23,11 +24,11 @@ public static class GamePlayScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(setup);
-        HeroSetting hero = setup.Hero;
-        runtime.Scenes.Register(Name, _ => Build(setup, hero));
+        HeroSetting? chosen = setup.ChosenHero;
+        runtime.Scenes.Register(Name, _ => Build(setup, chosen));
     }
 
-    private static void Build(GamePlaySetup setup, HeroSetting hero)
+    private static void Build(GamePlaySetup setup, HeroSetting? chosenHero)
     {
         GameLayers.Define();
         WorldBuilder.Road();
@@ -42,7 +43,7 @@ public static class GamePlayScene
         BattleHud hud = BattleHudBuilder.Build(canvas.Transform);
         AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, out Button[] cardButtons);
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
-        MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
+        MenuUi menuUi = MenuBuilder.Build(canvas.Transform, "");
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
         PopupBuilder.Build();
@@ -62,7 +63,9 @@ public static class GamePlayScene
             gameTutorial = hud.Hint,
             gameLevelTutorial = setup.TutorialWave,
         });
-        new SceneObject("Hero Spawner").AddComponent(new HeroSpawner { levelController = level, hero = hero });
+        HeroesTab heroes = HeroesTabBuilder.Build(canvas.Transform, canvas.Transform, setup.Content.Roster, chosenHero);
+        heroes.Screen.SetActive(false);
+        heroes.Panel.OnChangeHero += hero => menuUi.HeroName.Text = hero.heroName;
 
         var cardReferences = new CardReference[cards.cards.Length];
         for (int i = 0; i < cardReferences.Length; i++)

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Starward.Engine;
+using Starward.Engine.UI;
+using Starward.Game;
+using static Starward.Content.Scenes.UiKit;
+
+namespace Starward.Content.Scenes.Heroes;
+
+/// <summary>The star-up result over the dialog: the old and the new figure with their stars, the counted powers and a continue button.</summary>
+internal static class StarUpResultBuilder
+{
+    public const string Title = "NEW STAR!";
+    public const string CloseCaption = "CONTINUE";
+
+    public static HeroUpgradePanel Build(Transform parent, out Button close)
+    {
+        RectTransform root = Fill("Star-Up Result", parent);
+        Picture(root, null, new Color(0.02f, 0.02f, 0.06f, 0.9f));
+        Text(Box("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f)), Title, 110f, TextAnchor.MiddleCenter, Gold);
+
+        RectTransform before = Box("Old Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(-250f, -460f), new Vector2(380f, 560f));
+        RectTransform after = Box("New Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(250f, -420f), new Vector2(440f, 640f));
+        Picture(after, Sprite.FromShape(SpriteShape.Circle, Gold.WithAlpha(0.18f)));
+        Text(Box("Arrow", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(120f, 120f)), ">", 110f, TextAnchor.MiddleCenter, Gold);
+        SceneObject[] oldStars = HeroLook.Stars(root.Transform, "Old Stars", new Vector2(-250f, -1040f), 54f);
+        SceneObject[] newStars = HeroLook.Stars(root.Transform, "New Stars", new Vector2(250f, -1080f), 70f);
+
+        Label health = HeroLook.Power(root.Transform, "Health", "heart", new Color(1f, 0.35f, 0.4f), new Vector2(0f, -1190f), 420f);
+        Label attack = HeroLook.Power(root.Transform, "Attack", "sword", new Color(1f, 0.75f, 0.35f), new Vector2(0f, -1290f), 420f);
+
+        RectTransform closeBox = Box("Close Button", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1430f), new Vector2(520f, 160f));
+        close = TextButton(closeBox, CloseCaption, HeroLook.Green, 66f);
+        HeroUpgradePanel panel = root.SceneObject.AddComponent(new HeroUpgradePanel
+        {
+            parentCurrent = before.Transform,
+            parentNew = after.Transform,
+            hpAmountText = health,
+            atkAmountText = attack,
+            starsCurrent = oldStars,
+            starsNew = newStars,
+        });
+        close.OnClick.AddListener(panel.OnClickClose);
+        root.SceneObject.SetActive(false);
+        return panel;
+    }
+}
