@@ -82,6 +82,7 @@ public static class GamePlayScene
             endGameDialog = dialog,
             cards = cardReferences,
             cardButtons = cardButtons,
+            heroes = heroes,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager

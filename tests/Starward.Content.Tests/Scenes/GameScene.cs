@@ -1,5 +1,6 @@
 using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
+using Starward.Content.Scenes.Heroes;
 using Starward.Engine;
 using Starward.Engine.Hosting;
 using Starward.Engine.Rendering;
@@ -15,7 +16,7 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null)
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, Action? beforeLoad = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
         SaveManager.SetStore(Platform.Saves);
@@ -44,6 +45,7 @@ internal sealed class GameScene : IDisposable
             AutoPlayer.Attach(Host.Runtime);
         }
 
+        beforeLoad?.Invoke();
         Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         Host.RunFrames(2);
     }
@@ -68,6 +70,16 @@ internal sealed class GameScene : IDisposable
     public HeroController Hero => (HeroController)Level.HeroController!;
 
     public double Now => Host.Clock.GameTime;
+
+    /// <summary>The roster tab with its dialogs.</summary>
+    public HeroesTab Heroes => Handles.heroes ?? throw new InvalidOperationException("The game scene has no roster tab.");
+
+    /// <summary>Loads the game scene again, as a relaunch would, over the same saves.</summary>
+    public void Reload()
+    {
+        Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
+        Host.RunFrames(2);
+    }
 
     public T Find<T>() where T : class => SceneObject.FindFirstOfType<T>(includeInactive: true)
         ?? throw new InvalidOperationException($"The game scene has no {typeof(T).Name}.");

@@ -44,13 +44,16 @@ public sealed partial class HeroesPanel
         CheckNotification();
     }
 
-    /// <summary>Every write of a star-up in one place: the roster's unlocks, then the hero's record and the star count.</summary>
-    private void ApplyStarUp(IGenerator generator)
+    /// <summary>
+    /// Every write of a star-up as one step: the roster's unlocks, the hero's restarted record (which
+    /// also writes the spent coins away) and the star count, so a kill part-way keeps all or none.
+    /// </summary>
+    private void ApplyStarUp(IGenerator generator) => SaveManager.Batch(() =>
     {
         int stars = Property.GetStar();
         List<HeroUpgradeData> roster = HeroRoster.Load();
         HeroRoster.UnlockAt(roster, Settings, stars + 1);
         HeroRoster.Save(roster);
         generator.StarUp(out _);
-    }
+    });
 }

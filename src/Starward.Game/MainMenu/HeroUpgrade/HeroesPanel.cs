@@ -130,10 +130,11 @@ public sealed partial class HeroesPanel : Component
             }
         }
 
+        // A stored record of a hero no longer in the game is not counted, so the counter stays within the roster.
         int unlocked = 0;
         foreach (HeroUpgradeData record in roster)
         {
-            unlocked += record.isUnlock ? 1 : 0;
+            unlocked += record.isUnlock && Settings.GetHeroSetting(record.id) is not null ? 1 : 0;
         }
 
         int total = Settings.HeroSettings.Length;

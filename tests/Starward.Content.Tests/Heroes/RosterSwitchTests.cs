@@ -1,0 +1,111 @@
+using Starward.Game;
+
+namespace Starward.Content.Tests.Heroes;
+
+/// <summary>A star-up that unlocks a hero, its new-hero badge, and switching to it for good.</summary>
+public sealed class RosterSwitchTests : IDisposable
+{
+    private RosterScene _roster = null!;
+
+    [Fact]
+    public void A_star_up_unlocks_the_hero_of_the_next_star_count_with_a_badge_that_lasts_until_it_is_equipped()
+    {
+        _roster = new RosterScene(() =>
+        {
+            RosterScene.SaveStars(1);
+            RosterScene.SaveHero("Knight", 1, 40000);
+        });
+        _roster.OpenTab();
+        Assert.True(_roster.Panel.HasTabBadge);
+        _roster.Tap("Knight");
+        _roster.Press(_roster.Tab.StarUpButton);
+        _roster.Press(_roster.Tab.ResultCloseButton);
+
+        List<HeroUpgradeData> stored = RosterScene.Roster();
+        Assert.Equal((true, true), (HeroRoster.Find(stored, "Pyra")!.isUnlock, HeroRoster.Find(stored, "Pyra")!.notification));
+        Assert.False(HeroRoster.Find(stored, "Sylva")!.isUnlock);
+        Assert.Equal("2/4", _roster.Panel.unlockedAmountText!.Text);
+        Assert.True(RosterScene.Shows(_roster.Item("Pyra").notificationObject));
+        Assert.True(RosterScene.Shows(_roster.Item("Pyra").unlockObjects[0]));
+        Assert.True(_roster.Panel.HasTabBadge);
+
+        // The badge survives a relaunch, and shows in the info dialog too.
+        _roster.Scene.Reload();
+        _roster.OpenTab();
+        Assert.True(RosterScene.Shows(_roster.Item("Pyra").notificationObject));
+        Assert.True(_roster.Tap("Pyra"));
+        HeroInfoDialog info = _roster.Tab.InfoDialog;
+        Assert.True(info.IsOpen);
+        Assert.True(RosterScene.Shows(info.notificationObject));
+        Assert.Equal("Pyra", info.nameText!.Text);
+        Assert.Equal(_roster.Scene.Content.FindHero("Pyra")!.Description, info.descriptionText!.Text);
+        Assert.Equal(_roster.Scene.Content.FindHero("Pyra")!.powers[0].energyCost.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            info.heroInfoSkillCardItems[0].energyCostText!.Text);
+
+        Assert.True(_roster.Press(_roster.Tab.InfoPlayButton));
+
+        Assert.False(info.IsOpen);
+        Assert.Equal("Pyra", _roster.Scene.Hero.Setting.heroName);
+        Assert.False(RosterScene.Shows(_roster.Item("Pyra").notificationObject));
+        Assert.True(RosterScene.Shows(_roster.Item("Pyra").selectedObjects[0]));
+        Assert.False(RosterScene.Shows(_roster.Item("Knight").selectedObjects[0]));
+        Assert.False(_roster.Panel.HasTabBadge);
+        stored = RosterScene.Roster();
+        Assert.Equal("Pyra", HeroRoster.Equipped(stored)!.id);
+        Assert.Single(stored, r => r.isEquip);
+        Assert.DoesNotContain(stored, r => r.notification);
+    }
+
+    [Fact]
+    public void A_switched_hero_stays_equipped_across_a_relaunch_and_the_other_hero_keeps_its_stars()
+    {
+        _roster = new RosterScene(() =>
+        {
+            RosterScene.SaveStars(2);
+            RosterScene.SaveHero("Knight", 2, 1234);
+            HeroRoster.Save(new List<HeroUpgradeData>
+            {
+                new() { id = "Knight", isUnlock = true, isEquip = true },
+                new() { id = "Pyra", isUnlock = true },
+                new() { id = "Sylva" },
+                new() { id = "Nyx" },
+            });
+        });
+        _roster.OpenTab();
+        var changes = new List<string>();
+        _roster.Panel.OnChangeHero += hero => changes.Add(hero.heroName);
+        _roster.Tap("Pyra");
+        _roster.Press(_roster.Tab.InfoPlayButton);
+        Assert.Equal(new[] { "Pyra" }, changes);
+        Assert.Equal(0L, Property.GetCoin());
+
+        _roster.Scene.Reload();
+        _roster.OpenTab();
+
+        Assert.Equal("Pyra", _roster.Scene.Hero.Setting.heroName);
+        Assert.True(RosterScene.Shows(_roster.Item("Pyra").selectedObjects[0]));
+        Assert.Equal(2, RosterScene.Lit(_roster.Item("Knight").stars));
+        Assert.Equal((2, 1234L), (_roster.Record("Knight").currentStar, _roster.Record("Knight").coinAmount));
+
+        // The equipped hero's card opens the star-up dialog; another's the info dialog.
+        _roster.Tap("Pyra");
+        Assert.True(_roster.Tab.StarUpDialog.IsOpen);
+        Assert.False(_roster.Tab.InfoDialog.IsOpen);
+    }
+
+    [Fact]
+    public void A_hero_named_on_the_command_line_is_equipped_through_the_roster()
+    {
+        _roster = new RosterScene(heroName: "sylva");
+        _roster.OpenTab();
+
+        List<HeroUpgradeData> stored = RosterScene.Roster();
+        Assert.Equal("Sylva", HeroRoster.Equipped(stored)!.id);
+        Assert.True(HeroRoster.Find(stored, "Sylva")!.isUnlock);
+        Assert.Single(stored, r => r.isEquip);
+        Assert.Equal("Sylva", _roster.Scene.Hero.Setting.heroName);
+        Assert.True(RosterScene.Shows(_roster.Item("Sylva").selectedObjects[0]));
+    }
+
+    public void Dispose() => _roster.Dispose();
+}
