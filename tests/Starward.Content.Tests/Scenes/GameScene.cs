@@ -23,6 +23,7 @@ internal sealed class GameScene : IDisposable
         var registry = new TemplateRegistry();
         var source = new ContentSource();
         FixtureUnits.Register(registry, source);
+        HeroFigureTemplates.Register(registry);
         Content = ContentLoader.LoadDefault(registry);
         source.Set(Content);
         FixtureUnits.RegisterAnimationSets();

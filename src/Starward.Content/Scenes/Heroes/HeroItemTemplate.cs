@@ -47,8 +47,8 @@ internal static class HeroItemTemplate
 
         RectTransform locked = Fill("Locked", card.Transform);
         Picture(locked, Rounded(HeroLook.Locked, 34f));
-        Picture(Box("Padlock", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(170f, 170f)), Icon("lock", Color.White, new Color(0f, 0f, 0f, 0.5f)));
-        RectTransform opens = Box("Unlock Star", locked.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -90f), new Vector2(300f, 80f));
+        Picture(Box("Padlock", locked.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(160f, 160f)), Icon("lock", Color.White, new Color(0f, 0f, 0f, 0.5f)));
+        RectTransform opens = Box("Unlock Star", locked.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(300f, 80f));
         Picture(opens, Rounded(Ink, 40f));
         Picture(Box("Star", opens.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(66f, 66f)), Icon("star", Gold));
         Label unlockAt = Text(Box("Amount", opens.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(200f, 72f)), "0", 48f, TextAnchor.MiddleRight, Gold);

@@ -21,6 +21,7 @@ public static class HeroesTabBuilder
     {
         ArgumentNullException.ThrowIfNull(roster);
         RectTransform screen = Fill("Heroes Screen", screenParent);
+        Picture(screen, null, new Color(0.05f, 0.06f, 0.1f, 0.82f));
         RectTransform head = Box("Heading", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1000f, 190f));
         Picture(head, Rounded(Ink, 36f));
         Text(Box("Title", head.Transform, new Vector2(0f, 1f), new Vector2(40f, -18f), new Vector2(500f, 90f)), Title, 66f, TextAnchor.MiddleLeft, Gold);

@@ -40,7 +40,7 @@ internal static class StarUpDialogBuilder
         Text(Box("Caption", max.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800f, 110f)), MaxCaption, 80f, TextAnchor.MiddleCenter, Gold);
         Text(Box("Hint", max.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(800f, 80f)), MaxHint, 42f, TextAnchor.MiddleCenter);
 
-        result = StarUpResultBuilder.Build(root.Transform, out closeResult);
+        result = StarUpResultBuilder.Build(parent, out closeResult);
         HeroUpgradeDialog dialog = root.SceneObject.AddComponent(new HeroUpgradeDialog
         {
             heroUpgradePanel = result,

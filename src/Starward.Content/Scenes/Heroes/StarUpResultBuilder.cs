@@ -15,12 +15,12 @@ internal static class StarUpResultBuilder
     public static HeroUpgradePanel Build(Transform parent, out Button close)
     {
         RectTransform root = Fill("Star-Up Result", parent);
-        Picture(root, null, new Color(0.02f, 0.02f, 0.06f, 0.9f));
+        Picture(root, null, new Color(0.03f, 0.04f, 0.09f, 1f));
         Text(Box("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f)), Title, 110f, TextAnchor.MiddleCenter, Gold);
 
         RectTransform before = Box("Old Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(-250f, -460f), new Vector2(380f, 560f));
         RectTransform after = Box("New Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(250f, -420f), new Vector2(440f, 640f));
-        Picture(after, Sprite.FromShape(SpriteShape.Circle, Gold.WithAlpha(0.18f)));
+        Picture(Box("Halo", after.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 520f)), Sprite.FromShape(SpriteShape.Circle, Gold.WithAlpha(0.16f)));
         Text(Box("Arrow", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(120f, 120f)), ">", 110f, TextAnchor.MiddleCenter, Gold);
         SceneObject[] oldStars = HeroLook.Stars(root.Transform, "Old Stars", new Vector2(-250f, -1040f), 54f);
         SceneObject[] newStars = HeroLook.Stars(root.Transform, "New Stars", new Vector2(250f, -1080f), 70f);
