@@ -6,9 +6,10 @@ using Starward.Game;
 namespace Starward.Content.Autoplay;
 
 /// <summary>
-/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it presses
-/// play after a moment, in battle it presses every card that is affordable and ready, and when the end
-/// dialog shows it waits a little, closes it and so goes on to the next battle. It keeps time on the
+/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it first
+/// stars up and tries new heroes on the roster tab (<see cref="RosterBot"/>), then presses play after a
+/// moment; in battle it presses every card that is affordable and ready; when the end dialog shows it
+/// waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
 public sealed class AutoPlayer : Component
@@ -19,6 +20,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    private readonly RosterBot _roster = new();
     private float _waited;
     private State _state = State.Menu;
 
@@ -51,6 +53,9 @@ public sealed class AutoPlayer : Component
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
 
+    /// <summary>What the bot did on the roster tab.</summary>
+    public RosterBot Roster => _roster;
+
     protected override void Update()
     {
         GamePlayHandles? handles = GamePlayHandles.Current;
@@ -68,6 +73,12 @@ public sealed class AutoPlayer : Component
         }
 
         _waited += Time.UnscaledDeltaTime;
+        if (_state == State.Menu && _roster.Update(handles, Time.UnscaledDeltaTime))
+        {
+            _waited = 0f;
+            return;
+        }
+
         switch (_state)
         {
             case State.Menu when _waited >= playDelay:
