@@ -59,18 +59,7 @@ public sealed class GameContent
     public IReadOnlyList<string> PendingTemplates { get; }
 
     /// <summary>The hero with exactly this name, or null.</summary>
-    public HeroSetting? FindHero(string heroName)
-    {
-        foreach (HeroSetting hero in Heroes)
-        {
-            if (hero.heroName == heroName)
-            {
-                return hero;
-            }
-        }
-
-        return null;
-    }
+    public HeroSetting? FindHero(string heroName) => Roster.GetHeroSetting(heroName);
 
     /// <summary>The scenery with exactly this name, or null.</summary>
     public SceneryDefinition? FindScenery(string name)

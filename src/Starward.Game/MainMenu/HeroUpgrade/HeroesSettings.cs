@@ -18,32 +18,10 @@ public sealed class HeroesSettings
     public HeroSetting[] HeroSettings { get; }
 
     /// <summary>The first hero named exactly <paramref name="id"/>, or null.</summary>
-    public HeroSetting? GetHeroSetting(string id)
-    {
-        foreach (HeroSetting setting in HeroSettings)
-        {
-            if (setting.heroName == id)
-            {
-                return setting;
-            }
-        }
-
-        return null;
-    }
+    public HeroSetting? GetHeroSetting(string id) => Find(id, StringComparison.Ordinal);
 
     /// <summary>The first hero whose name matches <paramref name="name"/> ignoring case, or null.</summary>
-    public HeroSetting? FindByName(string name)
-    {
-        foreach (HeroSetting setting in HeroSettings)
-        {
-            if (string.Equals(setting.heroName, name, StringComparison.OrdinalIgnoreCase))
-            {
-                return setting;
-            }
-        }
-
-        return null;
-    }
+    public HeroSetting? FindByName(string name) => Find(name, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The names of the heroes that can be played (not coming soon), in roster order.</summary>
     public IEnumerable<string> PlayableNames()
@@ -55,5 +33,18 @@ public sealed class HeroesSettings
                 yield return setting.heroName;
             }
         }
+    }
+
+    private HeroSetting? Find(string name, StringComparison comparison)
+    {
+        foreach (HeroSetting setting in HeroSettings)
+        {
+            if (string.Equals(setting.heroName, name, comparison))
+            {
+                return setting;
+            }
+        }
+
+        return null;
     }
 }
