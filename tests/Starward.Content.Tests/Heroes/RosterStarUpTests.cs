@@ -24,6 +24,7 @@ public sealed class RosterStarUpTests : IDisposable
         Assert.Equal("5K", dialog.costAmountText!.Text);
         Assert.Equal(bought ? HeroUpgradeDialog.Affordable : HeroUpgradeDialog.Unaffordable, dialog.costAmountText.Color);
         Assert.Equal(bought ? null : dialog.gray, dialog.upgradeImageButton!.Material);
+        Assert.Equal(!bought, RosterScene.Shows(dialog.notEnoughObject));
         Assert.True(RosterScene.Shows(dialog.canUpgradeParent));
         Assert.False(RosterScene.Shows(dialog.maxParent));
         Assert.Equal(0, RosterScene.Lit(dialog.starsCurrent));

@@ -17,6 +17,7 @@ internal static class StarUpDialogBuilder
     public const string BuyCaption = "STAR UP";
     public const string MaxCaption = "MAX STAR";
     public const string MaxHint = "This hero has every star.";
+    public const string NotEnoughCaption = "Not enough coins";
 
     public static HeroUpgradeDialog Build(Transform parent, out Button buy, out Button close, out HeroUpgradePanel result, out Button closeResult)
     {
@@ -35,6 +36,8 @@ internal static class StarUpDialogBuilder
         Picture(Box("Coin", buyBox.Transform, new Vector2(0.5f, 0f), new Vector2(-110f, 14f), new Vector2(66f, 66f)), Icon("coin", Gold));
         Label cost = Text(Box("Cost", buyBox.Transform, new Vector2(0.5f, 0f), new Vector2(50f, 12f), new Vector2(240f, 70f)), "0", 52f, TextAnchor.MiddleLeft);
         buy = buyBox.SceneObject.AddComponent<Button>();
+        RectTransform notEnough = Box("Not Enough", next.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 244f), new Vector2(600f, 60f));
+        Text(notEnough, NotEnoughCaption, 40f, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.45f));
 
         RectTransform max = Box("Max Star", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 220f));
         Text(Box("Caption", max.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800f, 110f)), MaxCaption, 80f, TextAnchor.MiddleCenter, Gold);
@@ -55,6 +58,7 @@ internal static class StarUpDialogBuilder
             atkNewAmountText = upcoming.Attack,
             costAmountText = cost,
             upgradeImageButton = buyImage,
+            notEnoughObject = notEnough.SceneObject,
             starsCurrent = current.Stars,
             starsNew = upcoming.Stars,
         });

@@ -47,6 +47,9 @@ public sealed partial class HeroUpgradeDialog : Component
 
     public Image? upgradeImageButton;
 
+    /// <summary>Shown while the price cannot be paid, so the look does not rest on colour alone.</summary>
+    public SceneObject? notEnoughObject;
+
     public NewContentSizeFitter[] contentSizeFitters = Array.Empty<NewContentSizeFitter>();
 
     public SceneObject[] starsCurrent = Array.Empty<SceneObject>();
@@ -102,6 +105,8 @@ public sealed partial class HeroUpgradeDialog : Component
                 upgradeImageButton.Material = CanAfford ? null : gray;
             }
         }
+
+        notEnoughObject?.SetActive(canStarUp && !CanAfford);
 
         foreach (NewContentSizeFitter fitter in contentSizeFitters)
         {
