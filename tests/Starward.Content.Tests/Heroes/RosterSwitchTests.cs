@@ -56,6 +56,40 @@ public sealed class RosterSwitchTests : IDisposable
         Assert.DoesNotContain(stored, r => r.notification);
     }
 
+    [Theory]
+    [InlineData(0, "")]
+    [InlineData(1, "Pyra")]
+    [InlineData(2, "")]
+    [InlineData(3, "Sylva")]
+    [InlineData(4, "")]
+    [InlineData(5, "Nyx")]
+    public void A_star_up_unlocks_only_the_heroes_that_open_at_exactly_the_new_star_count(int stars, string unlocked)
+    {
+        // Every other hero is still locked, even those whose star count has passed: only the new count opens.
+        _roster = new RosterScene(() =>
+        {
+            RosterScene.SaveStars(stars);
+            RosterScene.SaveHero("Knight", 0, 5000);
+            HeroRoster.Save(new List<HeroUpgradeData>
+            {
+                new() { id = "Knight", isUnlock = true, isEquip = true },
+                new() { id = "Pyra" },
+                new() { id = "Sylva" },
+                new() { id = "Nyx" },
+            });
+        });
+        _roster.OpenTab();
+        _roster.Tap("Knight");
+        _roster.Press(_roster.Tab.StarUpButton);
+
+        string[] opened = RosterScene.Roster().Where(r => r.id != "Knight" && r.isUnlock).Select(r => r.id).ToArray();
+        Assert.Equal(unlocked.Length == 0 ? Array.Empty<string>() : new[] { unlocked }, opened);
+        // A hero still coming soon opens without the badge: it could never be equipped to clear it.
+        Assert.Equal(opened.Where(id => id != "Nyx"), RosterScene.Roster().Where(r => r.notification).Select(r => r.id));
+        Assert.Equal(unlocked == "Pyra" || unlocked == "Sylva", _roster.Panel.HasTabBadge);
+        Assert.Equal(stars + 1, Property.GetStar());
+    }
+
     [Fact]
     public void A_switched_hero_stays_equipped_across_a_relaunch_and_the_other_hero_keeps_its_stars()
     {

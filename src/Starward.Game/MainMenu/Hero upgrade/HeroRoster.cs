@@ -77,7 +77,11 @@ public static class HeroRoster
         return true;
     }
 
-    /// <summary>Unlocks, with the new-hero badge, every still-locked hero that opens exactly at <paramref name="starCount"/>.</summary>
+    /// <summary>
+    /// Unlocks every still-locked hero that opens exactly at <paramref name="starCount"/>, with the
+    /// new-hero badge unless the hero asks for none or is still coming soon (it cannot be equipped, so
+    /// its badge would never go).
+    /// </summary>
     public static void UnlockAt(List<HeroUpgradeData> list, HeroesSettings settings, int starCount)
     {
         ArgumentNullException.ThrowIfNull(list);
@@ -87,7 +91,7 @@ public static class HeroRoster
             if (setting.UnlockAtStar == starCount && Find(list, setting.heroName) is { isUnlock: false } record)
             {
                 record.isUnlock = true;
-                record.notification = true;
+                record.notification = !setting.ComingSoon && !setting.NoNotification;
             }
         }
     }
