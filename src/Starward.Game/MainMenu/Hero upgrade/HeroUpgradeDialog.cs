@@ -142,13 +142,15 @@ public sealed partial class HeroUpgradeDialog : Component
             return;
         }
 
+        // The coins go first, so a refusal there leaves no result panel open; the spending is only in
+        // memory until the star-up writes the record, so the panel still reads the old star.
         reader.GetNextStarUpPower(out float attack, out float health);
-        heroUpgradePanel?.Open(setting, (int)health, (int)attack);
         if (!Property.UseCoin(cost))
         {
             return;
         }
 
+        heroUpgradePanel?.Open(setting, (int)health, (int)attack);
         _heroesPanel?.UpgradeHero(setting);
     }
 
