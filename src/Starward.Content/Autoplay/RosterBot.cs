@@ -21,6 +21,8 @@ public sealed class RosterBot
     /// <summary>Real seconds the star-up reveal is watched before continuing.</summary>
     public float revealDelay = 2.5f;
 
+    private const string Tab = "hero";
+
     private float _waited;
 
     /// <summary>Stars the bot has bought.</summary>
@@ -36,7 +38,7 @@ public sealed class RosterBot
     public bool Update(GamePlayHandles handles, float deltaTime)
     {
         ArgumentNullException.ThrowIfNull(handles);
-        if (handles.heroes is not { } tab || !tab.Panel.Initialized)
+        if (handles.heroes is not { } tab || !tab.Panel.Initialized || MenuHandles.Current is not { IsAnnouncing: false } menu)
         {
             return false;
         }
@@ -55,7 +57,7 @@ public sealed class RosterBot
         }
 
         _waited = 0f;
-        if (!Act(handles, tab, wanted))
+        if (!Act(menu, tab, wanted))
         {
             // Nothing could be pressed (the tab is still locked, say): let the menu go on.
             return false;
@@ -64,7 +66,7 @@ public sealed class RosterBot
         return true;
     }
 
-    private bool Act(GamePlayHandles handles, HeroesTab tab, HeroItem? wanted)
+    private bool Act(MenuHandles menu, HeroesTab tab, HeroItem? wanted)
     {
         if (tab.ResultPanel.IsOpen)
         {
@@ -89,9 +91,9 @@ public sealed class RosterBot
             return false;
         }
 
-        if (!wanted.SceneObject.ActiveInHierarchy)
+        if (!menu.IsShowing(Tab))
         {
-            return Press(handles.rosterTabButton);
+            return Press(menu.TabButton(Tab));
         }
 
         return Press(wanted.GetComponent<Button>());

@@ -27,9 +27,6 @@ public sealed class GamePlayHandles : Component
     /// <summary>The roster tab with its dialogs and their buttons.</summary>
     public HeroesTab? heroes;
 
-    /// <summary>The tab bar's button that shows the roster.</summary>
-    public Button? rosterTabButton;
-
     /// <summary>The handles of the scene, set when it is created.</summary>
     public static GamePlayHandles? Current { get; private set; }
 

@@ -24,11 +24,12 @@ public static class GamePlayScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(setup);
-        HeroSetting? chosen = setup.ChosenHero;
-        runtime.Scenes.Register(Name, _ => Build(setup, chosen));
+        // An unknown or unplayable hero on the command line is refused here, before any scene loads.
+        _ = setup.ChosenHero;
+        runtime.Scenes.Register(Name, _ => Build(setup));
     }
 
-    private static void Build(GamePlaySetup setup, HeroSetting? chosenHero)
+    private static void Build(GamePlaySetup setup)
     {
         GameLayers.Define();
         WorldBuilder.Road();
@@ -36,6 +37,7 @@ public static class GamePlayScene
         DecorationController sceneries = WorldBuilder.Sceneries(setup.BuildSceneries);
         CameraRigBuilder.Build();
 
+        _ = FocusSystem.Current;
         var canvasObject = new SceneObject("Interface");
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
@@ -46,14 +48,8 @@ public static class GamePlayScene
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, "");
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
-        PopupBuilder.Build();
-        new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
-        {
-            coinTemplate = setup.CoinTemplate,
-            coinAmountText = hud.CoinCounter,
-        });
-
-        LevelController level = new SceneObject("Level Controller").AddComponent(new LevelController
+        // Before the menu's screens: the roster among them spawns the equipped hero as it wakes.
+        _ = new SceneObject("Level Controller").AddComponent(new LevelController
         {
             heroSpawnPos = spawn,
             endGameDialog = dialog,
@@ -63,9 +59,15 @@ public static class GamePlayScene
             gameTutorial = hud.Hint,
             gameLevelTutorial = setup.TutorialWave,
         });
-        HeroesTab heroes = HeroesTabBuilder.Build(canvas.Transform, canvas.Transform, setup.Content.Roster, chosenHero);
-        heroes.Screen.SetActive(false);
-        heroes.Panel.OnChangeHero += hero => menuUi.HeroName.Text = hero.heroName;
+        MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
+
+        PopupBuilder.Build();
+        new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
+        {
+            coinTemplate = setup.CoinTemplate,
+            coinAmountText = hud.CoinCounter,
+        });
+
 
         var cardReferences = new CardReference[cards.cards.Length];
         for (int i = 0; i < cardReferences.Length; i++)
@@ -82,7 +84,6 @@ public static class GamePlayScene
             endGameDialog = dialog,
             cards = cardReferences,
             cardButtons = cardButtons,
-            heroes = heroes,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
@@ -90,8 +91,10 @@ public static class GamePlayScene
             endGameDialog = dialog,
             playTutorialObject = menuUi.PlayHint,
             gameUI = new[] { hud.Root },
-            mainMenuUI = new[] { menuUi.TopBar, menuUi.PlayArea },
+            mainMenuUI = new[] { menuUi.TopBar, menuUi.Tabs.Root, menuUi.Tabs.Panels },
         });
+        MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
+        handles.heroes = HeroesTabBuilder.Connect(screens, menuUi.Tabs, menu, menuUi.HeroName);
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
         hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);

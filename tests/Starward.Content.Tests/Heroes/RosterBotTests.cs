@@ -16,10 +16,8 @@ public sealed class RosterBotTests : IDisposable
         {
             RosterScene.SaveStars(1);
             RosterScene.SaveHero("Knight", 1, 40000);
-            SaveManager.Save(SaveManager.FIRST_LEVEL_USE_SKILL_TUTORIAL, true);
+            RosterScene.SaveFirstWin();
         });
-        _scene.Heroes.Panel.Initialize();
-        _scene.Heroes.Screen.SetActive(true);
         AutoPlayer bot = _scene.Find<AutoPlayer>();
 
         _scene.RunUntil(() => LevelController.IsPlay, 30);

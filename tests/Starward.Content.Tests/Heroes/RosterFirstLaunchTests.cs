@@ -11,7 +11,13 @@ public sealed class RosterFirstLaunchTests : IDisposable
     [Fact]
     public void A_fresh_save_holds_only_the_default_hero_unlocked_and_equipped_and_spawns_it()
     {
-        _roster = new RosterScene();
+        _roster = new RosterScene(firstWin: false);
+        Assert.Equal(4, RosterScene.Roster().Count);
+        Assert.Equal("Knight", _roster.Scene.Hero.Setting.heroName);
+
+        // The roster tab opens with the first win.
+        _roster.Driver.PlayAndClose();
+        Assert.Contains("hero", _roster.Driver.SendAnnouncementsOn());
         _roster.OpenTab();
 
         List<HeroUpgradeData> stored = RosterScene.Roster();

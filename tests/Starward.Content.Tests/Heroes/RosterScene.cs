@@ -8,16 +8,33 @@ using Starward.Game;
 namespace Starward.Content.Tests.Heroes;
 
 /// <summary>
-/// The real game scene with its roster tab, driven through the tab's own controls: open the tab, press
-/// a hero's card, press the dialogs' buttons. Progress a player would have earned (coins, stars, an
-/// earlier star rank) is written to the saves before the scene loads.
+/// The real game scene with its roster tab, driven through the controls a player uses: taps on the
+/// tab button, on a hero's card and on the dialogs' buttons. Progress a player would have earned
+/// (coins, stars, an earlier star rank, the first win that opens the roster tab) is written to the
+/// saves before the scene loads; <paramref name="firstWin"/> false starts from a save without it.
 /// </summary>
 internal sealed class RosterScene : IDisposable
 {
-    public RosterScene(Action? progress = null, string? heroName = null) =>
-        Scene = new GameScene(heroName, beforeLoad: progress);
+    public RosterScene(Action? progress = null, string? heroName = null, bool firstWin = true)
+    {
+        Scene = new GameScene(heroName, beforeLoad: () =>
+        {
+            if (firstWin)
+            {
+                SaveFirstWin();
+            }
+
+            progress?.Invoke();
+        });
+        Driver = new MenuDriver(Scene);
+
+        // The strip slides to the battle tab as the menu opens.
+        Scene.Host.RunSeconds(0.3);
+    }
 
     public GameScene Scene { get; }
+
+    public MenuDriver Driver { get; }
 
     public HeroesTab Tab => Scene.Heroes;
 
@@ -39,27 +56,34 @@ internal sealed class RosterScene : IDisposable
         throw new InvalidOperationException($"The roster has no card for {hero}.");
     }
 
-    /// <summary>Shows the roster tab.</summary>
+    /// <summary>Taps the roster's tab button and waits for the panel to slide in.</summary>
     public void OpenTab()
     {
-        Panel.Initialize();
-        Tab.Screen.SetActive(true);
-        Scene.Host.RunFrames(1);
+        Driver.Tap(Driver.Menu.TabButton("hero"));
+        Scene.Host.RunSeconds(0.4);
+        Assert.True(Driver.Menu.IsShowing("hero"));
     }
 
-    /// <summary>Taps a hero's card; false when the card cannot be pressed.</summary>
-    public bool Tap(string hero)
-    {
-        bool pressed = Item(hero).GetComponent<Button>()!.Press();
-        Scene.Host.RunFrames(1);
-        return pressed;
-    }
+    /// <summary>Taps a hero's card; false when the card is not on screen to be tapped.</summary>
+    public bool Tap(string hero) => Press(Item(hero).GetComponent<Button>()!);
 
+    /// <summary>Taps a control at its centre; false when it is not on screen to be tapped.</summary>
     public bool Press(Button button)
     {
-        bool pressed = button.Press();
-        Scene.Host.RunFrames(1);
+        if (!button.IsActiveAndEnabled || !button.IsInteractable())
+        {
+            return false;
+        }
+
+        int before = Scene.Host.Clock.FrameCount;
+        bool pressed = false;
+        button.OnClick.AddListener(Mark);
+        Driver.Tap(button);
+        button.OnClick.RemoveListener(Mark);
+        Assert.True(Scene.Host.Clock.FrameCount > before);
         return pressed;
+
+        void Mark() => pressed = true;
     }
 
     /// <summary>Whether <paramref name="obj"/> shows on screen (it and every parent active).</summary>
@@ -80,6 +104,17 @@ internal sealed class RosterScene : IDisposable
     }
 
     public static void SaveStars(int stars) => SaveManager.Save(SaveManager.PROPERTY_STAR, stars);
+
+    /// <summary>The first battle won: its tutorial done and the upgrade and roster tabs opened and announced.</summary>
+    public static void SaveFirstWin()
+    {
+        SaveManager.Save(SaveManager.FIRST_LEVEL_USE_SKILL_TUTORIAL, true);
+        SaveManager.Save(SaveManager.FEATURE_INFO_DATA, new List<FeatureUnlockData>
+        {
+            new() { id = "upgrade", unlocked = true, winPassed = true },
+            new() { id = "hero", unlocked = true, winPassed = true },
+        });
+    }
 
     public void Dispose() => Scene.Dispose();
 }

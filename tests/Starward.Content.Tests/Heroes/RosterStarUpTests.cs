@@ -116,6 +116,41 @@ public sealed class RosterStarUpTests : IDisposable
         Assert.False(_roster.Tab.ResultPanel.IsOpen);
     }
 
+    [Fact]
+    public void The_tab_badge_keeps_one_entry_through_repeated_checks_and_goes_when_no_reason_is_left()
+    {
+        _roster = new RosterScene(() =>
+        {
+            RosterScene.SaveStars(1);
+            RosterScene.SaveHero("Knight", 1, 39_990);
+        });
+        NotificationHandler badge = _roster.Panel.notificationHandler!;
+        Assert.Equal(0, badge.Count);
+
+        // Coins in small steps: every change checks again, the badge is added once.
+        for (int i = 0; i < 5; i++)
+        {
+            Property.AddCoin(5);
+        }
+
+        Assert.Equal(1, badge.Count);
+        Assert.True(RosterScene.Shows(badge.notificationObjects[0]));
+        _roster.OpenTab();
+        _roster.Panel.CheckNotification();
+        _roster.Tap("Knight");
+        _roster.Press(_roster.Tab.StarUpButton);
+
+        // The star-up spent the coins but opened Pyra with her badge: still one entry.
+        Assert.Equal(1, badge.Count);
+        _roster.Press(_roster.Tab.ResultCloseButton);
+        _roster.OpenTab();
+        _roster.Tap("Pyra");
+        _roster.Press(_roster.Tab.InfoPlayButton);
+
+        Assert.Equal(0, badge.Count);
+        Assert.False(RosterScene.Shows(badge.notificationObjects[0]));
+    }
+
     private static HeroData WithCoins(HeroData data, long coins)
     {
         data.coinAmount = coins;

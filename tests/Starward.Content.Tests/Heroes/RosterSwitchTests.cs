@@ -128,6 +128,38 @@ public sealed class RosterSwitchTests : IDisposable
     }
 
     [Fact]
+    public void An_ability_card_of_the_info_dialog_opens_its_details_on_top_and_escape_closes_the_top_dialog_first()
+    {
+        _roster = new RosterScene(() =>
+        {
+            RosterScene.SaveStars(2);
+            HeroRoster.Save(new List<HeroUpgradeData>
+            {
+                new() { id = "Knight", isUnlock = true, isEquip = true },
+                new() { id = "Pyra", isUnlock = true },
+                new() { id = "Sylva" },
+                new() { id = "Nyx" },
+            });
+        });
+        _roster.OpenTab();
+        _roster.Tap("Pyra");
+        HeroInfoSkillCardItem card = _roster.Tab.InfoDialog.heroInfoSkillCardItems[1];
+        Assert.True(_roster.Press(card.GetComponent<Engine.UI.Button>()!));
+
+        HeroSkillCardInfoDialog details = _roster.Driver.Menu.InfoDialog!;
+        Assert.True(details.IsOpen);
+        Assert.Same(_roster.Scene.Content.FindHero("Pyra")!.powers[1], details.Shown);
+        Assert.Same(details.GetComponent<Engine.UI.TopDialog>(), Engine.UI.FocusSystem.Current.TopDialog);
+
+        _roster.Driver.Key(Engine.Input.Key.Escape);
+        Assert.False(details.IsOpen);
+        Assert.True(_roster.Tab.InfoDialog.IsOpen);
+        _roster.Driver.Key(Engine.Input.Key.Escape);
+        Assert.False(_roster.Tab.InfoDialog.IsOpen);
+        Assert.Equal("Knight", _roster.Scene.Hero.Setting.heroName);
+    }
+
+    [Fact]
     public void A_hero_named_on_the_command_line_is_equipped_through_the_roster()
     {
         _roster = new RosterScene(heroName: "sylva");

@@ -17,11 +17,11 @@ internal static class HeroInfoDialogBuilder
         RectTransform box = HeroLook.Dialog(parent, "Hero Info Dialog", new Vector2(920f, 1360f), out RectTransform root);
         close = HeroLook.CloseButton(box.Transform);
         RectTransform portrait = Box("Portrait", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(340f, 340f));
-        Image icon = Picture(portrait, Sprite.FromShape(SpriteShape.Circle, new Color(0.24f, 0.28f, 0.42f), Gold, 6f));
+        Image icon = Picture(portrait, Sprite.FromShape(SpriteShape.Circle, HeroLook.PortraitBack, UiTheme.Gold, 6f));
         SceneObject badge = HeroLook.CornerBadge(portrait.Transform, "New Badge", HeroItemTemplate.NewBadge);
-        Label name = Text(Box("Name", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(840f, 90f)), "", 72f, TextAnchor.MiddleCenter, Gold);
-        Label description = Text(Box("Description", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(800f, 220f)), "", 40f, TextAnchor.UpperCenter);
-        Text(Box("Abilities Caption", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -750f), new Vector2(800f, 60f)), AbilitiesCaption, 42f, TextAnchor.MiddleCenter, Color.White.WithAlpha(0.7f));
+        Label name = Text(Box("Name", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -420f), new Vector2(840f, 90f)), "", UiTheme.TypeTitle, TextAnchor.MiddleCenter, UiTheme.Gold);
+        Label description = Text(Box("Description", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -520f), new Vector2(800f, 220f)), "", UiTheme.TypeBody, TextAnchor.UpperCenter);
+        Text(Box("Abilities Caption", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -750f), new Vector2(800f, 60f)), AbilitiesCaption, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.TextDim);
 
         var cards = new HeroInfoSkillCardItem[HeroData.AbilityCount];
         for (int k = 0; k < cards.Length; k++)
@@ -30,7 +30,7 @@ internal static class HeroInfoDialogBuilder
         }
 
         RectTransform playBox = Box("Play Button", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(480f, 150f));
-        play = TextButton(playBox, PlayCaption, HeroLook.Green, 72f);
+        play = TextButton(playBox, PlayCaption, UiTheme.Go, UiTheme.TypeTitle);
         HeroInfoDialog dialog = root.SceneObject.AddComponent(new HeroInfoDialog
         {
             icon = icon,
@@ -41,6 +41,8 @@ internal static class HeroInfoDialogBuilder
         });
         play.OnClick.AddListener(dialog.OnClickPlay);
         close.OnClick.AddListener(dialog.OnClickClose);
+        Button pressClose = close;
+        root.SceneObject.AddComponent(new TopDialog { close = () => pressClose.Press(), firstFocus = play });
         root.SceneObject.SetActive(false);
         return dialog;
     }
@@ -48,13 +50,13 @@ internal static class HeroInfoDialogBuilder
     private static HeroInfoSkillCardItem Card(Transform parent, int k)
     {
         RectTransform card = Box($"Ability {k + 1}", parent, new Vector2(0.5f, 1f), new Vector2((k - 1) * 270f, -830f), new Vector2(240f, 280f));
-        Picture(card, Rounded(new Color(0.2f, 0.24f, 0.38f), 28f, Color.White.WithAlpha(0.5f), 3f));
+        Picture(card, Rounded(UiTheme.Raised, UiTheme.RadiusMedium, UiTheme.Edge, UiTheme.EdgeWidth));
         Image icon = Picture(Box("Icon", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(180f, 180f)),
             Rounded(new Color(0.32f, 0.4f, 0.62f), 24f));
         RectTransform cost = Box("Energy", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(160f, 64f));
-        Picture(cost, Rounded(Ink, 32f));
-        Picture(Box("Bolt", cost.Transform, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(56f, 56f)), Icon("bolt", EnergyBlue));
-        Label amount = Text(Box("Amount", cost.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(90f, 60f)), "0", 42f, TextAnchor.MiddleRight);
+        Picture(cost, Rounded(UiTheme.Well, 32f));
+        Picture(Box("Bolt", cost.Transform, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(56f, 56f)), Icon("bolt", UiTheme.EnergyBlue));
+        Label amount = Text(Box("Amount", cost.Transform, new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(90f, 60f)), "0", UiTheme.TypeBody, TextAnchor.MiddleRight);
         card.SceneObject.AddComponent<Button>();
         return card.SceneObject.AddComponent(new HeroInfoSkillCardItem { icon = icon, energyCostText = amount });
     }

@@ -9,16 +9,16 @@ namespace Starward.Content.Scenes.Heroes;
 /// <summary>
 /// One roster card: the hero's portrait over a round back, its name, its star marks, and the four looks
 /// (locked: dark cover with a padlock and the star it opens at; coming soon: a cover with the words;
-/// unlocked: a "Tap for details" line; equipped: a gold frame and an "EQUIPPED" ribbon), with the
-/// "NEW" and star-up badges in the corner.
+/// unlocked: a "Details" line; equipped: a gold frame and an "EQUIPPED" ribbon), with the "NEW" and
+/// star-up badges in the corner.
 /// </summary>
 internal static class HeroItemTemplate
 {
     public const string EquippedCaption = "EQUIPPED";
     public const string ComingSoonCaption = "COMING SOON";
-    public const string DetailsCaption = "Tap for details";
+    public const string DetailsCaption = "Details";
     public const string NewBadge = "NEW";
-    public static readonly Vector2 Size = new(470f, 600f);
+    public static readonly Vector2 Size = new(316f, 344f);
 
     public static ObjectTemplate Template { get; } = new("Hero Item", root => Build(root));
 
@@ -26,36 +26,35 @@ internal static class HeroItemTemplate
     {
         RectTransform card = root.AddComponent<RectTransform>();
         card.SizeDelta = Size;
-        Picture(card, Rounded(HeroLook.Card, 34f, Color.White.WithAlpha(0.25f), 3f));
-        Button button = root.AddComponent<Button>();
-        _ = button;
+        Picture(card, Rounded(UiTheme.Raised, UiTheme.RadiusMedium, UiTheme.Edge, UiTheme.EdgeWidth));
+        root.AddComponent<Button>();
 
-        RectTransform frame = Fill("Equipped Frame", card.Transform, -6f);
-        Picture(frame, Sprite.FromShape(SpriteShape.Frame, Color.Clear, Gold, 10f, 38f));
+        RectTransform frame = Fill("Equipped Frame", card.Transform, -5f);
+        Picture(frame, Sprite.FromShape(SpriteShape.Frame, Color.Clear, UiTheme.Gold, 8f, UiTheme.RadiusMedium + 4f));
 
-        RectTransform portrait = Box("Portrait", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(330f, 330f));
-        Image icon = Picture(portrait, Sprite.FromShape(SpriteShape.Circle, new Color(0.24f, 0.28f, 0.42f)));
-        Label name = Text(Box("Name", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -372f), new Vector2(440f, 70f)), "", 52f, TextAnchor.MiddleCenter);
-        SceneObject[] stars = HeroLook.Stars(card.Transform, "Stars", new Vector2(0f, -446f), 60f);
+        RectTransform portrait = Box("Portrait", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(178f, 178f));
+        Image icon = Picture(portrait, Sprite.FromShape(SpriteShape.Circle, HeroLook.PortraitBack));
+        Label name = Text(Box("Name", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(300f, 52f)), "", UiTheme.TypeBody, TextAnchor.MiddleCenter);
+        SceneObject[] stars = HeroLook.Stars(card.Transform, "Stars", new Vector2(0f, -250f), 36f);
 
-        RectTransform details = Box("Unlocked", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(440f, 56f));
-        Text(details, DetailsCaption, 34f, TextAnchor.MiddleCenter, Color.White.WithAlpha(0.7f));
+        RectTransform details = Box("Unlocked", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(290f, 44f));
+        Text(details, DetailsCaption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.TextDim);
 
-        RectTransform ribbon = Box("Equipped Ribbon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(330f, 70f));
-        Picture(ribbon, Rounded(Gold, 35f));
-        Text(Fill("Caption", ribbon.Transform), EquippedCaption, 38f, TextAnchor.MiddleCenter, new Color(0.2f, 0.14f, 0.02f));
+        RectTransform ribbon = Box("Equipped Ribbon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(230f, 48f));
+        Picture(ribbon, Rounded(UiTheme.Gold, 24f));
+        Text(Fill("Caption", ribbon.Transform), EquippedCaption, UiTheme.TypeSmall * 0.85f, TextAnchor.MiddleCenter, new Color(0.2f, 0.14f, 0.02f));
 
         RectTransform locked = Fill("Locked", card.Transform);
-        Picture(locked, Rounded(HeroLook.Locked, 34f));
-        Picture(Box("Padlock", locked.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(160f, 160f)), Icon("lock", Color.White, new Color(0f, 0f, 0f, 0.5f)));
-        RectTransform opens = Box("Unlock Star", locked.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(300f, 80f));
-        Picture(opens, Rounded(Ink, 40f));
-        Picture(Box("Star", opens.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(66f, 66f)), Icon("star", Gold));
-        Label unlockAt = Text(Box("Amount", opens.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(200f, 72f)), "0", 48f, TextAnchor.MiddleRight, Gold);
+        Picture(locked, Rounded(HeroLook.Cover, UiTheme.RadiusMedium));
+        Picture(Box("Padlock", locked.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(100f, 100f)), Icon("lock", Color.White, new Color(0f, 0f, 0f, 0.5f)));
+        RectTransform opens = Box("Unlock Star", locked.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(190f, 52f));
+        Picture(opens, Rounded(UiTheme.Ink, 26f));
+        Picture(Box("Star", opens.Transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f, 44f)), Icon("star", UiTheme.Gold));
+        Label unlockAt = Text(Box("Amount", opens.Transform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(120f, 48f)), "0", UiTheme.TypeBody, TextAnchor.MiddleRight, UiTheme.Gold);
 
         RectTransform soon = Fill("Coming Soon", card.Transform);
-        Picture(soon, Rounded(HeroLook.Locked, 34f));
-        Text(Box("Caption", soon.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(440f, 90f)), ComingSoonCaption, 54f, TextAnchor.MiddleCenter, GemBlue);
+        Picture(soon, Rounded(HeroLook.Cover, UiTheme.RadiusMedium));
+        Text(Box("Caption", soon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 48f)), ComingSoonCaption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.GemBlue);
 
         SceneObject upgradeBadge = HeroLook.CornerBadge(card.Transform, "Star-Up Badge", "star");
         SceneObject newBadge = HeroLook.CornerBadge(card.Transform, "New Badge", NewBadge);

@@ -23,25 +23,25 @@ internal static class StarUpDialogBuilder
     {
         RectTransform box = HeroLook.Dialog(parent, "Star-Up Dialog", new Vector2(960f, 1240f), out RectTransform root);
         close = HeroLook.CloseButton(box.Transform);
-        Text(Box("Title", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 100f)), Title, 76f, TextAnchor.MiddleCenter, Gold);
-        Label name = Text(Box("Name", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(700f, 70f)), "", 52f, TextAnchor.MiddleCenter);
+        Text(Box("Title", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(700f, 100f)), Title, UiTheme.TypeHeading, TextAnchor.MiddleCenter, UiTheme.Gold);
+        Label name = Text(Box("Name", box.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(700f, 70f)), "", UiTheme.TypeLarge, TextAnchor.MiddleCenter);
 
         StarColumn current = Column(box.Transform, "Current", -225f);
         RectTransform next = Box("Next Star", box.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 1240f));
-        Text(Box("Arrow", next.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(120f, 120f)), ">", 110f, TextAnchor.MiddleCenter, Gold);
+        Text(Box("Arrow", next.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(120f, 120f)), ">", UiTheme.TypeHuge, TextAnchor.MiddleCenter, UiTheme.Gold);
         StarColumn upcoming = Column(next.Transform, "Next", 225f);
         RectTransform buyBox = Box("Buy Button", next.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(600f, 170f));
-        Image buyImage = Picture(buyBox, Rounded(HeroLook.Green, 40f, Color.White.WithAlpha(0.8f), 5f));
-        Text(Box("Caption", buyBox.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(560f, 80f)), BuyCaption, 58f, TextAnchor.MiddleCenter);
-        Picture(Box("Coin", buyBox.Transform, new Vector2(0.5f, 0f), new Vector2(-110f, 14f), new Vector2(66f, 66f)), Icon("coin", Gold));
-        Label cost = Text(Box("Cost", buyBox.Transform, new Vector2(0.5f, 0f), new Vector2(50f, 12f), new Vector2(240f, 70f)), "0", 52f, TextAnchor.MiddleLeft);
+        Image buyImage = Picture(buyBox, Rounded(UiTheme.Buy, 40f, Color.White.WithAlpha(0.8f), 5f));
+        Text(Box("Caption", buyBox.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(560f, 80f)), BuyCaption, UiTheme.TypeLarge, TextAnchor.MiddleCenter);
+        Picture(Box("Coin", buyBox.Transform, new Vector2(0.5f, 0f), new Vector2(-110f, 14f), new Vector2(66f, 66f)), Icon("coin", UiTheme.Gold));
+        Label cost = Text(Box("Cost", buyBox.Transform, new Vector2(0.5f, 0f), new Vector2(50f, 12f), new Vector2(240f, 70f)), "0", UiTheme.TypeLarge, TextAnchor.MiddleLeft);
         buy = buyBox.SceneObject.AddComponent<Button>();
         RectTransform notEnough = Box("Not Enough", next.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 244f), new Vector2(600f, 60f));
-        Text(notEnough, NotEnoughCaption, 40f, TextAnchor.MiddleCenter, new Color(1f, 0.45f, 0.45f));
+        Text(notEnough, NotEnoughCaption, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.Badge);
 
         RectTransform max = Box("Max Star", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 220f));
-        Text(Box("Caption", max.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800f, 110f)), MaxCaption, 80f, TextAnchor.MiddleCenter, Gold);
-        Text(Box("Hint", max.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(800f, 80f)), MaxHint, 42f, TextAnchor.MiddleCenter);
+        Text(Box("Caption", max.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800f, 110f)), MaxCaption, UiTheme.TypeHeading, TextAnchor.MiddleCenter, UiTheme.Gold);
+        Text(Box("Hint", max.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(800f, 80f)), MaxHint, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.TextDim);
 
         result = StarUpResultBuilder.Build(parent, out closeResult);
         HeroUpgradeDialog dialog = root.SceneObject.AddComponent(new HeroUpgradeDialog
@@ -64,6 +64,8 @@ internal static class StarUpDialogBuilder
         });
         buy.OnClick.AddListener(dialog.OnClickUpgrade);
         close.OnClick.AddListener(dialog.OnClickClose);
+        Button pressClose = close;
+        root.SceneObject.AddComponent(new TopDialog { close = () => pressClose.Press(), firstFocus = buy });
         root.SceneObject.SetActive(false);
         return dialog;
     }
@@ -72,10 +74,10 @@ internal static class StarUpDialogBuilder
     {
         RectTransform column = Box(name, parent, new Vector2(0.5f, 1f), new Vector2(x, -240f), new Vector2(420f, 640f));
         Image icon = Picture(Box("Portrait", column.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300f, 300f)),
-            Sprite.FromShape(SpriteShape.Circle, new Color(0.24f, 0.28f, 0.42f), Gold, 5f));
+            Sprite.FromShape(SpriteShape.Circle, HeroLook.PortraitBack, UiTheme.Gold, 5f));
         SceneObject[] stars = HeroLook.Stars(column.Transform, "Stars", new Vector2(0f, -320f), 64f);
-        Label health = HeroLook.Power(column.Transform, "Health", "heart", new Color(1f, 0.35f, 0.4f), new Vector2(0f, -410f), 340f);
-        Label attack = HeroLook.Power(column.Transform, "Attack", "sword", new Color(1f, 0.75f, 0.35f), new Vector2(0f, -500f), 340f);
+        Label health = HeroLook.Power(column.Transform, "Health", "heart", UiTheme.Health, new Vector2(0f, -410f), 340f);
+        Label attack = HeroLook.Power(column.Transform, "Attack", "sword", UiTheme.Attack, new Vector2(0f, -500f), 340f);
         return new StarColumn(icon, stars, health, attack);
     }
 

@@ -16,20 +16,20 @@ internal static class StarUpResultBuilder
     {
         RectTransform root = Fill("Star-Up Result", parent);
         Picture(root, null, new Color(0.03f, 0.04f, 0.09f, 1f));
-        Text(Box("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f)), Title, 110f, TextAnchor.MiddleCenter, Gold);
+        Text(Box("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f)), Title, UiTheme.TypeHuge, TextAnchor.MiddleCenter, UiTheme.Gold);
 
         RectTransform before = Box("Old Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(-250f, -460f), new Vector2(380f, 560f));
         RectTransform after = Box("New Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(250f, -420f), new Vector2(440f, 640f));
-        Picture(Box("Halo", after.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 520f)), Sprite.FromShape(SpriteShape.Circle, Gold.WithAlpha(0.16f)));
-        Text(Box("Arrow", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(120f, 120f)), ">", 110f, TextAnchor.MiddleCenter, Gold);
+        Picture(Box("Halo", after.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 520f)), Sprite.FromShape(SpriteShape.Circle, UiTheme.Gold.WithAlpha(0.16f)));
+        Text(Box("Arrow", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(120f, 120f)), ">", UiTheme.TypeHuge, TextAnchor.MiddleCenter, UiTheme.Gold);
         SceneObject[] oldStars = HeroLook.Stars(root.Transform, "Old Stars", new Vector2(-250f, -1040f), 54f);
         SceneObject[] newStars = HeroLook.Stars(root.Transform, "New Stars", new Vector2(250f, -1080f), 70f);
 
-        Label health = HeroLook.Power(root.Transform, "Health", "heart", new Color(1f, 0.35f, 0.4f), new Vector2(0f, -1190f), 420f);
-        Label attack = HeroLook.Power(root.Transform, "Attack", "sword", new Color(1f, 0.75f, 0.35f), new Vector2(0f, -1290f), 420f);
+        Label health = HeroLook.Power(root.Transform, "Health", "heart", UiTheme.Health, new Vector2(0f, -1190f), 420f);
+        Label attack = HeroLook.Power(root.Transform, "Attack", "sword", UiTheme.Attack, new Vector2(0f, -1290f), 420f);
 
         RectTransform closeBox = Box("Close Button", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1430f), new Vector2(520f, 160f));
-        close = TextButton(closeBox, CloseCaption, HeroLook.Green, 66f);
+        close = TextButton(closeBox, CloseCaption, UiTheme.Go, UiTheme.TypeTitle);
         HeroUpgradePanel panel = root.SceneObject.AddComponent(new HeroUpgradePanel
         {
             parentCurrent = before.Transform,
@@ -40,6 +40,8 @@ internal static class StarUpResultBuilder
             starsNew = newStars,
         });
         close.OnClick.AddListener(panel.OnClickClose);
+        Button pressClose = close;
+        root.SceneObject.AddComponent(new TopDialog { close = () => pressClose.Press(), firstFocus = close });
         root.SceneObject.SetActive(false);
         return panel;
     }
