@@ -70,7 +70,12 @@ public sealed class RosterBot
     {
         if (tab.ResultPanel.IsOpen)
         {
-            StarUps += Press(tab.ResultCloseButton) ? 1 : 0;
+            if (Press(tab.ResultCloseButton))
+            {
+                StarUps++;
+                Log.Info($"Autoplay starred up {tab.Panel.EquippedHero?.heroName}; star count {Property.GetStar()}.");
+            }
+
             return true;
         }
 
@@ -82,7 +87,12 @@ public sealed class RosterBot
         if (tab.InfoDialog.IsOpen)
         {
             bool switched = Press(tab.InfoPlayButton);
-            Switches += switched ? 1 : 0;
+            if (switched)
+            {
+                Switches++;
+                Log.Info($"Autoplay switched to {tab.Panel.EquippedHero?.heroName}.");
+            }
+
             return switched || Press(tab.InfoCloseButton);
         }
 
