@@ -103,6 +103,11 @@ internal sealed class RosterScene : IDisposable
         SaveManager.Save(SaveManager.HERO_DATA + hero, data);
     }
 
+    /// <summary>A stored roster of the four heroes: the first named equipped, the named ones unlocked, the rest locked.</summary>
+    public static void SaveRoster(params string[] unlocked) => HeroRoster.Save(new[] { "Knight", "Pyra", "Sylva", "Nyx" }
+        .Select(id => new HeroUpgradeData { id = id, isUnlock = unlocked.Contains(id), isEquip = id == unlocked[0] })
+        .ToList());
+
     public static void SaveStars(int stars) => SaveManager.Save(SaveManager.PROPERTY_STAR, stars);
 
     /// <summary>The first battle won: its tutorial done and the upgrade and roster tabs opened and announced.</summary>

@@ -70,13 +70,7 @@ public sealed class RosterSwitchTests : IDisposable
         {
             RosterScene.SaveStars(stars);
             RosterScene.SaveHero("Knight", 0, 5000);
-            HeroRoster.Save(new List<HeroUpgradeData>
-            {
-                new() { id = "Knight", isUnlock = true, isEquip = true },
-                new() { id = "Pyra" },
-                new() { id = "Sylva" },
-                new() { id = "Nyx" },
-            });
+            RosterScene.SaveRoster("Knight");
         });
         _roster.OpenTab();
         _roster.Tap("Knight");
@@ -97,13 +91,7 @@ public sealed class RosterSwitchTests : IDisposable
         {
             RosterScene.SaveStars(2);
             RosterScene.SaveHero("Knight", 2, 1234);
-            HeroRoster.Save(new List<HeroUpgradeData>
-            {
-                new() { id = "Knight", isUnlock = true, isEquip = true },
-                new() { id = "Pyra", isUnlock = true },
-                new() { id = "Sylva" },
-                new() { id = "Nyx" },
-            });
+            RosterScene.SaveRoster("Knight", "Pyra");
         });
         _roster.OpenTab();
         var changes = new List<string>();
@@ -133,13 +121,7 @@ public sealed class RosterSwitchTests : IDisposable
         _roster = new RosterScene(() =>
         {
             RosterScene.SaveStars(2);
-            HeroRoster.Save(new List<HeroUpgradeData>
-            {
-                new() { id = "Knight", isUnlock = true, isEquip = true },
-                new() { id = "Pyra", isUnlock = true },
-                new() { id = "Sylva" },
-                new() { id = "Nyx" },
-            });
+            RosterScene.SaveRoster("Knight", "Pyra");
         });
         _roster.OpenTab();
         _roster.Tap("Pyra");
