@@ -39,9 +39,11 @@ internal static class StarUpDialogBuilder
         RectTransform notEnough = Box("Not Enough", next.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 244f), new Vector2(600f, 60f));
         Text(notEnough, NotEnoughCaption, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.Badge);
 
-        RectTransform max = Box("Max Star", box.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 220f));
-        Text(Box("Caption", max.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(800f, 110f)), MaxCaption, UiTheme.TypeHeading, TextAnchor.MiddleCenter, UiTheme.Gold);
-        Text(Box("Hint", max.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(800f, 80f)), MaxHint, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        // In place of the next star: a big gold star, the words, and no price.
+        RectTransform max = Box("Max Star", box.Transform, new Vector2(0.5f, 1f), new Vector2(225f, -240f), new Vector2(420f, 640f));
+        Picture(Box("Star", max.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(300f, 300f)), Icon("star", UiTheme.Gold));
+        Text(Box("Caption", max.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -320f), new Vector2(420f, 100f)), MaxCaption, UiTheme.TypeTitle, TextAnchor.MiddleCenter, UiTheme.Gold);
+        Text(Box("Hint", max.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -430f), new Vector2(400f, 140f)), MaxHint, UiTheme.TypeBody, TextAnchor.UpperCenter, UiTheme.TextDim);
 
         result = StarUpResultBuilder.Build(parent, out closeResult);
         HeroUpgradeDialog dialog = root.SceneObject.AddComponent(new HeroUpgradeDialog
