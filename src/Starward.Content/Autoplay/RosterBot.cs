@@ -19,7 +19,7 @@ public sealed class RosterBot
     public float stepDelay = 0.5f;
 
     /// <summary>Real seconds the star-up reveal is watched before continuing.</summary>
-    public float revealDelay = 2.5f;
+    public float revealDelay = 3.2f;
 
     private const string Tab = "hero";
 

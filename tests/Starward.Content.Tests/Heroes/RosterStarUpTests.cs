@@ -63,13 +63,17 @@ public sealed class RosterStarUpTests : IDisposable
         _roster.Tap("Knight");
         _roster.Press(_roster.Tab.StarUpButton);
 
+        // The clip lights the first new star at 0.35 s, the next 0.2 s later; the counters start at 0.8 s.
         HeroUpgradePanel result = _roster.Tab.ResultPanel;
         Assert.Equal(1, RosterScene.Lit(result.starsCurrent));
-        Assert.InRange(RosterScene.Lit(result.starsNew), 1, 2);
-        _roster.Scene.Host.RunSeconds(1.0);
+        Assert.Equal((0, "0"), (RosterScene.Lit(result.starsNew), result.hpAmountText!.Text));
+        _roster.Scene.Host.RunSeconds(0.45);
+        Assert.Equal(1, RosterScene.Lit(result.starsNew));
+        _roster.Scene.Host.RunSeconds(0.6);
         Assert.Equal(2, RosterScene.Lit(result.starsNew));
-        Assert.NotEqual(IdlePropertyFormatUtlity.ToKMBFormat((long)next.baseHealthAmount), result.hpAmountText!.Text);
-        _roster.Scene.Host.RunSeconds(1.2);
+        Assert.NotEqual(IdlePropertyFormatUtlity.ToKMBFormat((long)next.baseHealthAmount), result.hpAmountText.Text);
+        _roster.Scene.Host.RunSeconds(2.0);
+        Assert.Equal(2, RosterScene.Lit(result.starsNew));
         Assert.Equal(IdlePropertyFormatUtlity.ToKMBFormat((long)next.baseHealthAmount), result.hpAmountText.Text);
         Assert.Equal(IdlePropertyFormatUtlity.ToKMBFormat((long)next.baseAttackAmount), result.atkAmountText!.Text);
 

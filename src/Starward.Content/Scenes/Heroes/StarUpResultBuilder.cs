@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starward.Engine;
+using Starward.Engine.Animation;
 using Starward.Engine.UI;
 using Starward.Game;
 using static Starward.Content.Scenes.UiKit;
@@ -11,6 +12,9 @@ internal static class StarUpResultBuilder
 {
     public const string Title = "NEW STAR!";
     public const string CloseCaption = "CONTINUE";
+
+    /// <summary>Seconds of the reveal clip; its events fall inside it.</summary>
+    public const float RevealSeconds = 1f;
 
     public static HeroUpgradePanel Build(Transform parent, out Button close)
     {
@@ -30,8 +34,14 @@ internal static class StarUpResultBuilder
 
         RectTransform closeBox = Box("Close Button", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1430f), new Vector2(520f, 160f));
         close = TextButton(closeBox, CloseCaption, UiTheme.Go, UiTheme.TypeTitle);
+        // The reveal: the figures stand a moment, then the new stars light, then the powers count up.
+        var reveal = new AnimationClip("Star-Up Reveal", RevealSeconds)
+            .AddEvent(0.35f, HeroUpgradePanel.ShowNewStarEvent)
+            .AddEvent(0.8f, HeroUpgradePanel.ShowPowersEvent);
+        ClipPlayer clip = root.SceneObject.AddComponent(new ClipPlayer { Clip = reveal, PlayAutomatically = false });
         HeroUpgradePanel panel = root.SceneObject.AddComponent(new HeroUpgradePanel
         {
+            animation = clip,
             parentCurrent = before.Transform,
             parentNew = after.Transform,
             hpAmountText = health,

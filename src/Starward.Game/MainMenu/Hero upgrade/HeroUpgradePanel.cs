@@ -12,13 +12,19 @@ namespace Starward.Game;
 /// from 0. The reveal clip calls <see cref="OnShowNewStar"/> and <see cref="OnShowPowers"/>; without a
 /// clip both start as the panel opens.
 /// </summary>
-public sealed class HeroUpgradePanel : Component
+public sealed class HeroUpgradePanel : Component, IAnimationEventReceiver
 {
     /// <summary>Seconds between two star slots of the reveal.</summary>
     public const float StarStep = 0.2f;
 
     /// <summary>Seconds a power counter takes.</summary>
     public const float CountTime = 2f;
+
+    /// <summary>The reveal clip's event that starts the star reveal.</summary>
+    public const string ShowNewStarEvent = nameof(OnShowNewStar);
+
+    /// <summary>The reveal clip's event that starts the power counters.</summary>
+    public const string ShowPowersEvent = nameof(OnShowPowers);
 
     public ClipPlayer? animation;
 
@@ -95,6 +101,19 @@ public sealed class HeroUpgradePanel : Component
         StopRoutine(_atkCount);
         _hpCount = hpAmountText is null ? null : StartRoutine(Count(hpAmountText, 0, _hp));
         _atkCount = atkAmountText is null ? null : StartRoutine(Count(atkAmountText, 0, _atk));
+    }
+
+    /// <summary>The reveal clip reached one of its two moments.</summary>
+    public void OnAnimationEvent(string name, AnimationEventArgument argument)
+    {
+        if (name == ShowNewStarEvent)
+        {
+            OnShowNewStar();
+        }
+        else if (name == ShowPowersEvent)
+        {
+            OnShowPowers();
+        }
     }
 
     /// <summary>The close button: the dialog ends the star-up.</summary>
