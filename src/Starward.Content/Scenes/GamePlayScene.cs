@@ -48,8 +48,14 @@ public static class GamePlayScene
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, "");
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
-        // Before the menu's screens: the roster among them spawns the equipped hero as it wakes.
-        _ = new SceneObject("Level Controller").AddComponent(new LevelController
+        PopupBuilder.Build();
+        new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
+        {
+            coinTemplate = setup.CoinTemplate,
+            coinAmountText = hud.CoinCounter,
+        });
+
+        new SceneObject("Level Controller").AddComponent(new LevelController
         {
             heroSpawnPos = spawn,
             endGameDialog = dialog,
@@ -59,15 +65,9 @@ public static class GamePlayScene
             gameTutorial = hud.Hint,
             gameLevelTutorial = setup.TutorialWave,
         });
+
+        // After the level controller: the roster among the screens spawns the equipped hero as it wakes.
         MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
-
-        PopupBuilder.Build();
-        new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
-        {
-            coinTemplate = setup.CoinTemplate,
-            coinAmountText = hud.CoinCounter,
-        });
-
 
         var cardReferences = new CardReference[cards.cards.Length];
         for (int i = 0; i < cardReferences.Length; i++)
