@@ -120,8 +120,9 @@ public sealed partial class HeroUpgradeDialog : Component
 
     /// <summary>
     /// The upgrade button: refused with a toast when the coins fall short; refused quietly when the hero
-    /// can no longer star up from the star this dialog shows (already at the last star, or starred up
-    /// since it opened). Otherwise the result panel opens, the coins are spent and the star-up applied.
+    /// can no longer star up from the star this dialog shows (already at the last star, starred up since
+    /// it opened, or no longer the equipped hero). Otherwise the coins are spent, the result panel opens
+    /// and the star-up is applied.
     /// </summary>
     public void OnClickUpgrade()
     {
@@ -130,7 +131,10 @@ public sealed partial class HeroUpgradeDialog : Component
             return;
         }
 
-        if (Property.GetHeroData(setting.heroName).currentStar != shown.currentStar
+        // The coins and the star-up both belong to the equipped hero: a dialog left showing another
+        // hero, or a star it has since left, buys nothing.
+        if ((reader is HeroPower equipped && !ReferenceEquals(equipped.Setting, setting))
+            || Property.GetHeroData(setting.heroName).currentStar != shown.currentStar
             || !StarUpPrice.TryGetCost(setting, shown.currentStar, out long cost))
         {
             return;
