@@ -21,6 +21,9 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    /// <summary>The bot stars up and tries new heroes on the roster tab.</summary>
+    public bool useRoster = true;
+
     private readonly RosterBot _roster = new();
     private float _waited;
     private State _state = State.Menu;
@@ -32,15 +35,18 @@ public sealed partial class AutoPlayer : Component
         Dialog,
     }
 
-    /// <summary>Puts a bot into every game scene <paramref name="runtime"/> loads from now on.</summary>
-    public static void Attach(Runtime runtime)
+    /// <summary>
+    /// Puts a bot into every game scene <paramref name="runtime"/> loads from now on; without
+    /// <paramref name="useRoster"/> it leaves the roster tab alone (a balance battle must fight the rank it names).
+    /// </summary>
+    public static void Attach(Runtime runtime, bool useRoster = true)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.SceneLoaded += static scene =>
+        runtime.Scenes.SceneLoaded += scene =>
         {
             if (scene.Name == GamePlayScene.Name)
             {
-                new SceneObject("Auto Player").AddComponent<AutoPlayer>();
+                new SceneObject("Auto Player").AddComponent(new AutoPlayer { useRoster = useRoster });
             }
         };
     }
@@ -74,7 +80,7 @@ public sealed partial class AutoPlayer : Component
         }
 
         _waited += Time.UnscaledDeltaTime;
-        if (_state == State.Menu && _roster.Update(handles, Time.UnscaledDeltaTime))
+        if (_state == State.Menu && useRoster && _roster.Update(handles, Time.UnscaledDeltaTime))
         {
             _waited = 0f;
             return;

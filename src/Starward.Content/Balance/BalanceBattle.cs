@@ -56,7 +56,7 @@ public static class BalanceBattle
         }
 
         UpgradePurchase purchase = firstBattle ? UpgradePurchase.None : Prepare(hero, rank, budget);
-        AutoPlayer.Attach(host.Runtime);
+        AutoPlayer.Attach(host.Runtime, useRoster: false);
         host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         if (!host.RunUntil(static () => LevelController.IsPlay, SceneRealSeconds))
         {
