@@ -49,14 +49,14 @@ public static class BalanceBattle
         GameBoot boot = GameBoot.Load(contentFolder);
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, heroName);
-        HeroSetting hero = setup.Hero;
+        HeroSetting hero = setup.ChosenHero ?? throw new InvalidOperationException("A balance battle needs a hero.");
         if (rank < 0 || rank >= hero.costs.Length || rank >= hero.levels.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(rank), rank, $"Hero \"{hero.heroName}\" has star ranks 0 to {Math.Min(hero.costs.Length, hero.levels.Length) - 1}.");
         }
 
         UpgradePurchase purchase = firstBattle ? UpgradePurchase.None : Prepare(hero, rank, budget);
-        AutoPlayer.Attach(host.Runtime);
+        AutoPlayer.Attach(host.Runtime, useRoster: false);
         host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         if (!host.RunUntil(static () => LevelController.IsPlay, SceneRealSeconds))
         {
