@@ -84,7 +84,9 @@ public static class DesktopApp
         }
         catch (InvalidOperationException e)
         {
+            // Only the command line's hero can be refused here: say why, with the usage.
             Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(OptionParser.Usage);
             return 2;
         }
 

@@ -4,7 +4,9 @@ using Starward.Desktop.CommandLine;
 using Starward.Desktop.Drawing;
 using Starward.Desktop.Drawing.Text;
 using Starward.Desktop.Drawing.Ui;
+using Starward.Desktop.Haptics;
 using Starward.Desktop.Input;
+using Starward.Desktop.Notifications;
 using Starward.Engine;
 using Starward.Engine.Services;
 using Starward.Engine.UI;
@@ -57,6 +59,8 @@ internal sealed partial class WindowHost
 
         var input = new WindowInput(_runtime);
         RaylibAudio? audio = null;
+        using var notifications = new DesktopNotifications(_runtime.DeviceClock);
+        using var haptics = new GamepadHaptics(() => _runtime.Clock.RealTime);
         try
         {
             _scene = new SceneRenderer();
@@ -68,6 +72,8 @@ internal sealed partial class WindowHost
             PlatformServices services = _services = _runtime.GetSystem<PlatformServices>();
             services.Audio = audio;
             services.Screen = _screen.Screen;
+            services.Notifications = notifications;
+            services.Haptics = haptics;
             _runtime.DrawHandler = _ => DrawFrame();
             bool timeUp = false;
             while (!timeUp && !Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
@@ -78,6 +84,7 @@ internal sealed partial class WindowHost
                 input.Feed(Raylib.GetScreenHeight());
                 _runtime.Step(Raylib.GetFrameTime());
                 audio.Update();
+                notifications.Update();
                 RemoveRaylibCopy();
                 timeUp = IsLastFrame();
             }

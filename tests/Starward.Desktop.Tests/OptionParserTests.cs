@@ -74,6 +74,23 @@ public sealed class OptionParserTests
         Assert.Contains(message, output);
     }
 
+    [Theory]
+    [InlineData("Bob", "Hero \"Bob\" is not in the roster; playable heroes: Knight, Pyra, Sylva.")]
+    [InlineData("nyx", "Hero \"nyx\" is not playable yet; playable heroes: Knight, Pyra, Sylva.")]
+    public void The_game_refuses_a_hero_it_cannot_equip_with_the_usage_and_status_2(string hero, string message)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "starward-hero-" + Guid.NewGuid().ToString("N"));
+        (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(60), "--headless", "--seconds", "1", "--hero", hero, "--data-dir", folder);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Equal(2, exit);
+        Assert.Contains(message, output);
+        Assert.Contains("Usage:", output);
+    }
+
     [Fact]
     public void The_balance_command_prints_a_row_for_the_first_battle_and_every_rank_of_a_hero()
     {

@@ -33,6 +33,19 @@ public sealed partial class AutoPlayer
                 return !menu.IsShowing(MenuTabs.Shop) && Press(menu.TabButton(MenuTabs.Shop));
             }
 
+            if (handles.equipmentPanel is { Initialized: true } equipment)
+            {
+                if (equipment.IsShown && _equipper.Step(equipment))
+                {
+                    return true;
+                }
+
+                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && AutoEquipper.HasWork(equipment))
+                {
+                    return Press(menu.TabButton(EquipmentPanelBuilder.Tab));
+                }
+            }
+
             if (!menu.IsShowing(MenuTabs.Home))
             {
                 return Press(menu.TabButton(MenuTabs.Home));

@@ -8,9 +8,10 @@ namespace Starward.Content.Autoplay;
 /// <summary>
 /// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
 /// feature announcements on, closes dialogs, gets through the shop's dialogs (a won chest, the reward
-/// list), shops while it has something to claim or buy, goes to the battle tab and presses play after a
-/// moment; in battle it presses every card that is affordable and ready, and when the end
-/// dialog shows it waits a little, closes it and so goes on to the next battle. It keeps time on the
+/// list) and shops while it has something to claim or buy, stars up and tries new heroes on the roster
+/// tab (<see cref="RosterBot"/>), goes to the battle tab and presses play after a moment; in battle it
+/// presses every card that is affordable and ready; when the end dialog shows it waits a little,
+/// closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
 public sealed partial class AutoPlayer : Component
@@ -20,6 +21,13 @@ public sealed partial class AutoPlayer : Component
 
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
+
+    /// <summary>The bot stars up and tries new heroes on the roster tab.</summary>
+    public bool useRoster = true;
+
+    private readonly RosterBot _roster = new();
+
+    private readonly AutoEquipper _equipper = new();
 
     private readonly ShopBot _shop = new();
     private float _waited;
@@ -32,15 +40,18 @@ public sealed partial class AutoPlayer : Component
         Dialog,
     }
 
-    /// <summary>Puts a bot into every game scene <paramref name="runtime"/> loads from now on.</summary>
-    public static void Attach(Runtime runtime)
+    /// <summary>
+    /// Puts a bot into every game scene <paramref name="runtime"/> loads from now on; without
+    /// <paramref name="useRoster"/> it leaves the roster tab alone (a balance battle must fight the rank it names).
+    /// </summary>
+    public static void Attach(Runtime runtime, bool useRoster = true)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.SceneLoaded += static scene =>
+        runtime.Scenes.SceneLoaded += scene =>
         {
             if (scene.Name == GamePlayScene.Name)
             {
-                new SceneObject("Auto Player").AddComponent<AutoPlayer>();
+                new SceneObject("Auto Player").AddComponent(new AutoPlayer { useRoster = useRoster });
             }
         };
     }
@@ -54,8 +65,14 @@ public sealed partial class AutoPlayer : Component
     /// <summary>What the bot did in the shop: offers claimed, chests bought and chests opened.</summary>
     public (int OffersClaimed, int ChestsBought, int ChestsOpened) Shopping => (_shop.OffersClaimed, _shop.ChestsBought, _shop.ChestsOpened);
 
+    /// <summary>The bot's equipping and upgrading on the equipment tab.</summary>
+    public AutoEquipper Equipper => _equipper;
+
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
+
+    /// <summary>What the bot did on the roster tab.</summary>
+    public RosterBot Roster => _roster;
 
     protected override void Update()
     {
@@ -74,6 +91,12 @@ public sealed partial class AutoPlayer : Component
         }
 
         _waited += Time.UnscaledDeltaTime;
+        if (_state == State.Menu && useRoster && !ShopBot.IsBusy && _roster.Update(handles, Time.UnscaledDeltaTime))
+        {
+            _waited = 0f;
+            return;
+        }
+
         switch (_state)
         {
             case State.Menu when _shop.Step(_waited):

@@ -50,14 +50,14 @@ public static class BalanceBattle
         GameBoot boot = GameBoot.Load(contentFolder);
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, heroName);
-        HeroSetting hero = setup.Hero;
+        HeroSetting hero = setup.ChosenHero ?? throw new InvalidOperationException("A balance battle needs a hero.");
         if (rank < 0 || rank >= hero.costs.Length || rank >= hero.levels.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(rank), rank, $"Hero \"{hero.heroName}\" has star ranks 0 to {Math.Min(hero.costs.Length, hero.levels.Length) - 1}.");
         }
 
         UpgradePurchase purchase = firstBattle ? UpgradePurchase.None : Prepare(hero, rank, budget);
-        AutoPlayer.Attach(host.Runtime);
+        AutoPlayer.Attach(host.Runtime, useRoster: false);
         host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         if (!host.RunUntil(static () => LevelController.IsPlay, SceneRealSeconds))
         {
@@ -65,6 +65,7 @@ public static class BalanceBattle
         }
 
         var level = (LevelController)(LevelController.instance ?? throw new InvalidOperationException("The game scene has no level controller."));
+        GearWorn gear = GearWorn.Of(EquipmentSystem.Current);
         BalanceOutcome outcome = BalanceOutcome.Timeout;
         level.OnWinGame += () => outcome = BalanceOutcome.Win;
         level.OnLossGame += () => outcome = BalanceOutcome.Loss;
@@ -113,6 +114,7 @@ public static class BalanceBattle
             Gems = Property.GetGem(),
             ChestsOpened = chests,
             TokensGranted = tokens,
+            Gear = gear,
         };
     }
 

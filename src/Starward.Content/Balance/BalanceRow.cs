@@ -42,4 +42,7 @@ public sealed record BalanceRow
 
     /// <summary>Equipment tokens the player holds by then.</summary>
     public int TokensGranted { get; init; }
+
+    /// <summary>The equipment bonus the hero fought with.</summary>
+    public GearWorn Gear { get; init; } = GearWorn.None;
 }

@@ -29,12 +29,12 @@ internal static class MenuBuilder
         // hero's name and the hint must stay below the hero's feet there too.
         TabBar tabs = TabBarBuilder.Build(canvas);
         RectTransform area = Box("Play Area", tabs.Home.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 350f));
-        Text(Box("Hero Name", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 264f), new Vector2(900f, 86f)), heroName, 64f, TextAnchor.MiddleCenter);
+        Label name = Text(Box("Hero Name", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 264f), new Vector2(900f, 86f)), heroName, 64f, TextAnchor.MiddleCenter);
         RectTransform hint = Box("Play Hint", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(900f, 64f));
         Text(hint, PlayHintText, 42f, TextAnchor.MiddleCenter, Gold);
         RectTransform play = Box("Play Button", area.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 180f));
         Button playButton = TextButton(play, PlayCaption, UiTheme.Play, UiTheme.TypeHuge);
-        return new MenuUi(top.SceneObject, area.SceneObject, playButton, hint.SceneObject, counters, tabs);
+        return new MenuUi(top.SceneObject, area.SceneObject, playButton, hint.SceneObject, counters, tabs, name);
     }
 
     private static Label Counter(Transform parent, string name, string icon, Color colour, float x)

@@ -23,7 +23,7 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public string? ExportSoundsDirectory { get; init; }
 
-    /// <summary>The hero the battle scene spawns, by its roster name; null takes the roster's first playable hero.</summary>
+    /// <summary>The hero to equip, by its roster name in any case; null keeps the roster's equipped hero.</summary>
     public string? Hero { get; init; }
 
     /// <summary>Play every rank of every playable hero headless and print the balance table, then exit.</summary>

@@ -19,7 +19,7 @@ public static class OptionParser
           --reset-progress       start from a fresh installation's progress
           --window WxH           window size in pixels, for example 576x1024
           --fullscreen           start in full screen
-          --hero NAME            fight with this hero (a roster name, for example Pyra)
+          --hero NAME            equip this hero (a roster name in any case, for example pyra)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
           --balance-report       play every star rank of every hero (or --hero) headless,
                                  print a table of the battles and exit

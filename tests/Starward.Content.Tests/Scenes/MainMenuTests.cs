@@ -22,7 +22,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.All(MenuTabs.All.Where(t => !t.IsHome), t => Assert.True(Menu.Tab(t.Tab).IsLock));
 
         _driver.PlayAndClose();
-        Assert.Equal(new[] { "upgrade" }, _driver.SendAnnouncementsOn());
+        Assert.Equal(new[] { "upgrade", "hero" }, _driver.SendAnnouncementsOn());
         Assert.True(Menu.IsShowing("upgrade"));
         Assert.False(Menu.Tab("upgrade").IsLock);
         Assert.True(Menu.upgradePanel!.Initialized);
@@ -92,7 +92,7 @@ public sealed class MainMenuTests : IDisposable
 
     [Theory]
     [InlineData("upgrade", "Unlock at Lv.1", false)]
-    [InlineData("hero", TabBarBuilder.ComingSoonText, true)]
+    [InlineData("hero", "Unlock at Lv.1", false)]
     [InlineData("shop", "Unlock at Lv.3", false)]
     public void A_locked_tab_says_when_it_opens_and_stays_unselected(string tab, string toast, bool yellow)
     {

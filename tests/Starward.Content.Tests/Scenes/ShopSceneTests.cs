@@ -89,8 +89,7 @@ public sealed class ShopSceneTests : IDisposable
         Start(LateEvening);
         _driver.Tap(Shop.FreeGemPackButton);
         _scene.Host.RunRealSeconds(0.5);
-        _driver.Key(Key.Escape);
-        _driver.Key(Key.Escape);
+        CloseRewardList();
         _driver.Tap(Shop.FreeChestButton);
         _driver.Key(Key.Escape);
         Assert.False(Shop.IsDialogOpen);
@@ -117,8 +116,7 @@ public sealed class ShopSceneTests : IDisposable
         {
             Start(LateEvening.AddHours(-10), folder);
             _driver.Tap(Shop.FreeGemPackButton);
-            _driver.Key(Key.Escape);
-            _driver.Key(Key.Escape);
+            CloseRewardList();
             _driver.Tap(Shop.FreeChestButton);
             _driver.Key(Key.Escape);
             long gems = Property.GetGem();
@@ -181,6 +179,17 @@ public sealed class ShopSceneTests : IDisposable
     }
 
     public void Dispose() => _scene?.Dispose();
+
+    /// <summary>Escape skips the reveal while the tiles come out and closes the list once they are all out.</summary>
+    private void CloseRewardList()
+    {
+        for (int i = 0; i < 2 && Shop.RewardList.IsOpen; i++)
+        {
+            _driver.Key(Key.Escape);
+        }
+
+        Assert.False(Shop.RewardList.IsOpen);
+    }
 
     private void FocusOn(Selectable control)
     {
