@@ -31,8 +31,8 @@ public sealed class FirstWinChestSceneTests : IDisposable
         Assert.True(Shop.OpenChestButton.Press());
         _scene.RunUntil(() => chest.IsRevealed, 10);
         ChestDefinition firstWin = _scene.Content.Chests[ShopTabBuilder.FirstWinChestId];
-        Assert.Equal(firstWin.Entries.Select(e => e.ItemRarity), chest.Items.Select(t => t.Data!.rarity));
-        Assert.All(chest.Items, tile => Assert.True(tile.SceneObject.ActiveInHierarchy && tile.Data!.notification));
+        Assert.Equal(firstWin.Entries.Select(e => e.ItemRarity), chest.Items.Select(t => t.EquipmentData!.rarity));
+        Assert.All(chest.Items, tile => Assert.True(tile.SceneObject.ActiveInHierarchy && tile.EquipmentData!.notification));
         Assert.Equal(chest.Items.Sum(t => t.AddAmount), EquipmentSystem.Current!.EquipmentDataList.Sum(d => d.tokenAmount));
 
         InterfaceFlight coins = _scene.Find<ParticleAnimationManager>().interfaceFlights.Single(f => f.propertyItemType == PropertyItemType.Coin);

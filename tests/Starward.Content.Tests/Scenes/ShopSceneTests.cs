@@ -51,9 +51,9 @@ public sealed class ShopSceneTests : IDisposable
 
         _driver.Tap(Shop.OpenChestButton);
         _scene.RunUntil(() => dialog.IsRevealed, 10);
-        Assert.Equal(common.chestItemInfos.Select(e => e.ItemRarity), dialog.Items.Select(t => t.Data!.rarity));
+        Assert.Equal(common.chestItemInfos.Select(e => e.ItemRarity), dialog.Items.Select(t => t.EquipmentData!.rarity));
         List<EquipmentData> owned = EquipmentSystem.Current!.EquipmentDataList.Where(d => d.tokenAmount > 0).ToList();
-        Assert.Equal(dialog.Items.Select(t => t.Data!.index).Order(), owned.Select(d => d.index).Order());
+        Assert.Equal(dialog.Items.Select(t => t.EquipmentData!.index).Order(), owned.Select(d => d.index).Order());
         Assert.All(owned, d => Assert.True(d.notification));
         _driver.Tap(Shop.CloseChestButton);
         Assert.False(dialog.IsOpen);
@@ -63,6 +63,27 @@ public sealed class ShopSceneTests : IDisposable
         Assert.Equal(ChestController.NotEnoughText, _driver.Toasts.Current!.Text);
         Assert.Equal(left, Property.GetGem());
         Assert.False(dialog.IsOpen);
+    }
+
+    [Fact]
+    public void The_pieces_a_chest_gave_are_new_on_the_gear_tab_and_its_badge_shows()
+    {
+        Start(adjust: OpenShopAndGearAtOnce);
+        _driver.Tap(Shop.FreeChestButton);
+        _driver.Tap(Shop.OpenChestButton);
+        _scene.RunUntil(() => Shop.ChestDialog.IsRevealed, 10);
+        EquipmentData[] granted = Shop.ChestDialog.Items.Select(t => t.EquipmentData!).ToArray();
+        _driver.Tap(Shop.CloseChestButton);
+
+        EquipmentPanel gear = _scene.Handles.equipmentPanel!;
+        Assert.True(gear.HasBadge);
+        _driver.Tap(_driver.Menu.TabButton(EquipmentPanelBuilder.Tab));
+        _scene.Host.RunSeconds(0.6);
+        Assert.True(gear.IsShown);
+        EquipmentGroupItem[] tiles = gear.SceneObject.GetComponentsInChildren<EquipmentGroupItem>()
+            .Where(t => t.EquipmentData is { } d && granted.Any(g => g.index == d.index)).ToArray();
+        Assert.Equal(granted.Length, tiles.Length);
+        Assert.All(tiles, t => Assert.True(t.notificationObject!.ActiveInHierarchy && !t.IsLock()));
     }
 
     [Fact]
@@ -205,13 +226,19 @@ public sealed class ShopSceneTests : IDisposable
     private static void OpenShopAtOnce(GameContent content) =>
         content.Features = new[] { new FeatureDefinition("shop", "Shop", MenuTabs.Shop, 0, AfterWin: true, AfterLoss: false, "chest") };
 
-    private void Start(DateTime? now = null, string? dataFolder = null)
+    private static void OpenShopAndGearAtOnce(GameContent content) => content.Features = new[]
     {
-        _scene = new GameScene(adjust: OpenShopAtOnce, dataFolder: dataFolder, now: now);
+        new FeatureDefinition("shop", "Shop", MenuTabs.Shop, 0, AfterWin: true, AfterLoss: false, "chest"),
+        new FeatureDefinition("equipment", "Equipment", EquipmentPanelBuilder.Tab, 0, AfterWin: true, AfterLoss: false, "shield"),
+    };
+
+    private void Start(DateTime? now = null, string? dataFolder = null, Action<GameContent>? adjust = null)
+    {
+        _scene = new GameScene(adjust: adjust ?? OpenShopAtOnce, dataFolder: dataFolder, now: now);
         _driver = new MenuDriver(_scene);
         _scene.Host.RunSeconds(0.3);
         _driver.PlayAndClose();
-        Assert.Equal(new[] { "shop" }, _driver.SendAnnouncementsOn());
+        Assert.Contains("shop", _driver.SendAnnouncementsOn());
         if (!_driver.Menu.IsShowing(MenuTabs.Shop))
         {
             _driver.Tap(_driver.Menu.TabButton(MenuTabs.Shop));

@@ -67,8 +67,8 @@ public sealed class ChestPurchaseTests
         Assert.All(first, tile => Assert.False(tile.Exists()));
         Assert.Equal(new[] { 2, 3 }, shop.Dialog.Items.Select(t => t.AddAmount));
         Assert.Equal(new[] { "+2", "+3" }, shop.Dialog.Items.Select(t => t.addAmountText!.Text));
-        Assert.All(shop.Dialog.Items, tile => Assert.Equal(ItemRarity.Rare, tile.Data!.rarity));
-        Assert.Equal(10, shop.Dialog.Items.Sum(t => t.Data!.tokenAmount));
+        Assert.All(shop.Dialog.Items, tile => Assert.Equal(ItemRarity.Rare, tile.EquipmentData!.rarity));
+        Assert.Equal(10, shop.Dialog.Items.Sum(t => t.EquipmentData!.tokenAmount));
     }
 
     [Fact]

@@ -68,7 +68,7 @@ internal sealed class ShopFixture : IDisposable
             parentItem = tiles.Transform,
             tileTemplate = static parent => new SceneObject("tile", parent).AddComponent(new ChestEquipmentItem
             {
-                upgradeObject = new SceneObject("up"),
+                upgradeNotificationObject = new SceneObject("up"),
                 addAmountText = new SceneObject("added").AddComponent<Engine.UI.Label>(),
             }),
         });

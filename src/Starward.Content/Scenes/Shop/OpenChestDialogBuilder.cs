@@ -56,7 +56,7 @@ internal static class OpenChestDialogBuilder
             raritySettings = content.Rarities,
             art = art,
             parentItem = tiles.Transform,
-            tileTemplate = ChestTileBuilder.Build,
+            tileTemplate = parent => ChestTileBuilder.Build(parent, art),
             animation = player,
             closeAnimation = closed,
             openAnimation = open,

@@ -145,8 +145,8 @@ public sealed class OpenChestDialog : Component
 
             ChestEquipmentItem tile = tileTemplate(parentItem);
             tile.Initialize(record, inventory.EquipmentSettings.GetUpgradeCost(record.levelIndex).tokenCost,
-                art?.PieceIcon(item.Piece), art?.Frame(item.Piece.Rarity), item.Amount, item.Piece.ItemName);
-            tile.SetUpgrade(inventory.CanUpgrade(record));
+                art?.PieceIcon(item.Piece), art?.Frame(item.Piece.Rarity), item.Amount);
+            tile.SetUpgradeState(inventory.CanUpgrade(record));
             tile.SetRevealed(false);
             _chestEquipmentItems.Add(tile);
         }
