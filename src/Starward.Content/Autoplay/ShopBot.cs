@@ -82,6 +82,7 @@ internal sealed class ShopBot
         if (dearest >= 0 && Press(shop.BuyButton(dearest)))
         {
             ChestsBought++;
+            Log.Info($"Autoplay bought a {shop.Chests[dearest].itemRarity} chest; {Property.GetGem()} gems left.");
             return true;
         }
 
@@ -93,6 +94,7 @@ internal sealed class ShopBot
         if (offer.IsReady && Press(button))
         {
             OffersClaimed++;
+            Log.Info($"Autoplay claimed the free offer \"{offer.id}\".");
             return true;
         }
 
