@@ -114,6 +114,21 @@ public sealed class RewardListTests : IDisposable
         Assert.False(_panel.IsRevealed);
     }
 
+    [Fact]
+    public void A_newer_reward_manager_replaces_the_older_one_and_the_known_kinds_are_found_by_type()
+    {
+        var settings = new RewardListSettings { RewardInfos = new[] { Coin, Gem } };
+        RewardManager newer = new SceneObject("newer rewards").AddComponent(new RewardManager { rewardListSettings = settings });
+        _world.Host.RunFrames(1);
+
+        Assert.Same(newer, RewardManager.Current);
+        Assert.False(_manager.Exists());
+        Assert.Same(Gem, newer.GetRewardInfoFromSettings(new RewardInfo { Type = RewardType.Gem }));
+        var unknown = new RewardInfo { Type = (RewardType)5 };
+        Assert.Same(unknown, newer.GetRewardInfoFromSettings(unknown));
+        Assert.False(RewardManager.ComparisonRewardInfos(unknown, new RewardInfo { Type = (RewardType)5 }));
+    }
+
     public void Dispose() => _world.Dispose();
 
     private static MoveParticleToTarget Flight(PropertyItemType kind)
