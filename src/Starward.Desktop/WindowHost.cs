@@ -34,6 +34,7 @@ internal sealed partial class WindowHost
     private ToastPainter? _toasts;
     private PlatformServices? _services;
     private string? _screenshotDue;
+    private readonly ScreenshotSeries? _series;
     private bool _timedShotTaken;
     private int _shotsTaken;
     private string? _raylibCopy;
@@ -44,6 +45,7 @@ internal sealed partial class WindowHost
         _runtime = runtime;
         _options = options;
         _screenshotFolder = Path.Combine(dataFolder, "screenshots");
+        _series = options.ScreenshotEvery is { } every && options.ScreenshotEveryDirectory is { } folder ? new ScreenshotSeries(every, folder) : null;
         _sizeMemory = new WindowSizeMemory(dataFolder);
         _screen = new DesktopScreen(runtime);
     }
@@ -106,6 +108,11 @@ internal sealed partial class WindowHost
             Raylib.CloseWindow();
         }
 
+        if (_series is { Taken: > 0 } series)
+        {
+            Log.Info($"{series.Taken} numbered screenshots saved in {Path.GetFullPath(_options.ScreenshotEveryDirectory!)}.");
+        }
+
         return 0;
     }
 
@@ -131,6 +138,11 @@ internal sealed partial class WindowHost
             (_options.ScreenshotAt is { } at ? _runtime.Clock.RealTime >= at : IsLastFrame()))
         {
             _screenshotDue = file;
+        }
+
+        if (_series?.Due(_runtime.Clock.RealTime) is { } numbered && !ScreenCapture.Save(numbered, announce: false))
+        {
+            Log.Warning("A numbered screenshot was not saved.");
         }
 
         if (_screenshotDue is not { } due)

@@ -174,6 +174,29 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(Property.GetCoin() < coins);
     }
 
+    [Fact]
+    public void The_autoplayer_spends_its_coins_on_the_upgrade_tab_by_the_rule_and_plays_on()
+    {
+        _scene = new GameScene(autoplay: true);
+        _driver = new MenuDriver(_scene);
+        Starward.Content.Autoplay.AutoPlayer bot = _scene.Find<Starward.Content.Autoplay.AutoPlayer>();
+        var pressed = new List<string>();
+        foreach (HeroPowerItem row in Menu.upgradePanel!.heroPowerItems)
+        {
+            row.upgradeButton!.OnClick.AddListener(() => pressed.Add(row.BasePowerType.ToString()));
+        }
+
+        _scene.RunUntil(() => bot.BattlesStarted >= 2, 240);
+
+        HeroData record = HeroPower.reader!.HeroData;
+        Starward.Content.Balance.UpgradePurchase bought = bot.Purchases;
+        Assert.True(bought.Upgrades > 0, "the bot bought nothing with the first battle's coins");
+        Assert.Equal((1 + bought.AttackLevels, 1 + bought.HealthLevels, 1 + bought.EnergyLevels), (record.attackLevel, record.healthLevel, record.energyLevel));
+        Assert.Equal(bought.AttackLevels + bought.HealthLevels + bought.EnergyLevels, pressed.Count);
+        Assert.True(Starward.Content.Balance.UpgradePolicy.Next(HeroPower.reader, Property.GetCoin(), 3) is null, "the bot left coins the rule would have spent");
+        Assert.True(LevelController.IsPlay);
+    }
+
     public void Dispose() => _scene?.Dispose();
 
     private void Start(Action<GameContent>? adjust = null)
