@@ -7,7 +7,7 @@ namespace Starward.Desktop.Drawing.Ui;
 /// <summary>
 /// The icons a sprite's glyph can name, drawn from simple shapes in the glyph's colour over the middle
 /// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus, play and the menu's upgrade, helmet and chest, and the
-/// ability pictures of the cards (see the Arms and Elements parts). Any other glyph is short text, drawn
+/// ability pictures of the cards (see the Arms and Elements parts) and the equipment pictures (the Gear parts). Any other glyph is short text, drawn
 /// centred and fitted to the image.
 /// </summary>
 internal sealed partial class GlyphIcons
@@ -65,7 +65,7 @@ internal sealed partial class GlyphIcons
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
-    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph);
+    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || IsGearGlyph(glyph);
 
     public void Draw(string glyph, Rectangle rect, Raylib_cs.Color color)
     {
@@ -78,7 +78,11 @@ internal sealed partial class GlyphIcons
         float r = MathF.Min(rect.Width, rect.Height) * IconShare * 0.5f;
         if (!Names.TryGetValue(glyph, out Icon icon))
         {
-            DrawText(glyph, rect, color);
+            if (!DrawGear(glyph, rect, color))
+            {
+                DrawText(glyph, rect, color);
+            }
+
             return;
         }
 
