@@ -15,6 +15,14 @@ public sealed partial class AutoPlayer
     /// <summary>What the bot has bought on the upgrade tab, and the coins it paid.</summary>
     public UpgradePurchase Purchases => _tally.Purchase;
 
+    /// <summary>What the bot did in this run, in one line for the log.</summary>
+    public string Describe()
+    {
+        UpgradePurchase p = Purchases;
+        return $"Autoplay: {BattlesStarted} battles started, {BattlesFinished} finished, {CardsPlayed} cards played; "
+            + $"bought attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins).";
+    }
+
     /// <summary>Makes the next press the menu needs; true when it pressed something (or waits for a slide).</summary>
     private bool MenuStep(GamePlayHandles handles)
     {

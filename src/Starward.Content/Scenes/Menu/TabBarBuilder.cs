@@ -17,7 +17,7 @@ internal static class TabBarBuilder
     public const string ComingSoonText = "Coming Soon...";
     public const float BarHeight = 200f;
     public const float PanelWidth = 1080f;
-    public const float PanelHeight = 900f;
+    public const float PanelHeight = 820f;
     private const float TabWidth = PanelWidth / 5f;
 
     public static TabBar Build(Transform canvas)
