@@ -57,7 +57,8 @@ internal sealed partial class WindowHost
             return 1;
         }
 
-        var input = new WindowInput(_runtime);
+        using X11PointerTaps? serverTaps = X11PointerTaps.TryOpen();
+        var input = new WindowInput(_runtime, serverTaps);
         RaylibAudio? audio = null;
         try
         {
@@ -77,7 +78,7 @@ internal sealed partial class WindowHost
                 _screen.Sync(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 FollowApplicationState();
                 HandleHostKeys();
-                input.Feed(Raylib.GetScreenHeight());
+                input.Feed(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 _runtime.Step(Raylib.GetFrameTime());
                 audio.Update();
                 RemoveRaylibCopy();

@@ -29,6 +29,7 @@ internal static class TabBarBuilder
 
         RectTransform viewport = Box("Panels", canvas, new Vector2(0.5f, 0f), new Vector2(0f, BarHeight), new Vector2(PanelWidth, PanelHeight));
         viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent(new PanelFit { panels = viewport });
         RectTransform strip = Box("Strip", viewport.Transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth * tabs.Length, PanelHeight));
 
         var buttons = new ButtonHandler[tabs.Length];
