@@ -14,7 +14,7 @@ namespace Starward.Content.Scenes;
 internal static class MenuBuilder
 {
     public const string PlayCaption = "PLAY";
-    public const string PlayHintText = "Tap PLAY to start your first battle";
+    public const string PlayHintText = "Tap PLAY to start the battle";
 
     public static MenuUi Build(Transform canvas, string heroName)
     {
