@@ -144,6 +144,27 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_a_battle_early_lands_on_the_battle_tab_and_winning_one_on_the_upgrade_tab()
+    {
+        Start();
+        _driver.PlayAndClose();
+        _driver.SendAnnouncementsOn();
+        Assert.True(Menu.IsShowing("upgrade"));
+
+        _driver.Tap(Menu.TabButton(MenuTabs.Home));
+        _scene.Host.RunSeconds(0.3);
+        _driver.Tap(_scene.Handles.playButton!);
+        _scene.Host.RunSeconds(1);
+        _driver.Tap(_scene.Handles.leaveButton!);
+        _scene.Host.RunSeconds(0.3);
+        Assert.True(Menu.IsShowing(MenuTabs.Home));
+
+        _driver.PlayAndClose();
+        Assert.True(Menu.IsShowing("upgrade"));
+        Assert.Empty(_driver.SendAnnouncementsOn());
+    }
+
+    [Fact]
     public void The_keyboard_alone_plays_closes_sends_the_announcement_on_and_buys_an_upgrade()
     {
         Start();

@@ -24,7 +24,7 @@ internal static class PowerRowBuilder
 
         RectTransform buy = Box("Upgrade Button", row.Transform, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(300f, 104f));
         Image face = Picture(buy, Rounded(UiTheme.Go, UiTheme.RadiusMedium, Color.White.WithAlpha(0.7f), UiTheme.EdgeWidth));
-        Button button = buy.SceneObject.AddComponent<Button>();
+        Button button = Pressable(buy);
         Picture(Box("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(72f, 72f)), Icon("coin", UiTheme.Gold, UiTheme.Ink)).RaycastTarget = false;
         Label cost = Text(Box("Cost", buy.Transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(190f, 80f)), "0", UiTheme.TypeLarge, TextAnchor.MiddleRight);
 

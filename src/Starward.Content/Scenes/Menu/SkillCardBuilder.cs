@@ -23,7 +23,7 @@ internal static class SkillCardBuilder
 
         RectTransform picture = Box("Picture", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(100f, 100f));
         Image icon = Picture(picture, Sprite.FromShape(SpriteShape.Circle, UiTheme.Buy));
-        Button info = picture.SceneObject.AddComponent<Button>();
+        Button info = Pressable(picture);
         Picture(Box("Info", picture.Transform, new Vector2(1f, 1f), new Vector2(14f, 10f), new Vector2(44f, 44f)), Icon("i", Color.White, UiTheme.Ink)).RaycastTarget = false;
 
         RectTransform energy = Box("Energy", card.Transform, new Vector2(0f, 1f), new Vector2(10f, -12f), new Vector2(80f, 50f));
@@ -35,7 +35,7 @@ internal static class SkillCardBuilder
 
         RectTransform buy = Box("Buy Button", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(Width - 30f, 62f));
         Image face = Picture(buy, Rounded(UiTheme.Buy, UiTheme.RadiusSmall, Color.White.WithAlpha(0.7f), 3f));
-        Button buyButton = buy.SceneObject.AddComponent<Button>();
+        Button buyButton = Pressable(buy);
         Picture(Box("Coin", buy.Transform, new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(52f, 52f)), Icon("coin", UiTheme.Gold, UiTheme.Ink)).RaycastTarget = false;
         Label cost = Text(Box("Cost", buy.Transform, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), new Vector2(180f, 56f)), "0", UiTheme.TypeBody, TextAnchor.MiddleRight);
 

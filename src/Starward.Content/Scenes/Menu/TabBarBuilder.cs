@@ -71,7 +71,7 @@ internal static class TabBarBuilder
         float x = (index - 2f) * TabWidth;
         RectTransform rect = Box(tab.Caption + " Tab", row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(TabWidth - 12f, BarHeight - 24f));
         Image back = Picture(rect, Rounded(UiTheme.Raised.WithAlpha(0.55f), UiTheme.RadiusMedium));
-        Button button = rect.SceneObject.AddComponent<Button>();
+        Button button = Pressable(rect);
         button.TargetGraphic = back;
 
         // Selected: a gold-edged plate behind a larger icon.
