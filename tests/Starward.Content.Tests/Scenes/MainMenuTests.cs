@@ -21,6 +21,8 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(Menu.IsShowing(MenuTabs.Home));
         Assert.All(MenuTabs.All.Where(t => !t.IsHome), t => Assert.True(Menu.Tab(t.Tab).IsLock));
 
+        float firstAttack = _scene.Hero.AttackPower;
+        Assert.True(firstAttack > 0f);
         _driver.PlayAndClose();
         Assert.Equal(new[] { "upgrade" }, _driver.SendAnnouncementsOn());
         Assert.True(Menu.IsShowing("upgrade"));
@@ -65,6 +67,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(LevelController.IsPlay);
         Assert.True(_scene.Handles.cards[1].SceneObject.ActiveInHierarchy);
         Assert.Equal(card.HeroAbilityData, _scene.Handles.cards[1].Data);
+        Assert.True(_scene.Hero.AttackPower > firstAttack, $"the hero hits with {_scene.Hero.AttackPower}, as before the upgrade ({firstAttack})");
     }
 
     [Theory]
