@@ -42,7 +42,8 @@ internal static class TabBarBuilder
             buttons[i] = TabButton(row.Transform, tab, i, out badges[i]);
             if (tab.BuildPanel is not null || tab.IsHome)
             {
-                panels[i] = Box(tab.Caption + " Panel", strip.Transform, new Vector2(0f, 0f), new Vector2(i * PanelWidth, 0f), new Vector2(PanelWidth, PanelHeight));
+                // Side by side in tab order with no gaps, so a slide never crosses an empty stretch.
+                panels[i] = Box(tab.Caption + " Panel", strip.Transform, new Vector2(0f, 0f), new Vector2(items.Count * PanelWidth, 0f), new Vector2(PanelWidth, PanelHeight));
                 items.Add(new PanelItem { RectTransform = panels[i], ButtonHandler = buttons[i] });
             }
             else
