@@ -93,6 +93,31 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(affordable ? null : Affordability.NotEnoughText, _driver.Toasts.Current?.Text);
     }
 
+    [Fact]
+    public void The_upgrade_tab_is_inert_until_opened_prepares_once_and_shows_energy_with_two_decimals()
+    {
+        Start();
+        UpgradePanel panel = Menu.upgradePanel!;
+        HeroPowerItem energy = Menu.PowerRow(BasePowerType.Energy);
+        panel.Refresh(null);
+        Assert.False(panel.Initialized);
+        Assert.Equal("0", energy.currentPowerText!.Text);
+
+        _driver.PlayAndClose();
+        _driver.SendAnnouncementsOn();
+        panel.Initialize();
+        HeroPower.reader!.GetCurrentBasePower(BasePowerType.Energy, out float current, out float next);
+        Assert.Equal(current.ToString("F", System.Globalization.CultureInfo.InvariantCulture), energy.currentPowerText.Text);
+        Assert.Equal("+" + (next - current).ToString("F", System.Globalization.CultureInfo.InvariantCulture), energy.addPowerText!.Text);
+        Assert.Matches(@"^\d+\.\d\d$", energy.currentPowerText.Text);
+
+        long coins = Property.GetCoin();
+        long price = HeroPower.reader.GetUpgradeCost(BasePowerType.Attack);
+        _driver.Tap(Menu.PowerRow(BasePowerType.Attack).upgradeButton!);
+        Assert.Equal(2, HeroPower.reader.HeroData.attackLevel);
+        Assert.Equal(coins - price, Property.GetCoin());
+    }
+
     [Theory]
     [InlineData("upgrade", "Unlock at Lv.1", false)]
     [InlineData("hero", TabBarBuilder.ComingSoonText, true)]
