@@ -83,6 +83,7 @@ public static class GamePlayScene
             cardButtons = cardButtons,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
+        menuObject.AddComponent<SaveNotice>();
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
         {
             endGameDialog = dialog,
