@@ -96,7 +96,13 @@ public static class DesktopApp
         }
 
         runtime.Scenes.LoadScene(LoadingScene.Name);
-        return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
+        int status = options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
+        if (SceneObject.FindFirstOfType<AutoPlayer>() is { } bot)
+        {
+            Log.Info(bot.Describe());
+        }
+
+        return status;
     }
 
     private static int RunHeadless(Runtime runtime, DesktopOptions options)

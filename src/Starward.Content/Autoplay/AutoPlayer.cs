@@ -9,9 +9,10 @@ namespace Starward.Content.Autoplay;
 /// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
 /// feature announcements on, closes dialogs, gets through the shop's dialogs (a won chest, the reward
 /// list) and shops while it has something to claim or buy, stars up and tries new heroes on the roster
-/// tab (<see cref="RosterBot"/>), goes to the battle tab and presses play after a moment; in battle it
-/// presses every card that is affordable and ready; when the end dialog shows it waits a little,
-/// closes it and so goes on to the next battle. It keeps time on the
+/// tab (<see cref="RosterBot"/>), spends the coins on the upgrade tab by the balance rule
+/// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, goes to the battle tab and presses
+/// play; in battle it presses every card that is affordable and ready, and when the end dialog shows it
+/// waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
 public sealed partial class AutoPlayer : Component
@@ -22,11 +23,13 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    /// <summary>Real seconds between two presses in the menu once the first has been made.</summary>
+    public float pressDelay = 0.2f;
+
     /// <summary>The bot stars up and tries new heroes on the roster tab.</summary>
     public bool useRoster = true;
 
     private readonly RosterBot _roster = new();
-
     private readonly AutoEquipper _equipper = new();
 
     private readonly ShopBot _shop = new();
@@ -88,6 +91,8 @@ public sealed partial class AutoPlayer : Component
         {
             _state = now;
             _waited = 0f;
+            _menuPresses = 0;
+            _spendingStopped = false;
         }
 
         _waited += Time.UnscaledDeltaTime;
@@ -102,10 +107,11 @@ public sealed partial class AutoPlayer : Component
             case State.Menu when _shop.Step(_waited):
                 _waited = 0f;
                 break;
-            case State.Menu when _waited >= playDelay && !ShopBot.IsBusy:
+            case State.Menu when _waited >= (_menuPresses == 0 ? playDelay : pressDelay) && !ShopBot.IsBusy:
                 if (MenuStep(handles))
                 {
                     _waited = 0f;
+                    _menuPresses++;
                 }
 
                 break;

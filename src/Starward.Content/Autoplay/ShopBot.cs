@@ -82,7 +82,6 @@ internal sealed class ShopBot
         if (dearest >= 0 && Press(shop.BuyButton(dearest)))
         {
             ChestsBought++;
-            Log.Info($"Autoplay bought a {shop.Chests[dearest].itemRarity} chest; {Property.GetGem()} gems left.");
             return true;
         }
 
@@ -94,7 +93,6 @@ internal sealed class ShopBot
         if (offer.IsReady && Press(button))
         {
             OffersClaimed++;
-            Log.Info($"Autoplay claimed the free offer \"{offer.id}\".");
             return true;
         }
 

@@ -15,6 +15,12 @@ public sealed record DesktopOptions
     /// <summary>When to take the screenshot, in seconds; null means at the end of the run.</summary>
     public double? ScreenshotAt { get; init; }
 
+    /// <summary>Seconds between the numbered screenshots of --screenshot-every; null takes none.</summary>
+    public double? ScreenshotEvery { get; init; }
+
+    /// <summary>Where the numbered screenshots go.</summary>
+    public string? ScreenshotEveryDirectory { get; init; }
+
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool ResetProgress { get; init; }
