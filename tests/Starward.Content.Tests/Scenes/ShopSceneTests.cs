@@ -161,7 +161,7 @@ public sealed class ShopSceneTests : IDisposable
     }
 
     [Fact]
-    public void The_keyboard_alone_claims_the_gems_buys_a_chest_opens_it_and_closes_every_dialog()
+    public void The_keyboard_alone_claims_the_gems_buys_a_chest_opens_and_closes_it_and_escape_closes_each_dialog()
     {
         Start();
         FocusOn(Shop.FreeGemPackButton);
@@ -179,9 +179,15 @@ public sealed class ShopSceneTests : IDisposable
         _driver.Key(Key.Enter);
         Assert.True(Shop.ChestDialog.IsChestOpened);
         _scene.RunUntil(() => Shop.ChestDialog.IsRevealed, 10);
-        _driver.Key(Key.Escape);
+        Assert.Same(Shop.CloseChestButton, FocusSystem.Current.Focused);
+        _driver.Key(Key.Enter);
         Assert.False(Shop.IsDialogOpen);
         Assert.Equal(20, Property.GetGem());
+
+        _driver.Tap(Shop.ContentsButton(0));
+        Assert.True(Shop.IsDialogOpen);
+        _driver.Key(Key.Escape);
+        Assert.False(Shop.IsDialogOpen);
     }
 
     [Fact]

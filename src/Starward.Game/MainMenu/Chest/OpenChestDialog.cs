@@ -2,6 +2,7 @@ using System.Collections;
 using Starward.Engine;
 using Starward.Engine.Animation;
 using Starward.Engine.Routines;
+using Starward.Engine.UI;
 
 namespace Starward.Game;
 
@@ -164,6 +165,12 @@ public sealed class OpenChestDialog : Component
         IsRevealed = true;
         closeControl?.SetActive(true);
         _reveal = null;
+
+        // The open control has gone: Enter now closes, as the only control left.
+        if (closeControl?.GetComponent<Selectable>() is { } close && Runtime.Current.TryGetSystem(out FocusSystem? focus))
+        {
+            focus.Focus(close);
+        }
     }
 
     private void Play(AnimationClip? clip)
