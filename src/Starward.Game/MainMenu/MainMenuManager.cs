@@ -116,11 +116,12 @@ public sealed partial class MainMenuManager : Component
         Platform.Audio.PlayMusic(AudioLibraryMusic.MainMenuMusic);
     }
 
-    /// <summary>The player leaves a running battle.</summary>
+    /// <summary>The player leaves a running battle; a win or loss it had already reached hands out its coins now, as the dialog would have.</summary>
     public void BackMainMenu()
     {
         Reset();
         LevelControllerOrThrow().LeaveGame();
+        Refresh();
     }
 
     /// <summary>The end-of-battle dialog was closed; its end event follows right after.</summary>

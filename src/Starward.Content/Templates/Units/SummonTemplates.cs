@@ -51,7 +51,12 @@ public static class SummonTemplates
     /// </summary>
     private static void Fighter(SceneObject obj, TemplateRegistry registry, AbilityDetails[] abilities, float reach, float coolDown, float speed, float hp, float height, Color impact)
     {
-        obj.AddComponent(new SummonSystem { abilities = abilities, hitImpact = UnitParts.Impact(obj, height, impact) });
+        obj.AddComponent(new SummonSystem
+        {
+            abilities = abilities,
+            hitImpact = UnitParts.Impact(obj, height, impact),
+            roadSpot = new System.Numerics.Vector2(WorldLayout.RoadX, WorldLayout.GroundY),
+        });
         obj.AddComponent(new HealthHandler { hp = hp });
         obj.AddComponent(new DamageHandler { rageEffect = UnitParts.Optional(registry, TemplateNames.RageEffect) });
         obj.AddComponent(new EnemyFinder { radiusToCheck = reach, tikUpdate = 0.25f, layerMask = GameLayers.EnemyMask });
