@@ -73,7 +73,20 @@ public sealed class DamagePopupManager : Component
         }
     }
 
-    /// <summary>Shows <paramref name="damage"/> over <paramref name="position"/>; critical numbers are yellow whatever the colour.</summary>
+    /// <summary>Seconds within which numbers count as one moment's: a later one no longer overlaps the earlier as it rises.</summary>
+    public const float FanSeconds = 0.3f;
+
+    /// <summary>World units within which numbers count as one unit's.</summary>
+    public const float FanRadius = 1.2f;
+
+    /// <summary>Screen units between neighbouring numbers of a fan, across and up: one number's width apart.</summary>
+    public static readonly Vector2 FanStep = new(86f, 34f);
+
+    /// <summary>
+    /// Shows <paramref name="damage"/> over <paramref name="position"/>; critical numbers are yellow whatever
+    /// the colour. Numbers of one moment on one spot fan out: the second goes to the right, the third to
+    /// the left, the next ones further out and a little higher, so several attackers' blows stay readable.
+    /// </summary>
     public void CreatePopup(float damage, Vector3 position, Color color, bool isCriticalDamage)
     {
         if (hideNumbers)
@@ -81,7 +94,21 @@ public sealed class DamagePopupManager : Component
             return;
         }
 
-        TakePopup().Play(damage, position, isCriticalDamage ? CriticalColor : color);
+        int neighbours = RecentNeighbours(position);
+        TakePopup().Play(damage, position, isCriticalDamage ? CriticalColor : color, FanSpread(neighbours));
+    }
+
+    /// <summary>Where the number after <paramref name="neighbours"/> others of its moment starts: 0 in the middle, then right, left, further right …</summary>
+    public static Vector2 FanSpread(int neighbours)
+    {
+        if (neighbours <= 0)
+        {
+            return Vector2.Zero;
+        }
+
+        int ring = (neighbours + 1) / 2;
+        float side = neighbours % 2 == 1 ? 1f : -1f;
+        return new Vector2(side * ring * FanStep.X, ring * FanStep.Y);
     }
 
     /// <summary>Shows the badge of <paramref name="actionType"/> over <paramref name="position"/>.</summary>
@@ -97,6 +124,23 @@ public sealed class DamagePopupManager : Component
                 _popupPool[i].Disable();
             }
         }
+    }
+
+    /// <summary>Numbers still showing that began within <see cref="FanSeconds"/> within <see cref="FanRadius"/> of <paramref name="position"/>.</summary>
+    private int RecentNeighbours(Vector3 position)
+    {
+        double since = SceneObject.Runtime.Clock.GameTime - FanSeconds;
+        int count = 0;
+        for (int i = 0; i < _popupPool.Count; i++)
+        {
+            DamagePopup popup = _popupPool[i];
+            if (popup.IsUsing && popup.StartedAt > since && Vector3.DistanceSquared(popup.WorldPosition, position) <= FanRadius * FanRadius)
+            {
+                count++;
+            }
+        }
+
+        return count;
     }
 
     private DamagePopup TakePopup()

@@ -21,8 +21,14 @@ public static class UnitHealthBars
     public const float WorldPerUnit = 0.01f;
 
     /// <summary>Canvas units of the hit points' text: larger on the hero's side, so its own number stands out of the enemies crowding it.</summary>
-    public const float HeroNumberSize = 36f;
-    public const float EnemyNumberSize = 30f;
+    public const float HeroNumberSize = 44f;
+    public const float EnemyNumberSize = 38f;
+
+    /// <summary>Screen pixels below which an enemy's number is left out: far down the road it would only be a speck.</summary>
+    public const float EnemyNumberMinPixels = 13f;
+
+    /// <summary>Canvas units of the dark plate behind the hero's number, so it reads as one figure beside the enemies' numbers.</summary>
+    public static readonly Vector2 HeroNumberPlate = new(136f, 50f);
 
     private static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.85f);
     private static readonly Color Trail = new(0.95f, 0.82f, 0.3f);
@@ -60,7 +66,13 @@ public static class UnitHealthBars
         Image backImage = Picture(back, BarSprite, Trail);
         RectTransform front = LeftBar("Front bar", root.Transform);
         Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
-        Label number = Number(root.Transform, heroSide ? HeroNumberSize : EnemyNumberSize);
+        bool hero = heroSide && !compact;
+        if (hero)
+        {
+            NumberPlate(root.Transform);
+        }
+
+        Label number = Number(root.Transform, hero ? HeroNumberSize : EnemyNumberSize);
         Image? ring = coolDownRing ? Ring(root.Transform) : null;
 
         HealthBarReference reference = view.AddComponent(new HealthBarReference
@@ -70,6 +82,7 @@ public static class UnitHealthBars
             backBar = back,
             backBarImage = backImage,
             coolDownImage = ring,
+            minNumberPixels = heroSide ? 0f : EnemyNumberMinPixels,
         });
         return unit.AddComponent(new HealthBar { reference = reference });
     }
@@ -94,6 +107,18 @@ public static class UnitHealthBars
         return rect;
     }
 
+    private static void NumberPlate(Transform parent)
+    {
+        var obj = new SceneObject("Number plate", parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        var top = new Vector2(0.5f, 1f);
+        rect.SetAnchors(top, top);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = HeroNumberPlate;
+        rect.AnchoredPosition = new Vector2(0f, 2f);
+        Picture(rect, PlateSprite, Color.White);
+    }
+
     private static Label Number(Transform parent, float fontSize)
     {
         var obj = new SceneObject("Hit points", parent);
@@ -101,7 +126,7 @@ public static class UnitHealthBars
         var top = new Vector2(0.5f, 1f);
         rect.SetAnchors(top, top);
         rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(Width + 60f, 46f);
+        rect.SizeDelta = new Vector2(Width + 60f, fontSize + 8f);
         rect.AnchoredPosition = new Vector2(0f, 2f);
         Label label = obj.AddComponent<Label>();
         label.FontSize = fontSize;
