@@ -73,6 +73,18 @@ internal sealed class RealBattle : IDisposable
         Assert.True(LevelController.IsPlay);
     }
 
+    /// <summary>Taps every card that can be played now, as the bot and an eager player do.</summary>
+    public void PlayCards()
+    {
+        for (int i = 0; i < Handles.cards.Length; i++)
+        {
+            if (Handles.cards[i].SceneObject.ActiveInHierarchy && Handles.cards[i].IsUsable)
+            {
+                Handles.cardButtons[i].Press();
+            }
+        }
+    }
+
     /// <summary>Runs frames, calling <paramref name="frame"/> after each, until it returns true; fails after <paramref name="maxSeconds"/> of game time.</summary>
     public void RunUntil(Func<bool> frame, double maxSeconds = 240)
     {
