@@ -11,7 +11,7 @@ namespace Starward.Game;
 /// One damage number on the overlay canvas. It follows the world point of the hit while it grows to
 /// 1.5 times its size in 0.3 s and then fades in 0.25 s, and drifts 120 units up (and up to 15
 /// sideways) in 0.6 s, after which it hides and is free again. A number given a spread starts that far
-/// from the hit's point and drifts on outwards.
+/// from the point and drifts on outwards.
 /// </summary>
 public sealed class DamagePopup : Component
 {
@@ -19,6 +19,7 @@ public sealed class DamagePopup : Component
 
     /// <summary>How much further sideways a fanned-out number drifts, per screen unit it started away.</summary>
     private const float FanDrift = 0.5f;
+
     private static readonly string?[] NumberTexts = new string?[CachedNumbers];
 
     /// <summary>The number's text widget.</summary>
@@ -45,6 +46,7 @@ public sealed class DamagePopup : Component
     /// <summary>Game time at which the number now showing began.</summary>
     public double StartedAt { get; private set; }
 
+
     public void Init(Camera? camera)
     {
         _camera = camera;
@@ -54,12 +56,13 @@ public sealed class DamagePopup : Component
     public void Play(float damage, Vector3 position, Color color) => Play(damage, position, color, Vector2.Zero);
 
     /// <summary>
-    /// The same, starting <paramref name="spread"/> screen units away from the hit's point and drifting
-    /// further that way, so numbers of one moment on one unit fan out instead of piling up.
+    /// The same, starting <paramref name="spread"/> screen units from the point and drifting on outwards,
+    /// so that numbers of one moment on one unit fan out instead of piling up.
     /// </summary>
     public void Play(float damage, Vector3 position, Color color, Vector2 spread)
     {
         Label label = text ?? throw new InvalidOperationException($"Damage popup '{Name}' has no text widget.");
+        string shown = Format(damage);
         Transform textTransform = label.Transform;
         textTransform.LocalScale = Vector3.One;
         textTransform.LocalPosition = new Vector3(spread, 0f);
@@ -69,7 +72,7 @@ public sealed class DamagePopup : Component
         _worldPos = position;
         PopupPlacement.Place(Transform, _camera, _worldPos);
 
-        label.Text = Format(damage);
+        label.Text = shown;
         _textColor = color;
         label.Color = color;
 

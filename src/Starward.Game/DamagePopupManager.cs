@@ -79,13 +79,19 @@ public sealed class DamagePopupManager : Component
     /// <summary>World units within which numbers count as one unit's.</summary>
     public const float FanRadius = 1.2f;
 
-    /// <summary>Screen units between neighbouring numbers of a fan, across and up: one number's width apart.</summary>
-    public static readonly Vector2 FanStep = new(86f, 34f);
+    /// <summary>Screen units between neighbouring numbers of a fan, and how much higher each one starts (for at most <see cref="FanRises"/>).</summary>
+    public const float FanGap = 10f;
+    public const float FanLift = 14f;
+    public const int FanRises = 3;
+
+    /// <summary>A digit's width as a share of the font size.</summary>
+    private const float FanGlyphWidth = 0.62f;
+
 
     /// <summary>
     /// Shows <paramref name="damage"/> over <paramref name="position"/>; critical numbers are yellow whatever
-    /// the colour. Numbers of one moment on one spot fan out: the second goes to the right, the third to
-    /// the left, the next ones further out and a little higher, so several attackers' blows stay readable.
+    /// the colour. Numbers of one moment on one spot fan out from the first one's point (see
+    /// <see cref="FanSpread"/>), so several attackers' blows stay readable.
     /// </summary>
     public void CreatePopup(float damage, Vector3 position, Color color, bool isCriticalDamage)
     {
@@ -94,22 +100,13 @@ public sealed class DamagePopupManager : Component
             return;
         }
 
-        int neighbours = RecentNeighbours(position);
-        TakePopup().Play(damage, position, isCriticalDamage ? CriticalColor : color, FanSpread(neighbours));
+        DamagePopup popup = TakePopup();
+        Vector2 spread = FanSpread(ref position, DamagePopup.Format(damage).Length, popup.text?.FontSize ?? 0f);
+        popup.Play(damage, position, isCriticalDamage ? CriticalColor : color, spread);
     }
 
-    /// <summary>Where the number after <paramref name="neighbours"/> others of its moment starts: 0 in the middle, then right, left, further right …</summary>
-    public static Vector2 FanSpread(int neighbours)
-    {
-        if (neighbours <= 0)
-        {
-            return Vector2.Zero;
-        }
-
-        int ring = (neighbours + 1) / 2;
-        float side = neighbours % 2 == 1 ? 1f : -1f;
-        return new Vector2(side * ring * FanStep.X, ring * FanStep.Y);
-    }
+    /// <summary>Screen units a number of <paramref name="characters"/> takes across at <paramref name="fontSize"/>.</summary>
+    public static float NumberWidth(int characters, float fontSize) => FanGlyphWidth * fontSize * characters;
 
     /// <summary>Shows the badge of <paramref name="actionType"/> over <paramref name="position"/>.</summary>
     public void CreateActionPopup(Vector3 position, ActionType actionType) => TakeActionPopup().Play(position, actionType);
@@ -126,21 +123,49 @@ public sealed class DamagePopupManager : Component
         }
     }
 
-    /// <summary>Numbers still showing that began within <see cref="FanSeconds"/> within <see cref="FanRadius"/> of <paramref name="position"/>.</summary>
-    private int RecentNeighbours(Vector3 position)
+    /// <summary>
+    /// Where a new number of <paramref name="characters"/> starts among the numbers still showing that began
+    /// within <see cref="FanSeconds"/> within <see cref="FanRadius"/> of <paramref name="position"/>: it takes
+    /// the earliest one's point, and goes beside the fan's narrower side, clear of every number there as
+    /// wide as they now are (grown ones included), a little higher for each number before it.
+    /// </summary>
+    private Vector2 FanSpread(ref Vector3 position, int characters, float fontSize)
     {
         double since = SceneObject.Runtime.Clock.GameTime - FanSeconds;
+        double earliest = double.MaxValue;
+        Vector3 point = position;
+        float right = 0f, left = 0f;
         int count = 0;
         for (int i = 0; i < _popupPool.Count; i++)
         {
             DamagePopup popup = _popupPool[i];
-            if (popup.IsUsing && popup.StartedAt > since && Vector3.DistanceSquared(popup.WorldPosition, position) <= FanRadius * FanRadius)
+            if (!popup.IsUsing || popup.StartedAt <= since || popup.text is not { } text
+                || Vector3.DistanceSquared(popup.WorldPosition, position) > FanRadius * FanRadius)
             {
-                count++;
+                continue;
+            }
+
+            float half = 0.5f * NumberWidth(text.Text.Length, text.FontSize) * text.Transform.LocalScale.X;
+            float x = text.Transform.LocalPosition.X;
+            right = count == 0 ? x + half : MathF.Max(right, x + half);
+            left = count == 0 ? x - half : MathF.Min(left, x - half);
+            count++;
+            if (popup.StartedAt < earliest)
+            {
+                earliest = popup.StartedAt;
+                point = popup.WorldPosition;
             }
         }
 
-        return count;
+        position = point;
+        if (count == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        float halfNew = 0.5f * NumberWidth(characters, fontSize);
+        float across = right <= -left ? right + FanGap + halfNew : left - FanGap - halfNew;
+        return new Vector2(across, MathF.Min(count, FanRises) * FanLift);
     }
 
     private DamagePopup TakePopup()
