@@ -22,6 +22,7 @@ public sealed partial class ContentLoader
     public const string HeroesFile = "heroes.json";
     public const string DecorationsFile = "decorations.json";
     public const string TutorialFile = "tutorial.json";
+    public const string FeaturesFile = "features.json";
 
     /// <summary>Star ranks 0 to 5: a hero has one cost row, one level and one icon per rank.</summary>
     public const int StarRanks = 6;
@@ -74,7 +75,10 @@ public sealed partial class ContentLoader
 
         List<HeroSetting> heroes = LoadHeroes(abilities, enemies, decorations);
         SubWave tutorial = LoadTutorial(enemies);
-        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates);
+        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
+        {
+            Features = LoadFeatures(),
+        };
     }
 
     private T Read<T>(string file) where T : class

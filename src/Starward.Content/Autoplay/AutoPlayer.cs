@@ -6,12 +6,12 @@ using Starward.Game;
 namespace Starward.Content.Autoplay;
 
 /// <summary>
-/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it presses
-/// play after a moment, in battle it presses every card that is affordable and ready, and when the end
+/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
+/// feature announcements on, closes dialogs, goes to the battle tab and presses play after a moment; in battle it presses every card that is affordable and ready, and when the end
 /// dialog shows it waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Real seconds the menu shows before the bot presses play.</summary>
     public float playDelay = 1f;
@@ -71,9 +71,8 @@ public sealed class AutoPlayer : Component
         switch (_state)
         {
             case State.Menu when _waited >= playDelay:
-                if (Press(handles.playButton))
+                if (MenuStep(handles))
                 {
-                    BattlesStarted++;
                     _waited = 0f;
                 }
 

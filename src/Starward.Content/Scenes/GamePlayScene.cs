@@ -35,6 +35,7 @@ public static class GamePlayScene
         DecorationController sceneries = WorldBuilder.Sceneries(setup.BuildSceneries);
         CameraRigBuilder.Build();
 
+        _ = FocusSystem.Current;
         var canvasObject = new SceneObject("Interface");
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
@@ -44,6 +45,7 @@ public static class GamePlayScene
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons, cards = cards.cards, bubble = hud.HintBubble });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
+        MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
 
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
@@ -86,8 +88,9 @@ public static class GamePlayScene
             endGameDialog = dialog,
             playTutorialObject = menuUi.PlayHint,
             gameUI = new[] { hud.Root },
-            mainMenuUI = new[] { menuUi.TopBar, menuUi.PlayArea },
+            mainMenuUI = new[] { menuUi.TopBar, menuUi.Tabs.Root, menuUi.Tabs.Panels },
         });
+        MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
         hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);

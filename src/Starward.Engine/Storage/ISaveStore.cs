@@ -19,4 +19,14 @@ public interface ISaveStore
 
     /// <summary>Erases all saved progress (a reset), including the plain preferences kept beside it.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one step: all of its saves are kept, or none when it throws.
+    /// A store without transactions (a test double) runs the writes one by one.
+    /// </summary>
+    void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        writes();
+    }
 }

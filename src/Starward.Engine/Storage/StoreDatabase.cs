@@ -20,6 +20,7 @@ internal sealed partial class StoreDatabase : IDisposable
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
+    private int _depth;
     private bool _disposed;
 
     private StoreDatabase(SqliteConnection connection, string location)
@@ -92,22 +93,63 @@ internal sealed partial class StoreDatabase : IDisposable
         return command;
     }
 
-    /// <summary>Starts a write transaction that takes the write lock at once.</summary>
-    public void Begin() => _begin.ExecuteNonQuery();
+    /// <summary>
+    /// Starts a write transaction that takes the write lock at once. Inside an open one it starts a
+    /// savepoint instead, so a nested step (a quarantine inside a batch of saves) joins the batch and
+    /// can still be undone on its own.
+    /// </summary>
+    public void Begin()
+    {
+        if (_depth == 0)
+        {
+            _begin.ExecuteNonQuery();
+        }
+        else
+        {
+            Execute($"SAVEPOINT nest{_depth}");
+        }
 
-    public void Commit() => _commit.ExecuteNonQuery();
+        _depth++;
+    }
 
-    /// <summary>Undoes the open transaction; quiet when SQLite already rolled it back.</summary>
+    /// <summary>Ends the innermost step: the outermost commits to the file, a nested one joins its parent.</summary>
+    public void Commit()
+    {
+        if (_depth <= 1)
+        {
+            _commit.ExecuteNonQuery();
+        }
+        else
+        {
+            Execute($"RELEASE nest{_depth - 1}");
+        }
+
+        _depth = Math.Max(0, _depth - 1);
+    }
+
+    /// <summary>Undoes the innermost step; quiet when SQLite already rolled the transaction back.</summary>
     public void Rollback()
     {
+        _depth = Math.Max(0, _depth - 1);
         try
         {
-            _rollback.ExecuteNonQuery();
+            if (_depth == 0)
+            {
+                _rollback.ExecuteNonQuery();
+            }
+            else
+            {
+                Execute($"ROLLBACK TO nest{_depth}");
+                Execute($"RELEASE nest{_depth}");
+            }
         }
         catch (SqliteException)
         {
         }
     }
+
+    /// <summary>True while a transaction (or a batch of saves) is open on this connection.</summary>
+    public bool InTransaction => _depth > 0;
 
     public void Dispose()
     {

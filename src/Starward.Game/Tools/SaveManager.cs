@@ -78,6 +78,27 @@ public static partial class SaveManager
         return Store.KeyExists(key);
     }
 
+    /// <summary>
+    /// Makes several writes one step: every <see cref="Save{T}"/> (and every store write by
+    /// <see cref="Property"/> or a hero record) made inside <paramref name="writes"/> is kept together,
+    /// or none of them is when it throws or the game is killed part-way. Use it for changes that must
+    /// not be seen half-done, so a kill never pays twice or takes coins without giving the goods:
+    /// <code>
+    /// SaveManager.Batch(() =>
+    /// {
+    ///     Property.AddCoin(reward);                 // coins up...
+    ///     reader.HeroPowerData.GetReward(1);        // ...and the pending reward cleared, together
+    /// });
+    /// </code>
+    /// Loads inside the batch see its own writes; a batch inside a batch joins the outer one. Keep
+    /// only the writes and their bookkeeping inside; start flights, sounds and dialogs after it.
+    /// </summary>
+    public static void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        Store.Batch(writes);
+    }
+
     /// <summary>Erases every saved value (the reset control); the store also clears its plain preferences.</summary>
     public static void DeleteAllSaves() => Store.DeleteAll();
 
