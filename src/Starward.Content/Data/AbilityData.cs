@@ -16,4 +16,7 @@ internal sealed class AbilityData
     public PowerType UiPower { get; set; } = PowerType.Hp;
     public int UiPowerAmount { get; set; }
     public List<AbilityEntryData>? Entries { get; set; }
+
+    /// <summary>A camera shake at the ability's hit moment; none when absent.</summary>
+    public ShakeData? Shake { get; set; }
 }
