@@ -37,6 +37,7 @@ public sealed class CrowdReadingTests
             battle.PlayCards();
             HealthBarReference heroBar = battle.Hero.GetComponent<HealthBar>()!.reference!;
             int heroOrder = heroBar.GetComponent<Canvas>()!.SortingOrder;
+            SceneObject heroPlate = Child(heroBar.SceneObject, "Number plate");
             foreach (EnemySystem enemy in battle.Enemies)
             {
                 HealthBarReference bar = enemy.GetComponent<HealthBar>()!.reference!;
@@ -52,6 +53,8 @@ public sealed class CrowdReadingTests
                 {
                     float pixels = Pixels(camera, number);
                     Assert.True(pixels >= ReadablePixels, $"The number of {enemy.Name} is {pixels:0.#} pixels tall.");
+                    Assert.False(heroPlate.ActiveInHierarchy && Overlap(ScreenBox(camera, heroPlate.GetComponent<RectTransform>()!), GlyphBox(camera, number)),
+                        $"The number {number.Text} of {enemy.Name} runs into the hero's {heroBar.healthTex!.Text}.");
                     enemyNumbersRead++;
                 }
             }
@@ -116,6 +119,42 @@ public sealed class CrowdReadingTests
         float height = label.FontSize * perUnit;
         return new Vector2(0.6f * height * label.Text.Length, 0.75f * height);
     }
+
+    private static SceneObject Child(SceneObject parent, string name)
+    {
+        for (int i = 0; i < parent.Transform.ChildCount; i++)
+        {
+            if (parent.Transform.GetChild(i).SceneObject.Name == name)
+            {
+                return parent.Transform.GetChild(i).SceneObject;
+            }
+        }
+
+        throw new InvalidOperationException($"'{parent.Name}' has no '{name}'.");
+    }
+
+    /// <summary>A world-space rectangle's box on screen: its corners through the camera.</summary>
+    private static Rect ScreenBox(Camera camera, RectTransform rect)
+    {
+        UiQuad q = rect.GetWorldCorners();
+        Vector3 a = camera.WorldToScreenPoint(q.BottomLeft), b = camera.WorldToScreenPoint(q.TopRight);
+        Vector3 c = camera.WorldToScreenPoint(q.TopLeft), d = camera.WorldToScreenPoint(q.BottomRight);
+        float x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        float y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    /// <summary>The digits of a bar's number on screen: the number's line sits at the bottom of its box, centred.</summary>
+    private static Rect GlyphBox(Camera camera, Label number)
+    {
+        Rect box = ScreenBox(camera, number.RectTransform);
+        float pixels = box.Height * number.FontSize / number.RectTransform.Size.Y;
+        float width = 0.6f * pixels * number.Text.Length;
+        float bottom = Math.Abs(camera.WorldToScreenPoint(number.RectTransform.GetWorldCorners().BottomLeft).Y - box.Y) < 0.5f ? box.Y : box.YMax - 0.8f * pixels;
+        return new Rect(box.Center.X - width / 2f, bottom, width, 0.8f * pixels);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     /// <summary>How tall the number's glyphs are drawn: its box projected through the camera, times the font's share of the box.</summary>
     private static float Pixels(Camera camera, Label number)

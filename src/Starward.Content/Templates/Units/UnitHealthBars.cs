@@ -67,10 +67,7 @@ public static class UnitHealthBars
         RectTransform front = LeftBar("Front bar", root.Transform);
         Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
         bool hero = heroSide && !compact;
-        if (hero)
-        {
-            NumberPlate(root.Transform);
-        }
+        RectTransform? plate = hero ? NumberPlate(root.Transform) : null;
 
         Label number = Number(root.Transform, hero ? HeroNumberSize : EnemyNumberSize);
         Image? ring = coolDownRing ? Ring(root.Transform) : null;
@@ -83,6 +80,8 @@ public static class UnitHealthBars
             backBarImage = backImage,
             coolDownImage = ring,
             minNumberPixels = heroSide ? 0f : EnemyNumberMinPixels,
+            keepClear = hero,
+            clearArea = plate,
         });
         return unit.AddComponent(new HealthBar { reference = reference });
     }
@@ -107,7 +106,7 @@ public static class UnitHealthBars
         return rect;
     }
 
-    private static void NumberPlate(Transform parent)
+    private static RectTransform NumberPlate(Transform parent)
     {
         var obj = new SceneObject("Number plate", parent);
         RectTransform rect = obj.AddComponent<RectTransform>();
@@ -117,6 +116,7 @@ public static class UnitHealthBars
         rect.SizeDelta = HeroNumberPlate;
         rect.AnchoredPosition = new Vector2(0f, 2f);
         Picture(rect, PlateSprite, Color.White);
+        return rect;
     }
 
     private static Label Number(Transform parent, float fontSize)

@@ -9,13 +9,19 @@ namespace Starward.Game;
 /// <summary>
 /// The view of a health bar: its number, front and back bars and optional cool-down ring. After every
 /// frame's updates it turns to face the camera from the front, around the vertical axis only, and shows
-/// its number only where it reads: while its unit lives and, with <see cref="minNumberPixels"/>, while
-/// the number stands close enough to the camera to be drawn at least that tall.
+/// its number only where it reads: while its unit lives, close enough to the camera to be drawn at
+/// least <see cref="minNumberPixels"/> tall, and clear of the hero's number.
 /// </summary>
-public sealed class HealthBarReference : Component
+public sealed partial class HealthBarReference : Component
 {
     /// <summary>Screen pixels the number must measure to be shown; 0 shows it at any distance.</summary>
     public float minNumberPixels;
+
+    /// <summary>The other bars keep their numbers clear of this one's <see cref="clearArea"/> (the hero's number), so it always reads.</summary>
+    public bool keepClear;
+
+    /// <summary>What the other numbers keep clear of: the plate behind the number; the number itself when not set.</summary>
+    public RectTransform? clearArea;
 
     /// <summary>The hit-point number.</summary>
     public Label? healthTex;
@@ -35,19 +41,25 @@ public sealed class HealthBarReference : Component
     /// <summary>A radial image whose fill shows a cool-down.</summary>
     public Image? coolDownImage;
 
-    private bool _numberWanted = true;
-    private float _fieldOfView;
-    private float _pixelsPerUnitAtOne;
-
-    /// <summary>The number is wanted (its unit lives); whether it shows also depends on how far off it stands.</summary>
-    public bool NumberWanted => _numberWanted;
-
     protected override void Awake()
     {
         mainCam ??= Camera.Main;
+        if (keepClear)
+        {
+            _clearOf = this;
+        }
+
         if (coolDownImage is not null)
         {
             coolDownImage.FillAmount = 0f;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_clearOf == this)
+        {
+            _clearOf = null;
         }
     }
 
@@ -59,7 +71,7 @@ public sealed class HealthBarReference : Component
         }
 
         Vector3 away = Transform.Position - mainCam.Transform.Position;
-        ShowNumberWhereItReads(away.Length());
+        ShowNumberWhereItReads(Vector3.Dot(away, mainCam.Transform.Forward));
         away.Y = 0f;
         if (away.LengthSquared() < 0.0001f)
         {
@@ -67,43 +79,6 @@ public sealed class HealthBarReference : Component
         }
 
         Transform.Rotation = Rotation.LookRotation(away, Vector3.UnitY);
-    }
-
-    /// <summary>A dead unit's number goes at once (a "0" only adds noise to a crowd); a living one's comes back.</summary>
-    public void SetNumberWanted(bool wanted)
-    {
-        _numberWanted = wanted;
-        if (!wanted && healthTex is not null && healthTex.SceneObject.ActiveSelf)
-        {
-            healthTex.SceneObject.SetActive(false);
-        }
-    }
-
-    /// <summary>The number's height on screen from its canvas size, the view's scale and the camera's lens, at <paramref name="distance"/>.</summary>
-    private void ShowNumberWhereItReads(float distance)
-    {
-        if (healthTex is null)
-        {
-            return;
-        }
-
-        bool show = _numberWanted;
-        if (show && minNumberPixels > 0f && distance > 0f)
-        {
-            if (_fieldOfView != mainCam!.FieldOfView)
-            {
-                _fieldOfView = mainCam.FieldOfView;
-                _pixelsPerUnitAtOne = 0.5f / MathF.Tan(_fieldOfView * (MathF.PI / 360f));
-            }
-
-            float pixels = healthTex.FontSize * Transform.LocalScale.Y * _pixelsPerUnitAtOne * mainCam.PixelHeight / distance;
-            show = pixels >= minNumberPixels;
-        }
-
-        if (healthTex.SceneObject.ActiveSelf != show)
-        {
-            healthTex.SceneObject.SetActive(show);
-        }
     }
 
     /// <summary>Hides the view.</summary>
