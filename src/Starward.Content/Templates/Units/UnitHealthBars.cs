@@ -21,14 +21,14 @@ public static class UnitHealthBars
     public const float WorldPerUnit = 0.01f;
 
     /// <summary>Canvas units of the hit points' text: larger on the hero's side, so its own number stands out of the enemies crowding it.</summary>
-    public const float HeroNumberSize = 44f;
-    public const float EnemyNumberSize = 38f;
+    public const float HeroNumberSize = 50f;
+    public const float EnemyNumberSize = 44f;
 
     /// <summary>Screen pixels below which an enemy's number is left out: far down the road it would only be a speck.</summary>
     public const float EnemyNumberMinPixels = 13f;
 
     /// <summary>Canvas units of the dark plate behind the hero's number, so it reads as one figure beside the enemies' numbers.</summary>
-    public static readonly Vector2 HeroNumberPlate = new(136f, 50f);
+    public static readonly Vector2 HeroNumberPlate = new(150f, 56f);
 
     private static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.85f);
     private static readonly Color Trail = new(0.95f, 0.82f, 0.3f);
