@@ -108,32 +108,33 @@ public static class UnitHealthBars
 
     private static RectTransform NumberPlate(Transform parent)
     {
-        var obj = new SceneObject("Number plate", parent);
-        RectTransform rect = obj.AddComponent<RectTransform>();
-        var top = new Vector2(0.5f, 1f);
-        rect.SetAnchors(top, top);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = HeroNumberPlate;
-        rect.AnchoredPosition = new Vector2(0f, 2f);
+        RectTransform rect = AboveBar("Number plate", parent, HeroNumberPlate);
         Picture(rect, PlateSprite, Color.White);
         return rect;
     }
 
     private static Label Number(Transform parent, float fontSize)
     {
-        var obj = new SceneObject("Hit points", parent);
-        RectTransform rect = obj.AddComponent<RectTransform>();
-        var top = new Vector2(0.5f, 1f);
-        rect.SetAnchors(top, top);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(Width + 60f, fontSize + 8f);
-        rect.AnchoredPosition = new Vector2(0f, 2f);
-        Label label = obj.AddComponent<Label>();
+        RectTransform rect = AboveBar("Hit points", parent, new Vector2(Width + 60f, fontSize + 8f));
+        Label label = rect.SceneObject.AddComponent<Label>();
         label.FontSize = fontSize;
         label.Alignment = TextAnchor.LowerCenter;
         label.Color = Color.White;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>A box of <paramref name="size"/> standing on the bar's top edge, centred.</summary>
+    private static RectTransform AboveBar(string name, Transform parent, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        var top = new Vector2(0.5f, 1f);
+        rect.SetAnchors(top, top);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = new Vector2(0f, 2f);
+        return rect;
     }
 
     /// <summary>A round ring to the bar's left whose fill runs down during a shield's time.</summary>
