@@ -36,11 +36,7 @@ public sealed partial class HeroController
     /// Seconds the cards stay locked when a finishing ability starts: until its blow lands, as its clip
     /// says, and at least <see cref="FinisherCardLock"/>.
     /// </summary>
-    public float FinisherLockSeconds(HeroAbilityData data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        return MathF.Max(FinisherCardLock, _animator?.HitMomentOf(data) ?? 0f);
-    }
+    private float FinisherLockSeconds(HeroAbilityData data) => MathF.Max(FinisherCardLock, _animator?.HitMomentOf(data) ?? 0f);
 
     private void StartAbility(HeroAbilityData data)
     {
