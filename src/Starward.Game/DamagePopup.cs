@@ -59,10 +59,12 @@ public sealed class DamagePopup : Component
     /// The same, starting <paramref name="spread"/> screen units from the point and drifting on outwards,
     /// so that numbers of one moment on one unit fan out instead of piling up.
     /// </summary>
-    public void Play(float damage, Vector3 position, Color color, Vector2 spread)
+    public void Play(float damage, Vector3 position, Color color, Vector2 spread) => Play(Format(damage), position, color, spread);
+
+    /// <summary>The same with the number already formatted, so its length can place it first.</summary>
+    internal void Play(string shown, Vector3 position, Color color, Vector2 spread)
     {
         Label label = text ?? throw new InvalidOperationException($"Damage popup '{Name}' has no text widget.");
-        string shown = Format(damage);
         Transform textTransform = label.Transform;
         textTransform.LocalScale = Vector3.One;
         textTransform.LocalPosition = new Vector3(spread, 0f);

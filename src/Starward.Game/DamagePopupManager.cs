@@ -101,8 +101,9 @@ public sealed class DamagePopupManager : Component
         }
 
         DamagePopup popup = TakePopup();
-        Vector2 spread = FanSpread(ref position, DamagePopup.Format(damage).Length, popup.text?.FontSize ?? 0f);
-        popup.Play(damage, position, isCriticalDamage ? CriticalColor : color, spread);
+        string shown = DamagePopup.Format(damage);
+        Vector2 spread = FanSpread(ref position, shown.Length, popup.text?.FontSize ?? 0f);
+        popup.Play(shown, position, isCriticalDamage ? CriticalColor : color, spread);
     }
 
     /// <summary>Screen units a number of <paramref name="characters"/> takes across at <paramref name="fontSize"/>.</summary>
@@ -145,7 +146,7 @@ public sealed class DamagePopupManager : Component
                 continue;
             }
 
-            float half = 0.5f * NumberWidth(text.Text.Length, text.FontSize) * text.Transform.LocalScale.X;
+            float half = 0.5f * NumberWidth(text.TextLength, text.FontSize) * text.Transform.LocalScale.X;
             float x = text.Transform.LocalPosition.X;
             right = count == 0 ? x + half : MathF.Max(right, x + half);
             left = count == 0 ? x - half : MathF.Min(left, x - half);

@@ -69,7 +69,7 @@ public sealed partial class HealthBarReference
 
         UiQuad corners = healthTex!.RectTransform.GetWorldCorners();
         Vector3 foot = mainCam!.WorldToScreenPoint(0.5f * (corners.BottomLeft + corners.BottomRight));
-        float halfWidth = 0.5f * DigitWidth * pixels * Math.Max(healthTex.Text.Length, 1);
+        float halfWidth = 0.5f * DigitWidth * pixels * Math.Max(healthTex.TextLength, 1);
         Rect box = clear._clearBox;
 
         // Screen points count down from the top, so the digits reach up from the foot to smaller y.
