@@ -29,10 +29,15 @@ public abstract class AnimatorControllerBase
     public bool TryFindEvent(string eventName, AnimationEventArgument argument, out float seconds)
     {
         ArgumentNullException.ThrowIfNull(eventName);
-        foreach (AnimatorLayer layer in Definition.Layers)
+
+        // Indexed loops: the lists are read-only views, whose enumerators would be made on every search.
+        IReadOnlyList<AnimatorLayer> layers = Definition.Layers;
+        for (int l = 0; l < layers.Count; l++)
         {
-            foreach (AnimatorState state in layer.States)
+            IReadOnlyList<AnimatorState> states = layers[l].States;
+            for (int s = 0; s < states.Count; s++)
             {
+                AnimatorState state = states[s];
                 IReadOnlyList<AnimationEvent> events = Resolve(state.Clip).Events;
                 for (int i = 0; i < events.Count; i++)
                 {

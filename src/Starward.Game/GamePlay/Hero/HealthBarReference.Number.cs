@@ -10,11 +10,11 @@ public sealed partial class HealthBarReference
     private const float DigitWidth = 0.6f;
     private const float LineHeight = 0.8f;
 
-    /// <summary>The bar the others keep clear of; the hero's bar registers itself when it wakes.</summary>
-    private static HealthBarReference? _clearOf;
-
     /// <summary>Screen pixels of room kept around the kept-clear area, for the frame it may lag behind.</summary>
     private const float ClearMargin = 4f;
+
+    /// <summary>The bar the others keep clear of; the hero's bar registers itself when it wakes.</summary>
+    private static HealthBarReference? _clearOf;
 
     private bool _numberWanted = true;
     private float _fieldOfView;
@@ -29,8 +29,7 @@ public sealed partial class HealthBarReference
     /// <summary>
     /// Shows the number while its unit lives, while it is drawn at least <see cref="minNumberPixels"/>
     /// tall (its canvas size, the view's scale and the camera's lens at <paramref name="depth"/> ahead of
-    /// the camera), and
-    /// while its digits on screen stay clear of the kept-clear bar's <see cref="clearArea"/>.
+    /// the camera), and while its digits on screen stay clear of the kept-clear bar's <see cref="clearArea"/>.
     /// </summary>
     private void ShowNumberWhereItReads(float depth)
     {
