@@ -33,4 +33,7 @@ public sealed record BalanceRow
     public required int EnemiesDown { get; init; }
 
     public required int CardsPlayed { get; init; }
+
+    /// <summary>The equipment bonus the hero fought with.</summary>
+    public GearWorn Gear { get; init; } = GearWorn.None;
 }

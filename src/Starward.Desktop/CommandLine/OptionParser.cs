@@ -14,17 +14,25 @@ public static class OptionParser
           --seconds N            stop after N seconds
           --screenshot FILE      save a PNG of the window at the end (or at --screenshot-at)
           --screenshot-at S      take the screenshot after S seconds instead
+          --screenshot-every S DIR
+                                 save numbered PNGs (0001.png, 0002.png ...) into DIR
+                                 every S seconds through the run
           --data-dir DIR         keep saves and settings in DIR
           --seed N               seed the random source (whole number)
           --reset-progress       start from a fresh installation's progress
           --window WxH           window size in pixels, for example 576x1024
           --fullscreen           start in full screen
-          --hero NAME            fight with this hero (a roster name, for example Pyra)
+          --hero NAME            equip this hero (a roster name in any case, for example pyra)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
           --balance-report       play every star rank of every hero (or --hero) headless,
                                  print a table of the battles and exit
           --budget N|earned      coins spent on upgrades before each level of the report;
                                  earned (the default) spends what the rank before paid
+          --export-save FILE     write the whole progress as plain JSON to FILE and exit
+          --import-save FILE     check FILE completely and replace the progress with it, or
+                                 change nothing and say which key breaks which rule (exit 2)
+          --save-burst N         store check: win and credit N battles as fast as the store
+                                 takes them, printing each step once it is saved, and exit
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -44,12 +52,16 @@ public static class OptionParser
                 "--seconds" => options with { Seconds = PositiveNumber(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotFile = Text(arg, Value(args, ref i)) },
                 "--screenshot-at" => options with { ScreenshotAt = PositiveNumber(arg, Value(args, ref i)) },
+                "--screenshot-every" => WithSeries(options, args, ref i),
                 "--data-dir" => options with { DataDirectory = Text(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = WholeNumber(arg, Value(args, ref i)) },
                 "--export-sounds" => options with { ExportSoundsDirectory = Text(arg, Value(args, ref i)) },
                 "--hero" => options with { Hero = Text(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--balance-report" => options with { BalanceReport = true },
+                "--export-save" => options with { ExportSaveFile = Text(arg, Value(args, ref i)) },
+                "--import-save" => options with { ImportSaveFile = Text(arg, Value(args, ref i)) },
+                "--save-burst" => options with { SaveBurst = PositiveWhole(arg, Value(args, ref i)) },
                 "--budget" => options with { BalanceBudget = Budget(arg, Value(args, ref i)), BudgetGiven = true },
                 _ => throw new OptionException($"Unknown option '{arg}'."),
             };
@@ -63,6 +75,16 @@ public static class OptionParser
         if (options.Headless && options.ScreenshotFile is not null)
         {
             throw new OptionException("--screenshot needs a window; drop --headless.");
+        }
+
+        if (options.Headless && options.ScreenshotEvery is not null)
+        {
+            throw new OptionException("--screenshot-every needs a window; drop --headless.");
+        }
+
+        if (options.ExportSaveFile is not null && options.ImportSaveFile is not null)
+        {
+            throw new OptionException("--export-save and --import-save cannot be given together.");
         }
 
         if (options.BudgetGiven && !options.BalanceReport)
@@ -84,6 +106,19 @@ public static class OptionParser
         return args[++i];
     }
 
+    /// <summary>--screenshot-every takes two values: the seconds between pictures and the folder.</summary>
+    private static DesktopOptions WithSeries(DesktopOptions options, IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        double every = PositiveNumber(option, Value(args, ref i));
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new OptionException($"{option} needs a value: SECONDS and then the folder DIR.");
+        }
+
+        return options with { ScreenshotEvery = every, ScreenshotEveryDirectory = Text(option, args[++i]) };
+    }
+
     private static string Text(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new OptionException($"{option} needs a non-empty value.") : value;
 
@@ -96,6 +131,11 @@ public static class OptionParser
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
             ? number
             : throw new OptionException($"{option} wants a whole number, not '{value}'.");
+
+    private static int PositiveWhole(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number > 0
+            ? number
+            : throw new OptionException($"{option} wants a whole number above 0, not '{value}'.");
 
     /// <summary>"earned" (null) or a whole number of coins from 0 up.</summary>
     private static long? Budget(string option, string value)

@@ -5,8 +5,9 @@ namespace Starward.Content.Tests.Battle;
 
 /// <summary>
 /// A player with a star wins a real battle: the reward chest stands ahead of the hero for five seconds
-/// before the end dialog. Leaving in those seconds keeps the win exactly once, hands out its coins, and
-/// opens no dialog over the menu; a battle started right away is not ended by the old one.
+/// before the end dialog. Leaving in those seconds (the leave button, then yes to its question) keeps the
+/// win exactly once, hands out its coins, and opens no dialog over the menu; a battle started right away
+/// is not ended by the old one.
 /// </summary>
 public sealed class LeavingInTheWinDelayTests
 {
@@ -30,6 +31,7 @@ public sealed class LeavingInTheWinDelayTests
         Assert.False(battle.Handles.IsDialogOpen);
 
         Assert.True(battle.Handles.leaveButton!.Press());
+        Assert.True(battle.Handles.confirmLeaveButton!.Press());
         Assert.True(MainMenuManager.Current!.IsMainMenu);
         Assert.True(battle.Record.WinGame);
         Assert.Equal(coinsBefore + battleCoins, Property.GetCoin());

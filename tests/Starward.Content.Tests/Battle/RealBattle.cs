@@ -1,4 +1,3 @@
-using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Animation;
@@ -13,21 +12,17 @@ namespace Starward.Content.Tests.Battle;
 /// "Game Play" scene, at 60 frames a second. The player's progress is set up through the game's own
 /// operations before the scene loads: a <paramref name="rank"/> battle marks the first battle done,
 /// stars the hero up to the rank and gives the player a star, and <paramref name="cards"/> buys that
-/// many ability cards. With <paramref name="autoplay"/> the bot plays every card it can.
+/// many ability cards. The tests play the cards themselves, through the cards' buttons.
 /// </summary>
 internal sealed class RealBattle : IDisposable
 {
-    public RealBattle(string heroName, int? rank = null, int cards = 0, bool autoplay = false, int seed = 12345)
+    public RealBattle(string heroName, int? rank = null, int cards = 0, int seed = 12345)
     {
         Host = new HeadlessHost(1f / 60f, seed);
         GameBoot boot = GameBoot.Load();
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(Host.Runtime, heroName);
-        Prepare(setup.Hero, rank, cards);
-        if (autoplay)
-        {
-            AutoPlayer.Attach(Host.Runtime);
-        }
+        Prepare(setup.ChosenHero ?? throw new InvalidOperationException($"No hero \"{heroName}\" to fight with."), rank, cards);
 
         Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         Host.RunFrames(2);

@@ -75,10 +75,12 @@ internal sealed partial class GlyphIcons
             return;
         }
 
-        Raylib_cs.Color shell = _tier is 1 or 0 ? _second : _metal;
+        // The category's outline is the plain iron helm.
+        int make = _tier == 0 ? 2 : _tier;
+        Raylib_cs.Color shell = make == 1 ? _second : _metal;
         Arc(0f, 0.2f, 0.36f, 0.72f, 180f, 360f, shell);
         Quad(-0.72f, 0.18f, 0.72f, 0.18f, 0.72f, 0.4f, -0.72f, 0.4f, shell);
-        switch (_tier)
+        switch (make)
         {
             case 1:
                 Quad(0.2f, 0.3f, 0.95f, 0.32f, 0.9f, 0.46f, 0.2f, 0.42f, _second);
