@@ -40,6 +40,7 @@ public sealed partial class ContentLoader
     private readonly string _folder;
     private readonly TemplateRegistry _templates;
     private readonly List<string> _pendingTemplates = new();
+    private readonly Dictionary<HeroAbilityData, CameraNoiseSettings> _shakes = new();
 
     private ContentLoader(string folder, TemplateRegistry? templates)
     {
@@ -82,6 +83,8 @@ public sealed partial class ContentLoader
             RewardKinds = rewardKinds,
             FreeOffers = freeOffers,
             Features = LoadFeatures(),
+            AbilityShakes = _shakes,
+            TextStyles = LoadTextStyles(),
         };
     }
 
