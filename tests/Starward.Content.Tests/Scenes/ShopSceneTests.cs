@@ -22,6 +22,24 @@ public sealed class ShopSceneTests : IDisposable
     private ShopHandles Shop => ShopHandles.Current!;
 
     [Fact]
+    public void A_locked_shop_tab_wears_no_badge_and_the_offers_start_when_the_shop_opens()
+    {
+        _scene = new GameScene(adjust: OpenShopAtOnce);
+        _driver = new MenuDriver(_scene);
+        _scene.Host.RunSeconds(0.3);
+        Assert.True(_driver.Menu.Tab(MenuTabs.Shop).IsLock);
+        Assert.Equal(0, Shop.TabBadge.Count);
+        Assert.All(Shop.TabBadge.notificationObjects, badge => Assert.False(badge.ActiveSelf));
+
+        _driver.PlayAndClose();
+        _driver.SendAnnouncementsOn();
+
+        Assert.False(_driver.Menu.Tab(MenuTabs.Shop).IsLock);
+        Assert.Equal(2, Shop.TabBadge.Count);
+        Assert.All(Shop.TabBadge.notificationObjects, badge => Assert.True(badge.ActiveSelf));
+    }
+
+    [Fact]
     public void A_new_player_claims_the_free_gems_buys_a_chest_watches_it_open_and_cannot_pay_the_dearest()
     {
         Start();

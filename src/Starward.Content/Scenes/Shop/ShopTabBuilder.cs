@@ -9,8 +9,8 @@ namespace Starward.Content.Scenes;
 /// <summary>
 /// The shop tab and its dialogs: the two free offers (a gem pack and a chest, back every day) and the
 /// chests for gems, each with its contents view; the chest dialog, the reward list and the reward
-/// manager that grants the gem pack. The shop's manager starts with the scene, so the offers' badges
-/// (and the shop tab's) show before the shop is first opened.
+/// manager that grants the gem pack. The offers start when the shop's feature opens (at every start
+/// once it has), so the badges of the offers and the shop tab never show on a locked tab.
 /// </summary>
 internal static class ShopTabBuilder
 {
@@ -64,12 +64,18 @@ internal static class ShopTabBuilder
             offers.Add(card);
         }
 
-        ShopManager manager = context.Panel.SceneObject.AddComponent(new ShopManager { notificationHandler = context.Badge, freeGemPack = gems.Controller, freeChest = chest.Controller });
+        ShopManager manager = context.Panel.SceneObject.AddComponent(new ShopManager
+        {
+            notificationHandler = context.Badge,
+            freeGemPack = gems.Controller,
+            freeChest = chest.Controller,
+            startOnCreation = false,
+        });
         var ui = new ShopUi(context.Panel.SceneObject, manager, gems, chest, offers, chestDialog, openButton, closeButton, rewardList, tap, contents, closeContents, context.Badge);
         ShopHandles handles = context.Panel.SceneObject.AddComponent(new ShopHandles { ui = ui });
 
-        // Opening the shop tab changes nothing in the shop: its offers run from the start.
-        return new MenuTabPanel(static () => { }, handles);
+        // The offers (and their badges) start when the shop's feature opens, and at every start after.
+        return new MenuTabPanel(manager.Initialize, handles);
     }
 
     /// <summary>An offer the shop is built around; its absence from the data stops the start with a clear message.</summary>
