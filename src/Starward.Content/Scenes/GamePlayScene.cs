@@ -86,6 +86,7 @@ public static class GamePlayScene
             equipmentPanel = equipment,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
+        menuObject.AddComponent<SaveNotice>();
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
         {
             endGameDialog = dialog,

@@ -32,6 +32,15 @@ public sealed record DesktopOptions
     /// <summary>Coins spent on upgrades before each balance battle; null spends what the previous rank's win paid.</summary>
     public long? BalanceBudget { get; init; }
 
+    /// <summary>Write the progress of the data folder as a save document to this file, then exit.</summary>
+    public string? ExportSaveFile { get; init; }
+
+    /// <summary>Replace the progress of the data folder with this save document, then exit.</summary>
+    public string? ImportSaveFile { get; init; }
+
+    /// <summary>Win and credit this many battles as a store check, then exit; 0 runs the game.</summary>
+    public int SaveBurst { get; init; }
+
     /// <summary>A --budget was given (it only means something with --balance-report).</summary>
     public bool BudgetGiven { get; init; }
 }

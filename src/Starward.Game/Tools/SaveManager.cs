@@ -14,11 +14,15 @@ public static partial class SaveManager
     private static ISaveStore? _store;
     private static ISaveStore? _settings;
     private static bool _isSettingsReady;
+    private static StoreCondition _ownCondition = new();
 
     static SaveManager() => StaticResets.Register(Reset);
 
     /// <summary>True once the store has been taken into use by the first operation.</summary>
     public static bool IsSettingsReady => _isSettingsReady && _settings is not null;
+
+    /// <summary>True once the host has handed over a store.</summary>
+    public static bool IsStoreSet => _store is not null;
 
     /// <summary>Hands over the save store; the host calls this once at start-up, tests once per test.</summary>
     public static void SetStore(ISaveStore store)
@@ -27,6 +31,7 @@ public static partial class SaveManager
         _store = store;
         _settings = null;
         _isSettingsReady = false;
+        _ownCondition = new StoreCondition();
     }
 
     /// <summary>Takes the handed-over store into use; every operation calls it first, later calls do nothing.</summary>
@@ -42,11 +47,28 @@ public static partial class SaveManager
         _isSettingsReady = true;
     }
 
-    /// <summary>Writes <paramref name="value"/> under <paramref name="tag"/>, replacing what was there.</summary>
+    /// <summary>
+    /// What went wrong with the store in this run (a damaged file moved aside, entries quarantined,
+    /// writes failing), for the player's notice.
+    /// </summary>
+    public static StoreCondition Condition => Store.Condition ?? _ownCondition;
+
+    /// <summary>
+    /// Writes <paramref name="value"/> under <paramref name="tag"/>, replacing what was there. A store
+    /// that cannot be written (read-only, full disk) does not stop the game: the failure is noted
+    /// once in <see cref="Condition"/> and the log, and play goes on.
+    /// </summary>
     public static void Save<T>(string tag, T value)
     {
         ArgumentException.ThrowIfNullOrEmpty(tag);
-        Store.Save(tag, value);
+        try
+        {
+            Store.Save(tag, value);
+        }
+        catch (StorageException e)
+        {
+            NotSaving(e);
+        }
     }
 
     /// <summary>The value under <paramref name="tag"/>, or <paramref name="defaultValue"/> when the key is absent or unreadable.</summary>
@@ -96,11 +118,36 @@ public static partial class SaveManager
     public static void Batch(Action writes)
     {
         ArgumentNullException.ThrowIfNull(writes);
-        Store.Batch(writes);
+        try
+        {
+            Store.Batch(writes);
+        }
+        catch (StorageException e)
+        {
+            NotSaving(e);
+        }
     }
 
     /// <summary>Erases every saved value (the reset control); the store also clears its plain preferences.</summary>
-    public static void DeleteAllSaves() => Store.DeleteAll();
+    public static void DeleteAllSaves()
+    {
+        try
+        {
+            Store.DeleteAll();
+        }
+        catch (StorageException e)
+        {
+            NotSaving(e);
+        }
+    }
+
+    private static void NotSaving(StorageException e)
+    {
+        if (Condition.ReportNotSaving(e.Message))
+        {
+            Log.Warning($"Progress is not being saved: {Condition.NotSavingReason}.");
+        }
+    }
 
     private static ISaveStore Store
     {
@@ -117,6 +164,7 @@ public static partial class SaveManager
 
     private static void Reset()
     {
+        _ownCondition = new StoreCondition();
         _store = null;
         _settings = null;
         _isSettingsReady = false;

@@ -26,9 +26,9 @@ internal sealed class EquipmentTab
     /// The save of a new player who has starred a hero up twice, so the equipment tab is open from the
     /// start: everything else about the player is fresh.
     /// </summary>
-    public static MemoryStore PlayerWithTwoStars(MemoryStore? store = null)
+    public static MemoryStore PlayerWithTwoStars()
     {
-        store ??= new MemoryStore();
+        var store = new MemoryStore();
         store.Save(SaveManager.PROPERTY_STAR, 2);
         return store;
     }

@@ -16,10 +16,18 @@ public sealed class MemorySaveStore : ISaveStore
 
     public int SaveCount { get; private set; }
 
+    /// <summary>Every save fails as on a full disk, until set back.</summary>
+    public bool Refuses { get; set; }
+
     public IReadOnlyCollection<string> Keys => _entries.Keys;
 
     public void Save<T>(string key, T value)
     {
+        if (Refuses)
+        {
+            throw new StorageException("/data/starward.db", $"Saving '{key}' in the store '/data/starward.db' failed: SQLite Error 13: 'database or disk is full'.");
+        }
+
         if (_savesUntilFailure > 0 && --_savesUntilFailure == 0)
         {
             _savesUntilFailure = -1;
