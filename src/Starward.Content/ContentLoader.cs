@@ -73,7 +73,7 @@ public sealed partial class ContentLoader
             decorations.Add(scenery.Name, scenery.Decoration);
         }
 
-        List<HeroSetting> heroes = LoadHeroes(abilities, enemies, decorations);
+        HeroesSettings heroes = LoadHeroes(abilities, enemies, decorations);
         SubWave tutorial = LoadTutorial(enemies);
         return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
         {

@@ -1,5 +1,6 @@
 using Starward.Content.Scenery;
 using Starward.Content.Scenes;
+using Starward.Content.Scenes.Heroes;
 using Starward.Engine;
 using Starward.Game;
 
@@ -29,6 +30,7 @@ public sealed class GameBoot
         var source = new ContentSource();
         UnitTemplates.Register(registry, source);
         ProjectileTemplates.Register(registry, source);
+        HeroFigureTemplates.Register(registry);
         GameContent content = ContentLoader.Load(folder ?? ContentLoader.DefaultFolder, registry);
         if (content.PendingTemplates.Count > 0)
         {

@@ -12,7 +12,7 @@ public sealed class GameContent
         RaritySettings rarities,
         EquipmentSettings equipment,
         IReadOnlyDictionary<string, ChestDefinition> chests,
-        IReadOnlyList<HeroSetting> heroes,
+        HeroesSettings roster,
         IReadOnlyList<SceneryDefinition> sceneries,
         SubWave tutorialWave,
         IReadOnlyList<string> pendingTemplates)
@@ -22,7 +22,8 @@ public sealed class GameContent
         Rarities = rarities;
         Equipment = equipment;
         Chests = chests;
-        Heroes = heroes;
+        Roster = roster;
+        Heroes = roster.HeroSettings;
         Sceneries = sceneries;
         TutorialWave = tutorialWave;
         PendingTemplates = pendingTemplates;
@@ -42,6 +43,9 @@ public sealed class GameContent
     /// <summary>Every chest offer by its id.</summary>
     public IReadOnlyDictionary<string, ChestDefinition> Chests { get; }
 
+    /// <summary>The roster definition: every hero in its listed order and the hero a new player starts with.</summary>
+    public HeroesSettings Roster { get; }
+
     /// <summary>The hero roster in its listed order.</summary>
     public IReadOnlyList<HeroSetting> Heroes { get; }
 
@@ -58,18 +62,7 @@ public sealed class GameContent
     public IReadOnlyList<string> PendingTemplates { get; }
 
     /// <summary>The hero with exactly this name, or null.</summary>
-    public HeroSetting? FindHero(string heroName)
-    {
-        foreach (HeroSetting hero in Heroes)
-        {
-            if (hero.heroName == heroName)
-            {
-                return hero;
-            }
-        }
-
-        return null;
-    }
+    public HeroSetting? FindHero(string heroName) => Roster.GetHeroSetting(heroName);
 
     /// <summary>The scenery with exactly this name, or null.</summary>
     public SceneryDefinition? FindScenery(string name)

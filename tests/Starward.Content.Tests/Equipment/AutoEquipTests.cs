@@ -12,7 +12,7 @@ public sealed class AutoEquipTests : IDisposable
     [Fact]
     public void The_bot_puts_in_the_rarest_owned_pieces_upgrades_the_affordable_one_and_then_plays()
     {
-        _scene = new GameScene(autoplay: true, store: EquipmentTab.PlayerWithTwoStars());
+        _scene = new GameScene(autoplay: true, beforeLoad: EquipmentTab.TwoStars);
         var tab = new EquipmentTab(_scene);
         tab.Give("Iron Blade", 9);
         tab.Give("Runed Saber", 1);

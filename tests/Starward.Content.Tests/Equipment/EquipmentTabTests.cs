@@ -287,7 +287,7 @@ public sealed class EquipmentTabTests : IDisposable
 
     private void Start(string? dataFolder = null)
     {
-        _scene = dataFolder is null ? new GameScene(store: EquipmentTab.PlayerWithTwoStars()) : new GameScene(dataFolder: dataFolder);
+        _scene = dataFolder is null ? new GameScene(beforeLoad: EquipmentTab.TwoStars) : new GameScene(dataFolder: dataFolder);
         _tab = new EquipmentTab(_scene);
         _tab.Open();
     }
