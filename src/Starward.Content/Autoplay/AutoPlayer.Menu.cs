@@ -54,7 +54,7 @@ public sealed partial class AutoPlayer
                     return true;
                 }
 
-                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && AutoEquipper.HasWork(equipment))
+                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && _equipper.HasWork(equipment))
                 {
                     return Press(menu.TabButton(EquipmentPanelBuilder.Tab));
                 }
@@ -69,6 +69,7 @@ public sealed partial class AutoPlayer
         if (Press(handles.playButton))
         {
             BattlesStarted++;
+            _equipper.NextVisit();
             return true;
         }
 

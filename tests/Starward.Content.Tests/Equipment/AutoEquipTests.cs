@@ -33,5 +33,20 @@ public sealed class AutoEquipTests : IDisposable
         Assert.False(tab.ListDialog.IsOpen);
     }
 
+    [Fact]
+    public void A_slot_the_bot_cannot_press_does_not_keep_it_from_playing()
+    {
+        _scene = new GameScene(autoplay: true, beforeLoad: EquipmentTab.TwoStars);
+        var tab = new EquipmentTab(_scene);
+        tab.Give("Copper Ring", 1);
+        tab.Slot(EquipmentCategoryType.Ring).EquipmentsListButton!.GetComponent<Engine.UI.Button>()!.Interactable = false;
+
+        AutoPlayer bot = _scene.Find<AutoPlayer>();
+        _scene.RunUntil(() => bot.BattlesStarted > 0, 60);
+
+        Assert.True(tab.Slot(EquipmentCategoryType.Ring).IsEmpty);
+        Assert.True(LevelController.IsPlay);
+    }
+
     public void Dispose() => _scene?.Dispose();
 }
