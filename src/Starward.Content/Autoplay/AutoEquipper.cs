@@ -42,6 +42,11 @@ public sealed class AutoEquipper
             return InList(list);
         }
 
+        if (Stuck)
+        {
+            return false;
+        }
+
         EquipmentSlotReference? slot = NextSlot(panel, inventory, out EquipmentData? best);
         if (slot is null)
         {
@@ -93,18 +98,22 @@ public sealed class AutoEquipper
     private bool InInfoDialog(EquipmentInfoDialog dialog, EquipmentSystem inventory)
     {
         EquipmentData? item = dialog.CurrentItem;
-        if (item is not null && item.isEquip && inventory.CanUpgrade(item) && Press(dialog.upgradeButtonImage?.SceneObject))
+        bool upgrade = !Stuck && item is not null && item.isEquip && inventory.CanUpgrade(item);
+        bool equip = !Stuck && item is not null && !item.isEquip && inventory.CheckUnlock(item);
+        if (upgrade && Press(dialog.upgradeButtonImage?.SceneObject))
         {
             Upgrades++;
             return true;
         }
 
-        if (item is not null && !item.isEquip && dialog.equipBtn.Exists() && dialog.equipBtn.ActiveInHierarchy && Press(dialog.equipBtn))
+        if (equip && Press(dialog.equipBtn))
         {
             Equips++;
             return true;
         }
 
+        // What the dialog was opened for did not take: close it and leave the tab for this visit.
+        Stuck |= upgrade || equip;
         return Press(CloseOf(dialog.SceneObject));
     }
 
@@ -119,12 +128,13 @@ public sealed class AutoEquipper
             }
         }
 
-        if (pick is not null && Press(pick.SceneObject))
+        if (!Stuck && pick is not null && Press(pick.SceneObject))
         {
             Equips++;
             return true;
         }
 
+        Stuck |= pick is not null;
         return Press(CloseOf(list.SceneObject));
     }
 

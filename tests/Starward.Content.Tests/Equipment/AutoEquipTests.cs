@@ -1,5 +1,7 @@
 using Starward.Content.Autoplay;
 using Starward.Content.Tests.Scenes;
+using Starward.Engine;
+using Starward.Engine.UI;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Equipment;
@@ -33,19 +35,27 @@ public sealed class AutoEquipTests : IDisposable
         Assert.False(tab.ListDialog.IsOpen);
     }
 
-    [Fact]
-    public void A_slot_the_bot_cannot_press_does_not_keep_it_from_playing()
+    [Theory]
+    [InlineData("the vest slot's list button")]
+    [InlineData("the item dialog's upgrade button")]
+    public void A_control_the_bot_cannot_press_does_not_keep_it_from_playing(string control)
     {
         _scene = new GameScene(autoplay: true, beforeLoad: EquipmentTab.TwoStars);
         var tab = new EquipmentTab(_scene);
-        tab.Give("Copper Ring", 1);
-        tab.Slot(EquipmentCategoryType.Ring).EquipmentsListButton!.GetComponent<Engine.UI.Button>()!.Interactable = false;
+        tab.Give("Padded Vest", 5);
+        Property.AddGem(50);
+        SceneObject stuck = control.StartsWith("the vest", StringComparison.Ordinal)
+            ? tab.Slot(EquipmentCategoryType.Vest).EquipmentsListButton!
+            : tab.InfoDialog.upgradeButtonImage!.SceneObject;
+        stuck.GetComponent<Button>()!.Interactable = false;
 
         AutoPlayer bot = _scene.Find<AutoPlayer>();
         _scene.RunUntil(() => bot.BattlesStarted > 0, 60);
 
-        Assert.True(tab.Slot(EquipmentCategoryType.Ring).IsEmpty);
         Assert.True(LevelController.IsPlay);
+        Assert.Equal(0, tab.Record("Padded Vest").levelIndex);
+        Assert.False(tab.InfoDialog.IsOpen);
+        Assert.False(tab.ListDialog.IsOpen);
     }
 
     public void Dispose() => _scene?.Dispose();
