@@ -61,7 +61,7 @@ public sealed partial class AutoPlayer
                     return true;
                 }
 
-                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && AutoEquipper.HasWork(equipment))
+                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && _equipper.HasWork(equipment))
                 {
                     return Press(menu.TabButton(EquipmentPanelBuilder.Tab));
                 }
@@ -76,6 +76,7 @@ public sealed partial class AutoPlayer
         if (Press(handles.playButton))
         {
             BattlesStarted++;
+            _equipper.NextVisit();
             return true;
         }
 

@@ -103,6 +103,10 @@ public static class GamePlayScene
         });
         MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
         handles.heroes = HeroesTabBuilder.Connect(screens, menuUi.Tabs, menu, menuUi.HeroName);
+        if (handles.heroes is { } roster && equipment is not null)
+        {
+            roster.Panel.OnChangeHero += equipment.Refresh;
+        }
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
         ShellBuilder.Build(canvas, menuObject, handles, menu, settings, hud.LeaveButton);
