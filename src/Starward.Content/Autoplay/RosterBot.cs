@@ -10,7 +10,8 @@ namespace Starward.Content.Autoplay;
 /// The autoplay bot's hand on the roster tab, pressing the same controls a player would: when the
 /// equipped hero's card shows its star-up badge it opens the tab, taps the card, buys the star, watches
 /// the reveal and continues; when a newly unlocked hero carries its badge it taps that hero and presses
-/// play in its info dialog, so each new hero gets tried once. It acts one press at a time, a short moment
+/// play in its info dialog, so each new hero gets tried once. Once a hero has won the level of its star,
+/// the menu bot saves its coins for the star-up rather than spending them on upgrades. It acts one press at a time, a short moment
 /// apart, and tells the menu bot to wait while it is busy.
 /// </summary>
 public sealed class RosterBot
@@ -30,6 +31,17 @@ public sealed class RosterBot
 
     /// <summary>Times the bot has switched to a newly unlocked hero.</summary>
     public int Switches { get; private set; }
+
+    /// <summary>
+    /// Once the hero has won the level of its star, the coins are saved for its next star instead of
+    /// more upgrades (a star-up restarts the levels anyway); at the last star there is nothing to save for.
+    /// </summary>
+    public static bool SavesForStarUp(IReader hero, HeroSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        HeroData record = hero.HeroData;
+        return record.WinGame && StarUpPrice.TryGetCost(setting, record.currentStar, out _);
+    }
 
     /// <summary>
     /// One menu frame of <paramref name="deltaTime"/> real seconds: true while the roster needs the bot

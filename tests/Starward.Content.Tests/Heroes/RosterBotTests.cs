@@ -30,5 +30,31 @@ public sealed class RosterBotTests : IDisposable
         Assert.False(_scene.Heroes.ResultPanel.IsOpen || _scene.Heroes.StarUpDialog.IsOpen || _scene.Heroes.InfoDialog.IsOpen);
     }
 
+    [Theory]
+    [InlineData(false, 0, 3000, true)]
+    [InlineData(true, 0, 3000, false)]
+    [InlineData(true, 5, 50_000, true)]
+    public void Once_the_level_of_its_star_is_won_the_bot_saves_its_coins_for_the_star_up(bool won, int star, long coins, bool spends)
+    {
+        // At the last star there is no star-up to save for, so the coins go on upgrades again.
+        _scene = new GameScene(autoplay: true, beforeLoad: () =>
+        {
+            RosterScene.SaveStars(Math.Max(1, star));
+            HeroData knight = HeroData.CreateFresh(star);
+            knight.WinGame = won;
+            knight.Reward1Collected = true;
+            knight.coinAmount = coins;
+            SaveManager.Save(SaveManager.HERO_DATA + "Knight", knight);
+            RosterScene.SaveFirstWin();
+        });
+        AutoPlayer bot = _scene.Find<AutoPlayer>();
+
+        _scene.RunUntil(() => LevelController.IsPlay, 60);
+
+        Assert.Equal(spends, bot.Purchases.CoinsSpent > 0);
+        Assert.Equal(spends, Property.GetCoin() < coins);
+        Assert.Equal(0, bot.Roster.StarUps);
+    }
+
     public void Dispose() => _scene.Dispose();
 }
