@@ -31,23 +31,25 @@ public sealed class RosterBotTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0, 3000, true)]
-    [InlineData(true, 0, 3000, false)]
-    [InlineData(true, 5, 50_000, true)]
-    public void Once_the_level_of_its_star_is_won_the_bot_saves_its_coins_for_the_star_up(bool won, int star, long coins, bool spends)
+    [InlineData(0, 1, 3000, true)]
+    [InlineData(0, 25, 3000, false)]
+    [InlineData(5, 25, 900_000, true)]
+    public void Once_a_star_s_upgrades_cost_half_the_next_star_the_bot_saves_its_coins_for_the_star_up(int star, int levels, long coins, bool spends)
     {
         // At the last star there is no star-up to save for, so the coins go on upgrades again.
         _scene = new GameScene(autoplay: true, beforeLoad: () =>
         {
             RosterScene.SaveStars(Math.Max(1, star));
             HeroData knight = HeroData.CreateFresh(star);
-            knight.WinGame = won;
+            (knight.attackLevel, knight.healthLevel, knight.energyLevel) = (levels, levels, levels);
+            knight.WinGame = true;
             knight.Reward1Collected = true;
             knight.coinAmount = coins;
             SaveManager.Save(SaveManager.HERO_DATA + "Knight", knight);
             RosterScene.SaveFirstWin();
         });
         AutoPlayer bot = _scene.Find<AutoPlayer>();
+        Assert.Equal(!spends && star < 5, RosterBot.SavesForStarUp(HeroPower.reader!, _scene.Content.FindHero("Knight")!));
 
         _scene.RunUntil(() => LevelController.IsPlay, 60);
 
