@@ -78,6 +78,7 @@ public sealed class RosterBot
     public bool Update(GamePlayHandles handles, float deltaTime)
     {
         ArgumentNullException.ThrowIfNull(handles);
+        // Nothing is pressed under an announcement: a player could not reach the tab.
         if (handles.heroes is not { } tab || !tab.Panel.Initialized || MenuHandles.Current is not { IsAnnouncing: false } menu)
         {
             return false;
