@@ -39,6 +39,7 @@ public sealed partial class ContentLoader
     private readonly string _folder;
     private readonly TemplateRegistry _templates;
     private readonly List<string> _pendingTemplates = new();
+    private readonly Dictionary<HeroAbilityData, CameraNoiseSettings> _shakes = new();
 
     private ContentLoader(string folder, TemplateRegistry? templates)
     {
@@ -78,6 +79,8 @@ public sealed partial class ContentLoader
         return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
         {
             Features = LoadFeatures(),
+            AbilityShakes = _shakes,
+            TextStyles = LoadTextStyles(),
         };
     }
 

@@ -58,6 +58,12 @@ public sealed class GameContent
     /// <summary>The menu features, in the order they are tested and announced.</summary>
     public IReadOnlyList<FeatureDefinition> Features { get; internal set; } = Array.Empty<FeatureDefinition>();
 
+    /// <summary>The camera shakes abilities ask for at their hit moments, by ability.</summary>
+    public IReadOnlyDictionary<HeroAbilityData, CameraNoiseSettings> AbilityShakes { get; internal set; } = new Dictionary<HeroAbilityData, CameraNoiseSettings>();
+
+    /// <summary>The looks of the live text popups, one per style; registered where the popups look for them when the scenes are.</summary>
+    public TextStyleLibrary TextStyles { get; internal set; } = new();
+
     /// <summary>Template names the data uses that no builder has registered yet ("abilities.json, ability \"x\": projectile \"Knife\"").</summary>
     public IReadOnlyList<string> PendingTemplates { get; }
 

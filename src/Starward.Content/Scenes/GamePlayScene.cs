@@ -43,8 +43,8 @@ public static class GamePlayScene
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         BattleHud hud = BattleHudBuilder.Build(canvas.Transform);
-        AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, out Button[] cardButtons);
-        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
+        AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, hud.Energy, out Button[] cardButtons);
+        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons, cards = cards.cards, bubble = hud.HintBubble });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, "");
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
