@@ -91,7 +91,7 @@ public sealed partial class AutoPlayer
     {
         if (menu.upgradePanel is not { Initialized: true } || menu.Tab("upgrade").IsLock
             || HeroPower.reader is not { } hero || LevelController.instance?.HeroController?.Setting is not { } setting
-            || _spendingStopped)
+            || _spendingStopped || RosterBot.SavesForStarUp(hero, setting))
         {
             return false;
         }
