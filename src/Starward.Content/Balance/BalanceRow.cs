@@ -33,4 +33,7 @@ public sealed record BalanceRow
     public required int EnemiesDown { get; init; }
 
     public required int CardsPlayed { get; init; }
+
+    /// <summary>The frame, counted from the play button, on which each enemy fell, in the order they fell.</summary>
+    public IReadOnlyList<int> KillFrames { get; init; } = Array.Empty<int>();
 }
