@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Starward.Desktop.Drawing;
 
 namespace Starward.Desktop;
 
@@ -9,11 +10,27 @@ internal sealed partial class WindowHost
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         (int width, int height) = _options.WindowWidth is { } w && _options.WindowHeight is { } h
             ? (w, h)
             : _sizeMemory.Load() ?? (DefaultWidth, DefaultHeight);
+        // The window opens hidden and without multisampling first, to ask which driver draws it: a
+        // software renderer pays the multisampled fill four times over (a battle fell from 60 frames a
+        // second to under 30), so it keeps this window; a graphics card gets it again with 4x MSAA.
+        // raylib only ever adds configuration flags, so the hidden one is cleared by showing the window.
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         OpenInScreenshotFolder(width, height);
+        if (Raylib.IsWindowReady() && !GraphicsDriver.IsSoftware())
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            OpenInScreenshotFolder(width, height);
+        }
+
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run or --headless).");
@@ -23,7 +40,8 @@ internal sealed partial class WindowHost
         Raylib.SetWindowMinSize(200, 200);
         Raylib.SetExitKey(KeyboardKey.Null);
         _frameRate = _runtime.App.TargetFrameRate;
-        Raylib.SetTargetFPS(Math.Max(0, _frameRate));
+        // The host waits out the frame itself (see FramePacer), so raylib's own wait is off.
+        Raylib.SetTargetFPS(0);
         if (_options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -69,17 +87,18 @@ internal sealed partial class WindowHost
     private void FollowApplicationState()
     {
         int target = _runtime.App.TargetFrameRate;
-        if (target != _frameRate)
-        {
-            _frameRate = target;
-            Raylib.SetTargetFPS(Math.Max(0, target));
-        }
+        _frameRate = target;
 
         _runtime.SetApplicationPaused(Raylib.IsWindowMinimized());
     }
 
     private void HandleHostKeys()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();

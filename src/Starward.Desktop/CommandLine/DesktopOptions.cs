@@ -32,6 +32,9 @@ public sealed record DesktopOptions
     /// <summary>Coins spent on upgrades before each balance battle; null spends what the previous rank's win paid.</summary>
     public long? BalanceBudget { get; init; }
 
+    /// <summary>Print the frame statistics (frame time median, p90, p99, max, draw calls, collections) at exit.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>A --budget was given (it only means something with --balance-report).</summary>
     public bool BudgetGiven { get; init; }
 }

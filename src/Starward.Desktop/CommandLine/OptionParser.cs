@@ -20,6 +20,8 @@ public static class OptionParser
           --window WxH           window size in pixels, for example 576x1024
           --fullscreen           start in full screen
           --hero NAME            fight with this hero (a roster name, for example Pyra)
+          --frame-stats          print frame time median, p90, p99 and max, draw calls and
+                                 garbage collections at exit (F3 shows them live)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
           --balance-report       play every star rank of every hero (or --hero) headless,
                                  print a table of the battles and exit
@@ -50,6 +52,7 @@ public static class OptionParser
                 "--hero" => options with { Hero = Text(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--balance-report" => options with { BalanceReport = true },
+                "--frame-stats" => options with { FrameStats = true },
                 "--budget" => options with { BalanceBudget = Budget(arg, Value(args, ref i)), BudgetGiven = true },
                 _ => throw new OptionException($"Unknown option '{arg}'."),
             };
