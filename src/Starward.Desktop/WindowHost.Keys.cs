@@ -13,24 +13,7 @@ internal sealed partial class WindowHost
         (int width, int height) = _options.WindowWidth is { } w && _options.WindowHeight is { } h
             ? (w, h)
             : _sizeMemory.Load() ?? (DefaultWidth, DefaultHeight);
-        // The window opens hidden and without multisampling first, to ask which driver draws it: a
-        // software renderer pays the multisampled fill four times over (a battle fell from 60 frames a
-        // second to under 30), so it keeps this window; a graphics card gets it again with 4x MSAA.
-        // raylib only ever adds configuration flags, so the hidden one is cleared by showing the window.
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        OpenInScreenshotFolder(width, height);
-        if (Raylib.IsWindowReady() && !GraphicsDriver.IsSoftware())
-        {
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-            OpenInScreenshotFolder(width, height);
-        }
-
-        if (Raylib.IsWindowReady())
-        {
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
-
+        GraphicsDriver.OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, () => OpenInScreenshotFolder(width, height));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run or --headless).");

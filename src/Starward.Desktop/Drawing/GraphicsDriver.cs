@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Starward.Desktop.Drawing;
 
@@ -12,6 +13,32 @@ internal static class GraphicsDriver
     private const uint GlRenderer = 0x1F01;
 
     private static readonly string[] SoftwareNames = { "llvmpipe", "softpipe", "swrast", "software" };
+
+    /// <summary>
+    /// Opens the window through <paramref name="open"/> with <paramref name="flags"/>, and with 4x
+    /// multisampling unless a software renderer draws it. It opens hidden and without multisampling
+    /// first, to ask the driver: a software renderer pays the multisampled fill four times over (a
+    /// battle fell from 60 frames a second to under 30), so it keeps that window; a graphics card
+    /// gets it again with multisampling. raylib only ever adds configuration flags, so the hidden
+    /// one is cleared by showing the window.
+    /// </summary>
+    public static void OpenWindow(ConfigFlags flags, Action open)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow | flags);
+        open();
+        if (Raylib.IsWindowReady() && !IsSoftware())
+        {
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+            open();
+        }
+
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+    }
 
     /// <summary>The renderer's name as the driver gives it, or null when it cannot be asked.</summary>
     public static string? Renderer()

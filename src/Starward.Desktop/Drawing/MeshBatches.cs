@@ -33,6 +33,9 @@ internal sealed unsafe class MeshBatches : IDisposable
         }
     }
 
+    /// <summary>Keep the instances after drawing, so a recorded frame can be drawn again as it is (the bare comparison loop).</summary>
+    public bool KeepAfterDraw { get; set; }
+
     /// <summary>Instanced draw calls issued by the last <see cref="Draw"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
@@ -57,10 +60,17 @@ internal sealed unsafe class MeshBatches : IDisposable
     /// <summary>Draws every gathered instance with <paramref name="shader"/> as the camera sees it, then empties the batches; returns the draw calls.</summary>
     public int Draw(LitShader shader, Camera camera)
     {
+        ArgumentNullException.ThrowIfNull(camera);
+        return Draw(shader, camera.ViewMatrix * GlMatrices.ProjectionRows(camera));
+    }
+
+    /// <summary>The same with the camera's view and projection given as one row-vector matrix.</summary>
+    public int Draw(LitShader shader, in Matrix4x4 viewProjection)
+    {
         int calls = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(shader.Shader.Id);
-        Rlgl.SetUniformMatrix(shader.MvpLocation, GlMatrices.ToRaylib(camera.ViewMatrix * GlMatrices.ProjectionRows(camera)));
+        Rlgl.SetUniformMatrix(shader.MvpLocation, GlMatrices.ToRaylib(viewProjection));
         for (int i = 0; i < _batches.Length; i++)
         {
             Batch batch = _batches[i];
@@ -80,7 +90,11 @@ internal sealed unsafe class MeshBatches : IDisposable
                 Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
             }
 
-            batch.Count = 0;
+            if (!KeepAfterDraw)
+            {
+                batch.Count = 0;
+            }
+
             calls++;
         }
 
