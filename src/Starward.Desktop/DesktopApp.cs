@@ -109,6 +109,15 @@ public static class DesktopApp
         }
 
         Log.Info($"Ran {runtime.Clock.FrameCount} frames headless ({runtime.Clock.RealTime:0.0} s).");
+        if (BattleLog.Current is { } battles)
+        {
+            // What the bot's battles came to, so two runs of one seed can be compared.
+            foreach (string battle in battles.Battles)
+            {
+                Console.WriteLine(battle);
+            }
+        }
+
         if (options.FrameStats)
         {
             foreach (string line in stats.SummaryLines())

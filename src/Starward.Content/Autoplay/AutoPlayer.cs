@@ -29,7 +29,7 @@ public sealed class AutoPlayer : Component
         Dialog,
     }
 
-    /// <summary>Puts a bot into every game scene <paramref name="runtime"/> loads from now on.</summary>
+    /// <summary>Puts a bot, and a <see cref="BattleLog"/> of how its battles went, into every game scene <paramref name="runtime"/> loads from now on.</summary>
     public static void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -38,6 +38,7 @@ public sealed class AutoPlayer : Component
             if (scene.Name == GamePlayScene.Name)
             {
                 new SceneObject("Auto Player").AddComponent<AutoPlayer>();
+                new SceneObject("Battle Log").AddComponent<BattleLog>();
             }
         };
     }
