@@ -26,7 +26,7 @@ public sealed partial class ContentLoader
                 throw Fail(file, entry, "enemy kind names must be unique");
             }
 
-            result.Add(new EnemyTemplate { Name = kind.Name, index = i, template = Template(kind.Template, file, entry, "template") });
+            result.Add(new EnemyTemplate { Name = kind.Name, index = i, template = RequiredTemplate(kind.Template, file, entry, "template") });
         }
 
         return result;

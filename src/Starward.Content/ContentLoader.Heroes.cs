@@ -83,7 +83,7 @@ public sealed partial class ContentLoader
             regularAbility = regular,
             specialAbility = special,
             animatorOverride = data.AnimatorOverride ?? "",
-            heroTemplate = Template(data.HeroTemplate, file, entry, "heroTemplate"),
+            heroTemplate = RequiredTemplate(data.HeroTemplate, file, entry, "heroTemplate"),
             UIModels = MenuModels(data.UiModels, entry, file),
         };
     }

@@ -22,6 +22,7 @@ public sealed partial class ContentLoader
     public const string HeroesFile = "heroes.json";
     public const string DecorationsFile = "decorations.json";
     public const string TutorialFile = "tutorial.json";
+    public const string FeaturesFile = "features.json";
 
     /// <summary>Star ranks 0 to 5: a hero has one cost row, one level and one icon per rank.</summary>
     public const int StarRanks = 6;
@@ -74,7 +75,10 @@ public sealed partial class ContentLoader
 
         List<HeroSetting> heroes = LoadHeroes(abilities, enemies, decorations);
         SubWave tutorial = LoadTutorial(enemies);
-        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates);
+        return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
+        {
+            Features = LoadFeatures(),
+        };
     }
 
     private T Read<T>(string file) where T : class
@@ -94,8 +98,26 @@ public sealed partial class ContentLoader
         catch (JsonException e)
         {
             string entry = e.Path is null ? "the file" : $"{e.Path} (line {e.LineNumber + 1})";
-            throw new ContentException(file, entry, $"must be valid data: {FirstSentence(e.Message)}", e);
+            throw new ContentException(file, entry, MissingFields(e.Message) ?? $"must be valid data: {FirstSentence(e.Message)}", e);
         }
+    }
+
+    /// <summary>
+    /// The rule for fields the game needs that an entry leaves out ("\"energyCost\" must be given"),
+    /// or null when the failure is of another kind. A missing number is never taken as 0.
+    /// </summary>
+    private static string? MissingFields(string message)
+    {
+        const string Marker = "missing required properties including: ";
+        int at = message.IndexOf(Marker, StringComparison.Ordinal);
+        if (at < 0)
+        {
+            return null;
+        }
+
+        string[] names = message[(at + Marker.Length)..].TrimEnd('.').Split(", ");
+        string listed = string.Join(", ", names.Select(name => $"\"{name.Trim('\'')}\""));
+        return $"{listed} must be given: the game needs {(names.Length == 1 ? "this field" : "these fields")} and takes no default for {(names.Length == 1 ? "it" : "them")}";
     }
 
     private static string FirstSentence(string message)
@@ -105,6 +127,12 @@ public sealed partial class ContentLoader
     }
 
     private static ContentException Fail(string file, string entry, string rule) => new(file, entry, rule);
+
+    /// <summary>A template the entry cannot work without: an empty name is refused here, not found at the first battle.</summary>
+    private ObjectTemplate? RequiredTemplate(string? name, string file, string entry, string what) =>
+        string.IsNullOrWhiteSpace(name)
+            ? throw Fail(file, entry, $"\"{what}\" must name a template")
+            : Template(name, file, entry, what);
 
     /// <summary>The named template, or null (noted as pending) while no builder has registered it.</summary>
     private ObjectTemplate? Template(string? name, string file, string entry, string what)

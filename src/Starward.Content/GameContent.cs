@@ -51,6 +51,9 @@ public sealed class GameContent
     /// <summary>The enemies of a new player's very first battle, played instead of the hero's first level.</summary>
     public SubWave TutorialWave { get; }
 
+    /// <summary>The menu features, in the order they are tested and announced.</summary>
+    public IReadOnlyList<FeatureDefinition> Features { get; internal set; } = Array.Empty<FeatureDefinition>();
+
     /// <summary>Template names the data uses that no builder has registered yet ("abilities.json, ability \"x\": projectile \"Knife\"").</summary>
     public IReadOnlyList<string> PendingTemplates { get; }
 

@@ -7,7 +7,6 @@ using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Services;
-using Starward.Engine.Storage;
 using Starward.Game;
 
 namespace Starward.Desktop;
@@ -45,16 +44,20 @@ public static class DesktopApp
             return BalanceCommand.Run(options);
         }
 
+        if (options.SaveBurst > 0)
+        {
+            return SaveBurstCommand.Run(options);
+        }
+
+        if (options.ExportSaveFile is not null || options.ImportSaveFile is not null)
+        {
+            return SaveTransferCommand.Run(options);
+        }
+
         using var runtime = new Runtime(options.Seed ?? 0);
         PlatformServices services = runtime.GetSystem<PlatformServices>();
-        string dataFolder;
-        try
+        if (DataFolderStart.TryUse(services, options.DataDirectory) is not { } dataFolder)
         {
-            dataFolder = services.UseDataFolder(options.DataDirectory);
-        }
-        catch (StorageException e)
-        {
-            Console.Error.WriteLine(e.Message);
             return 1;
         }
 

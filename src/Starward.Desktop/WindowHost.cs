@@ -135,6 +135,7 @@ internal sealed partial class WindowHost
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene!.Draw(_runtime, width, height);
         _ui!.Draw(_runtime, height);
+        FocusMarkPainter.Draw(_runtime, height);
         _toasts!.Draw(_services!.Toasts, _runtime.Clock.RealTime, _screen.Screen.SafeArea, width, height);
         _overlay.Draw(_stats, _font!, _runtime.Clock.RealTime);
         TakeDueScreenshot();

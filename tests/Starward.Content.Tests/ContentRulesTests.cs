@@ -87,6 +87,12 @@ public sealed class ContentRulesTests
         ["chest with min above max"] = ("chests.json", r => r["chests"]![1]!["entries"]![0]!["min"] = 9),
         ["chest without entries"] = ("chests.json", r => r["chests"]![2]!["entries"] = new JsonArray()),
         ["two enemy kinds of one name"] = ("enemies.json", r => r["enemies"]![4]!["name"] = "Grunt"),
+        ["feature on an unknown tab"] = ("features.json", r => r["features"]![1]!["tab"] = "inventory"),
+        ["two features of one id"] = ("features.json", r => r["features"]![2]!["id"] = "upgrade"),
+        ["feature at a negative level"] = ("features.json", r => r["features"]![3]!["unlockLevel"] = -1),
+        ["feature without a level"] = ("features.json", r => r["features"]![0]!.AsObject().Remove("unlockLevel")),
+        ["two features on one tab"] = ("features.json", r => r["features"]![3]!["tab"] = "equipment"),
+        ["feature without a name"] = ("features.json", r => r["features"]![0]!["name"] = " "),
     };
 
     [Theory]
@@ -142,6 +148,12 @@ public sealed class ContentRulesTests
     [InlineData("chest with min above max", "chests.json", "chest \"shop.rare\", entry 0", "tokens must run from at least 1 up to \"max\" (found 9 to 8)")]
     [InlineData("chest without entries", "chests.json", "chest \"shop.legendary\"", "\"entries\" must list at least one entry")]
     [InlineData("two enemy kinds of one name", "enemies.json", "enemy kind \"Grunt\"", "enemy kind names must be unique")]
+    [InlineData("feature on an unknown tab", "features.json", "feature \"hero\"", "\"tab\" must be one of the menu's tabs (upgrade, hero, equipment, shop), not \"inventory\"")]
+    [InlineData("two features of one id", "features.json", "feature \"upgrade\"", "feature ids must be unique")]
+    [InlineData("feature at a negative level", "features.json", "feature \"shop\"", "\"unlockLevel\" must be given and not negative")]
+    [InlineData("feature without a level", "features.json", "feature \"upgrade\"", "\"unlockLevel\" must be given")]
+    [InlineData("two features on one tab", "features.json", "feature \"shop\"", "only one feature may open the tab \"equipment\"")]
+    [InlineData("feature without a name", "features.json", "feature \"upgrade\"", "\"name\" must not be empty")]
     public void A_broken_rule_stops_the_load_naming_file_entry_and_rule(string brokenRule, string file, string entry, string rule)
     {
         using var folder = new ContentFolder();

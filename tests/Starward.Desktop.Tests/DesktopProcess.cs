@@ -5,7 +5,32 @@ namespace Starward.Desktop.Tests;
 /// <summary>Runs the built game executable, under Xvfb when the machine has no display.</summary>
 internal static class DesktopProcess
 {
-    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, params string[] args)
+    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, params string[] args) =>
+        Run(needsWindow, timeout, environment: null, args);
+
+    /// <summary>Runs the game with extra environment variables (another save prefix stands for another machine).</summary>
+    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        ProcessStartInfo start = StartInfo(needsWindow, args);
+        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
+        using Process process = Process.Start(start)!;
+        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s.");
+        }
+
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>How to start the game with <paramref name="args"/>, output redirected; the caller starts it.</summary>
+    public static ProcessStartInfo StartInfo(bool needsWindow, params string[] args)
     {
         string game = Path.Combine(AppContext.BaseDirectory, "Starward.Desktop.dll");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -31,16 +56,7 @@ internal static class DesktopProcess
             start.ArgumentList.Add(a);
         }
 
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not exit within {timeout.TotalSeconds} s.");
-        }
-
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        return start;
     }
 
     private static string? FindOnPath(string name)

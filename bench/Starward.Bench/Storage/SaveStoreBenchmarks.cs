@@ -20,6 +20,7 @@ public class SaveStoreBenchmarks
     private EncryptedSaveStore _saves = null!;
     private BenchHeroRecord _hero = null!;
     private BenchHeroRecord _fallback = null!;
+    private Action _credit = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -30,6 +31,11 @@ public class SaveStoreBenchmarks
         _saves.BeginKeyDerivation().GetAwaiter().GetResult();
         _hero = BenchHeroRecord.Sample();
         _fallback = new BenchHeroRecord();
+        _credit = () =>
+        {
+            _saves.Save(_keys[0], _hero);
+            _saves.Save(_keys[1], _hero);
+        };
         for (int i = 0; i < Heroes; i++)
         {
             _keys[i] = "heroData" + "Hero" + i;
@@ -53,6 +59,24 @@ public class SaveStoreBenchmarks
             _hero.coinAmount = i;
             _saves.Save(_keys[i % Heroes], _hero);
         }
+    }
+
+    /// <summary>A battle's credit: the hero record with its coins and the one with its pending reward cleared, as one transaction.</summary>
+    [Benchmark(OperationsPerInvoke = Operations)]
+    public void CreditBattleAsOneBatch()
+    {
+        for (int i = 0; i < Operations; i++)
+        {
+            _hero.coinAmount = i;
+            _saves.Batch(_credit);
+        }
+    }
+
+    /// <summary>Opening the store at start, with the check that every page reads and every table has its shape.</summary>
+    [Benchmark]
+    public void OpenAndCheckStore()
+    {
+        using PreferenceStore store = PreferenceStore.Open(_folder);
     }
 
     [Benchmark(OperationsPerInvoke = Operations)]

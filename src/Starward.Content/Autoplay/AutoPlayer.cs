@@ -6,12 +6,12 @@ using Starward.Game;
 namespace Starward.Content.Autoplay;
 
 /// <summary>
-/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it presses
-/// play after a moment, in battle it presses every card that is affordable and ready, and when the end
+/// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
+/// feature announcements on, closes dialogs, goes to the battle tab and presses play after a moment; in battle it presses every card that is affordable and ready, and when the end
 /// dialog shows it waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
-public sealed class AutoPlayer : Component
+public sealed partial class AutoPlayer : Component
 {
     /// <summary>Real seconds the menu shows before the bot presses play.</summary>
     public float playDelay = 1f;
@@ -19,6 +19,7 @@ public sealed class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    private readonly AutoEquipper _equipper = new();
     private float _waited;
     private State _state = State.Menu;
 
@@ -49,6 +50,9 @@ public sealed class AutoPlayer : Component
     /// <summary>End dialogs the bot has closed.</summary>
     public int BattlesFinished { get; private set; }
 
+    /// <summary>The bot's equipping and upgrading on the equipment tab.</summary>
+    public AutoEquipper Equipper => _equipper;
+
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
 
@@ -72,9 +76,8 @@ public sealed class AutoPlayer : Component
         switch (_state)
         {
             case State.Menu when _waited >= playDelay:
-                if (Press(handles.playButton))
+                if (MenuStep(handles))
                 {
-                    BattlesStarted++;
                     _waited = 0f;
                 }
 

@@ -64,6 +64,7 @@ public static class BalanceBattle
         }
 
         var level = (LevelController)(LevelController.instance ?? throw new InvalidOperationException("The game scene has no level controller."));
+        GearWorn gear = GearWorn.Of(EquipmentSystem.Current);
         BalanceOutcome outcome = BalanceOutcome.Timeout;
         level.OnWinGame += () => outcome = BalanceOutcome.Win;
         level.OnLossGame += () => outcome = BalanceOutcome.Loss;
@@ -109,6 +110,7 @@ public static class BalanceBattle
             EnemiesDown = down,
             CardsPlayed = cards,
             KillFrames = kills,
+            Gear = gear,
         };
     }
 

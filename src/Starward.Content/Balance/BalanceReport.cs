@@ -46,7 +46,7 @@ public static class BalanceReport
 
     /// <summary>The heading of the table.</summary>
     public static string Header =>
-        $"{"Hero",-7} {"Rank",4} {"Budget",9} {"Result",-7} {"Time s",6} {"Coins",9} {"Health left",17} {"Enemies",7} {"Cards",5}  Upgrades bought";
+        $"{"Hero",-7} {"Rank",4} {"Budget",9} {"Result",-7} {"Time s",6} {"Coins",9} {"Health left",17} {"Enemies",7} {"Cards",5}  Upgrades bought  |  Gear worn";
 
     /// <summary>One row of the table.</summary>
     public static string Format(BalanceRow row)
@@ -59,7 +59,7 @@ public static class BalanceReport
             : string.Create(CultureInfo.InvariantCulture, $"attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins)");
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{row.Hero,-7} {(row.FirstBattle ? "1st" : row.Rank.ToString(CultureInfo.InvariantCulture)),4} {row.Budget,9} {row.Outcome,-7} {row.BattleSeconds,6:0.0} {row.CoinsEarned,9} {health,17} {row.EnemiesDown + "/" + row.Enemies,7} {row.CardsPlayed,5}  {upgrades}");
+            $"{row.Hero,-7} {(row.FirstBattle ? "1st" : row.Rank.ToString(CultureInfo.InvariantCulture)),4} {row.Budget,9} {row.Outcome,-7} {row.BattleSeconds,6:0.0} {row.CoinsEarned,9} {health,17} {row.EnemiesDown + "/" + row.Enemies,7} {row.CardsPlayed,5}  {upgrades}  |  {row.Gear}");
     }
 
     /// <summary>The whole table, heading first.</summary>

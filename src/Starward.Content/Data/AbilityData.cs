@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Starward.Game;
 
 namespace Starward.Content;
@@ -9,11 +10,16 @@ internal sealed class AbilityData
     public string? Name { get; set; }
     public string? Description { get; set; }
     public string? Icon { get; set; }
+    [JsonRequired]
     public float CoolDown { get; set; } = 2f;
+    [JsonRequired]
     public float CardCoolDown { get; set; } = 2f;
+    [JsonRequired]
     public int EnergyCost { get; set; }
     public int? Index { get; set; }
+    [JsonRequired]
     public PowerType UiPower { get; set; } = PowerType.Hp;
+    [JsonRequired]
     public int UiPowerAmount { get; set; }
     public List<AbilityEntryData>? Entries { get; set; }
 }

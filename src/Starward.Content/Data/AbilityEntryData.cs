@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Starward.Game;
 
 namespace Starward.Content;
@@ -12,6 +13,7 @@ internal sealed class AbilityEntryData
     public CalculateType? CalculateType { get; set; }
     public bool SelfSupport { get; set; }
     public DamageType DamageType { get; set; } = DamageType.Single;
+    [JsonRequired]
     public float Amount { get; set; }
     public string? Projectile { get; set; }
     public bool FreeThrow { get; set; }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Starward.Game;
 
 namespace Starward.Content;
@@ -5,5 +6,6 @@ namespace Starward.Content;
 internal sealed class EquipmentPowerData
 {
     public PowerType? PowerType { get; set; }
+    [JsonRequired]
     public int Amount { get; set; }
 }

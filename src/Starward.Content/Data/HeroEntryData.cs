@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 namespace Starward.Content;
 
 /// <summary>One hero as written in the data; abilities are named by id, templates by name.</summary>
@@ -6,6 +7,7 @@ internal sealed class HeroEntryData
     public string? HeroName { get; set; }
     public int? HeroId { get; set; }
     public string? Description { get; set; }
+    [JsonRequired]
     public int UnlockAtStar { get; set; }
     public bool ComingSoon { get; set; }
     public bool NoNotification { get; set; }
@@ -15,6 +17,7 @@ internal sealed class HeroEntryData
     public string? RegularAbility { get; set; }
     public string? SpecialAbility { get; set; }
     public string? AnimatorOverride { get; set; }
+    [JsonRequired]
     public string? HeroTemplate { get; set; }
     public List<string>? UiModels { get; set; }
     public List<LevelData>? Levels { get; set; }

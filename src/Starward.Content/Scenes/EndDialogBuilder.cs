@@ -37,6 +37,8 @@ internal static class EndDialogBuilder
         canvas.SceneObject.AddComponent(new EndDialogTitle { title = title });
         EndGameDialog dialog = root.SceneObject.AddComponent(new EndGameDialog { coinAmountText = amount });
         closeButton.OnClick.AddListener(dialog.OnClickClose);
+        Button pressClose = closeButton;
+        root.SceneObject.AddComponent(new TopDialog { close = () => pressClose.Press(), firstFocus = closeButton });
         root.SceneObject.SetActive(false);
         return dialog;
     }

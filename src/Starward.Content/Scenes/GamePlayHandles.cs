@@ -23,6 +23,9 @@ public sealed class GamePlayHandles : Component
 
     public Button[] cardButtons = Array.Empty<Button>();
 
+    /// <summary>The equipment tab.</summary>
+    public EquipmentPanel? equipmentPanel;
+
     /// <summary>The handles of the scene, set when it is created.</summary>
     public static GamePlayHandles? Current { get; private set; }
 

@@ -1,11 +1,13 @@
 using Starward.Engine;
 using Starward.Engine.Input;
+using Starward.Engine.UI;
 
 namespace Starward.Content.Scenes;
 
 /// <summary>
-/// The keyboard in the game scene, pressing the same buttons a tap would: 1-4 play the cards, Escape
-/// closes the end dialog, Enter or Space press play in the menu.
+/// The keyboard shortcuts of the game scene, pressing the same buttons a tap would: 1-4 play the
+/// cards, Enter or Space press play in the menu while nothing holds the keyboard focus. Escape closing
+/// the top dialog and the focus moving between widgets belong to the focus system.
 /// </summary>
 internal sealed class GamePlayKeys : Component
 {
@@ -26,12 +28,7 @@ internal sealed class GamePlayKeys : Component
             }
         }
 
-        if (Keyboard.WasPressed(Key.Escape) && handles.IsDialogOpen)
-        {
-            handles.closeDialogButton?.Press();
-        }
-
-        if ((Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Space)) && !handles.IsDialogOpen)
+        if ((Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Space)) && !handles.IsDialogOpen && !FocusSystem.Current.HasOpenDialog)
         {
             handles.playButton?.Press();
         }

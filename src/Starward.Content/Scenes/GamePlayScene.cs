@@ -35,6 +35,7 @@ public static class GamePlayScene
         DecorationController sceneries = WorldBuilder.Sceneries(setup.BuildSceneries);
         CameraRigBuilder.Build();
 
+        _ = FocusSystem.Current;
         var canvasObject = new SceneObject("Interface");
         Canvas canvas = canvasObject.AddComponent<Canvas>();
         canvas.ReferenceResolution = ReferenceResolution;
@@ -44,6 +45,9 @@ public static class GamePlayScene
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
+        MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
+        EquipmentPanel? equipment = EquipmentPanelBuilder.Connect(screens, menuUi.Tabs);
+        new SceneObject("Hero Gear").AddComponent(new HeroGearDresser { panel = equipment });
 
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
@@ -79,15 +83,18 @@ public static class GamePlayScene
             endGameDialog = dialog,
             cards = cardReferences,
             cardButtons = cardButtons,
+            equipmentPanel = equipment,
         });
         menuObject.AddComponent(new GamePlayKeys { handles = handles });
+        menuObject.AddComponent<SaveNotice>();
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
         {
             endGameDialog = dialog,
             playTutorialObject = menuUi.PlayHint,
             gameUI = new[] { hud.Root },
-            mainMenuUI = new[] { menuUi.TopBar, menuUi.PlayArea },
+            mainMenuUI = new[] { menuUi.TopBar, menuUi.Tabs.Root, menuUi.Tabs.Panels },
         });
+        MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
         hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);

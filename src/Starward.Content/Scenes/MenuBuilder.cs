@@ -7,8 +7,9 @@ using static Starward.Content.Scenes.UiKit;
 namespace Starward.Content.Scenes;
 
 /// <summary>
-/// The menu's interface: the star, coin and gem counters along the top, the hero's name, and the big
-/// play button with the first-timer's hint above it.
+/// The menu's interface: the star, coin and gem counters along the top, the tab bar along the bottom
+/// with its strip of panels, and on the battle tab the hero's name and the big play button with the
+/// first-timer's hint above it.
 /// </summary>
 internal static class MenuBuilder
 {
@@ -24,15 +25,16 @@ internal static class MenuBuilder
         Label gem = Counter(top.Transform, "Gems", "gem", GemBlue, 690f);
         PropertyUIManager counters = top.SceneObject.AddComponent(new PropertyUIManager { starText = star, coinText = coin, gemText = gem });
 
-        // A compact stack along the bottom: in a wide window the canvas is short, and the hero's name and
-        // the hint must stay below the hero's feet there too.
-        RectTransform area = Box("Play Area", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 350f));
+        // A compact stack at the foot of the battle tab: in a wide window the canvas is short, and the
+        // hero's name and the hint must stay below the hero's feet there too.
+        TabBar tabs = TabBarBuilder.Build(canvas);
+        RectTransform area = Box("Play Area", tabs.Home.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 350f));
         Text(Box("Hero Name", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 264f), new Vector2(900f, 86f)), heroName, 64f, TextAnchor.MiddleCenter);
         RectTransform hint = Box("Play Hint", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(900f, 64f));
         Text(hint, PlayHintText, 42f, TextAnchor.MiddleCenter, Gold);
         RectTransform play = Box("Play Button", area.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 180f));
-        Button playButton = TextButton(play, PlayCaption, new Color(0.95f, 0.6f, 0.15f), 96f);
-        return new MenuUi(top.SceneObject, area.SceneObject, playButton, hint.SceneObject, counters);
+        Button playButton = TextButton(play, PlayCaption, UiTheme.Play, UiTheme.TypeHuge);
+        return new MenuUi(top.SceneObject, area.SceneObject, playButton, hint.SceneObject, counters, tabs);
     }
 
     private static Label Counter(Transform parent, string name, string icon, Color colour, float x)

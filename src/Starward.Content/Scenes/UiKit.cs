@@ -4,13 +4,16 @@ using Starward.Engine.UI;
 
 namespace Starward.Content.Scenes;
 
-/// <summary>Small builders for the scene's interface: anchored rectangles, pictures, labels, bars and buttons.</summary>
+/// <summary>
+/// Small builders for the scene's interface: anchored rectangles, pictures, labels, bars and buttons,
+/// all in the look of <see cref="UiTheme"/>.
+/// </summary>
 internal static class UiKit
 {
-    public static readonly Color Ink = new(0.08f, 0.09f, 0.13f, 0.8f);
-    public static readonly Color Gold = new(1f, 0.83f, 0.3f);
-    public static readonly Color GemBlue = new(0.45f, 0.85f, 1f);
-    public static readonly Color EnergyBlue = new(0.35f, 0.75f, 1f);
+    public static readonly Color Ink = UiTheme.Ink;
+    public static readonly Color Gold = UiTheme.Gold;
+    public static readonly Color GemBlue = UiTheme.GemBlue;
+    public static readonly Color EnergyBlue = UiTheme.EnergyBlue;
 
     /// <summary>A rectangle anchored at <paramref name="anchor"/> of its parent, its pivot at the same point.</summary>
     public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
@@ -59,6 +62,22 @@ internal static class UiKit
     /// <summary>A round badge with a drawn icon (coin, gem, star, lock, bolt, close, play ...).</summary>
     public static Sprite Icon(string glyph, Color colour, Color? back = null) =>
         Sprite.FromShape(SpriteShape.Circle, back ?? colour.WithAlpha(0.25f)).WithGlyph(glyph, colour);
+
+    /// <summary>A drawn icon with no badge behind it.</summary>
+    public static Sprite Glyph(string glyph, Color colour) =>
+        Sprite.FromShape(SpriteShape.Circle, new Color(0f, 0f, 0f, 0f)).WithGlyph(glyph, colour);
+
+    /// <summary>The backing of a panel or dialog: the theme's panel colour with a faint edge.</summary>
+    public static Image PanelBack(RectTransform rect, float radius = UiTheme.RadiusLarge) =>
+        Picture(rect, Rounded(UiTheme.Panel, radius, UiTheme.Edge, UiTheme.EdgeWidth));
+
+    /// <summary>A full-screen shade under a dialog; it catches taps so nothing behind is pressed.</summary>
+    public static RectTransform Shade(string name, Transform canvas)
+    {
+        RectTransform root = Fill(name, canvas);
+        Picture(root, null, UiTheme.Dim);
+        return root;
+    }
 
     /// <summary>A rounded button with a caption; its picture is the button's target.</summary>
     public static Button TextButton(RectTransform rect, string caption, Color fill, float fontSize)

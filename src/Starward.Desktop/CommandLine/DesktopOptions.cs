@@ -35,6 +35,15 @@ public sealed record DesktopOptions
     /// <summary>Print the frame statistics (frame time median, p90, p99, max, draw calls, collections) at exit.</summary>
     public bool FrameStats { get; init; }
 
+    /// <summary>Write the progress of the data folder as a save document to this file, then exit.</summary>
+    public string? ExportSaveFile { get; init; }
+
+    /// <summary>Replace the progress of the data folder with this save document, then exit.</summary>
+    public string? ImportSaveFile { get; init; }
+
+    /// <summary>Win and credit this many battles as a store check, then exit; 0 runs the game.</summary>
+    public int SaveBurst { get; init; }
+
     /// <summary>A --budget was given (it only means something with --balance-report).</summary>
     public bool BudgetGiven { get; init; }
 }

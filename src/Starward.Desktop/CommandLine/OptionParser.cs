@@ -27,6 +27,11 @@ public static class OptionParser
                                  print a table of the battles and exit
           --budget N|earned      coins spent on upgrades before each level of the report;
                                  earned (the default) spends what the rank before paid
+          --export-save FILE     write the whole progress as plain JSON to FILE and exit
+          --import-save FILE     check FILE completely and replace the progress with it, or
+                                 change nothing and say which key breaks which rule (exit 2)
+          --save-burst N         store check: win and credit N battles as fast as the store
+                                 takes them, printing each step once it is saved, and exit
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -53,6 +58,9 @@ public static class OptionParser
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--balance-report" => options with { BalanceReport = true },
                 "--frame-stats" => options with { FrameStats = true },
+                "--export-save" => options with { ExportSaveFile = Text(arg, Value(args, ref i)) },
+                "--import-save" => options with { ImportSaveFile = Text(arg, Value(args, ref i)) },
+                "--save-burst" => options with { SaveBurst = PositiveWhole(arg, Value(args, ref i)) },
                 "--budget" => options with { BalanceBudget = Budget(arg, Value(args, ref i)), BudgetGiven = true },
                 _ => throw new OptionException($"Unknown option '{arg}'."),
             };
@@ -66,6 +74,11 @@ public static class OptionParser
         if (options.Headless && options.ScreenshotFile is not null)
         {
             throw new OptionException("--screenshot needs a window; drop --headless.");
+        }
+
+        if (options.ExportSaveFile is not null && options.ImportSaveFile is not null)
+        {
+            throw new OptionException("--export-save and --import-save cannot be given together.");
         }
 
         if (options.BudgetGiven && !options.BalanceReport)
@@ -99,6 +112,11 @@ public static class OptionParser
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int number)
             ? number
             : throw new OptionException($"{option} wants a whole number, not '{value}'.");
+
+    private static int PositiveWhole(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number > 0
+            ? number
+            : throw new OptionException($"{option} wants a whole number above 0, not '{value}'.");
 
     /// <summary>"earned" (null) or a whole number of coins from 0 up.</summary>
     private static long? Budget(string option, string value)

@@ -63,7 +63,12 @@ internal sealed class WindowInput
 
     private void FeedKeys()
     {
-        (KeyboardKey Window, Key Game)[] keys = KeyMap.Keys;
+        FeedKeys(KeyMap.Keys);
+        FeedKeys(KeyMap.Aliases);
+    }
+
+    private void FeedKeys((KeyboardKey Window, Key Game)[] keys)
+    {
         for (int i = 0; i < keys.Length; i++)
         {
             if (Raylib.IsKeyPressed(keys[i].Window))

@@ -11,6 +11,9 @@ public enum Key
     Space = 2,
     Backspace = 3,
     Tab = 4,
+
+    /// <summary>Either shift key; held with Tab it moves the focus backwards.</summary>
+    Shift = 5,
     Alpha0 = 10,
     Alpha1 = 11,
     Alpha2 = 12,

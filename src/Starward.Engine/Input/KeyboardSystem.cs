@@ -34,6 +34,12 @@ public sealed class KeyboardSystem : EngineSystem
     /// <summary>True during the frame in which the key came up.</summary>
     public bool WasReleased(Key key) => _released[Slot(key)];
 
+    /// <summary>
+    /// Marks a press of this frame as used (the focus moved, the top dialog closed), so shortcuts
+    /// that read the key later in the frame do not act on it a second time.
+    /// </summary>
+    public void Consume(Key key) => _pressed[Slot(key)] = false;
+
     /// <summary>Appends the keys that went down this frame, in the order they did, to <paramref name="results"/>.</summary>
     public void GetPressedKeys(List<Key> results)
     {

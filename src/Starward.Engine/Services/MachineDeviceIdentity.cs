@@ -59,12 +59,14 @@ public sealed class MachineDeviceIdentity : IDeviceIdentity
 
     private static string FromFallbackFile(string dataFolder)
     {
-        string folder = DataFolder.Prepare(dataFolder);
-        string path = Path.Combine(folder, FallbackFileName);
-        if (ReadHexFile(path) is { } kept)
+        // Read before preparing the folder: a folder that is read-only still holds its identifier.
+        if (ReadHexFile(Path.Combine(Path.GetFullPath(dataFolder), FallbackFileName)) is { } kept)
         {
             return Convert.ToHexStringLower(kept);
         }
+
+        string folder = DataFolder.Prepare(dataFolder);
+        string path = Path.Combine(folder, FallbackFileName);
 
         string made = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(IdBytes));
         string temporary = path + $".{Environment.ProcessId}.tmp";

@@ -33,12 +33,24 @@ public sealed partial class PlatformServices
     /// Everything a desktop run keeps on disk, in one call at start: resolves the data folder
     /// (<paramref name="overridePath"/>, else the user's data home), checks it can be written, takes
     /// the device identifier from the machine, sends analytics to the folder's JSON-lines file and
-    /// opens the stores there. Returns the folder. A folder that cannot be used fails here, once,
-    /// with a <see cref="StorageException"/> naming it.
+    /// opens the stores there. Returns the folder. A folder that cannot be made fails here, once,
+    /// with a <see cref="StorageException"/> naming it; one that exists but cannot be written gives
+    /// stores in memory with a copy of what it holds.
     /// </summary>
     public string UseDataFolder(string? overridePath = null, SaveStoreOptions? options = null)
     {
-        string folder = DataFolder.Prepare(DataFolder.Resolve(overridePath));
+        string folder = DataFolder.Resolve(overridePath);
+        try
+        {
+            folder = DataFolder.Prepare(folder);
+        }
+        catch (StorageException e) when (Directory.Exists(e.Path))
+        {
+            // A folder that exists but cannot be written still holds the player's progress: the
+            // store reads it into memory and tells the player nothing is being saved.
+            folder = e.Path;
+        }
+
         Device = new MachineDeviceIdentity(folder);
         Analytics = new JsonLinesAnalytics(folder, Runtime.DeviceClock);
         OpenStorage(folder, options);
@@ -52,7 +64,7 @@ public sealed partial class PlatformServices
     /// </summary>
     public EncryptedSaveStore OpenStorage(string dataFolder, SaveStoreOptions? options = null)
     {
-        PreferenceStore preferences = PreferenceStore.Open(dataFolder);
+        PreferenceStore preferences = PreferenceStore.Open(dataFolder, Runtime.DeviceClock);
         EncryptedSaveStore saves;
         try
         {

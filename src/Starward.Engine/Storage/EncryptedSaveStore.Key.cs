@@ -85,7 +85,7 @@ public sealed partial class EncryptedSaveStore
         lock (_db.Gate)
         {
             _db.ThrowIfDisposed();
-            using SqliteCommand select = _db.Prepare("SELECT value FROM meta WHERE name = $name", "$name");
+            using SqliteCommand select = _db.Temporary("SELECT value FROM meta WHERE name = $name", "$name");
             select.Parameters[0].Value = KeyParametersName;
             try
             {
@@ -93,7 +93,7 @@ public sealed partial class EncryptedSaveStore
                 try
                 {
                     object? stored = select.ExecuteScalar();
-                    if (stored is byte[] bytes && TryParseKeyParameters(bytes, out byte[] salt, out int iterations))
+                    if (stored is byte[] bytes && TryParseKeyParameters(bytes, _options.KeyDerivationIterations, out byte[] salt, out int iterations))
                     {
                         _db.Commit();
                         return (salt, iterations);
@@ -101,9 +101,11 @@ public sealed partial class EncryptedSaveStore
 
                     if (stored is not null)
                     {
-                        // A damaged salt makes every entry unreadable anyway: keep it aside and start anew.
-                        QuarantineRow(KeyParametersName, stored as byte[] ?? Array.Empty<byte>(), "the save key's salt is damaged");
-                        Log.Warning($"The save key's salt in '{_db.Location}' is damaged; it was moved to quarantine and a new one was made.");
+                        // A damaged salt, or a round count this game does not write, makes every entry
+                        // unreadable (or the start hang) anyway: keep it aside and start anew.
+                        QuarantineRow(KeyParametersName, stored as byte[] ?? Array.Empty<byte>(), "the save key's salt or round count is damaged");
+                        _db.Condition.EntryQuarantined();
+                        Log.Warning($"The save key's salt in '{_db.Location}' is damaged or has a foreign round count; it was moved to quarantine and a new one was made.");
                     }
 
                     (byte[] Salt, int Iterations) created = WriteKeyParameters();
@@ -129,14 +131,19 @@ public sealed partial class EncryptedSaveStore
         value[0] = KeyParametersFormat;
         BinaryPrimitives.WriteInt32LittleEndian(value.AsSpan(1), _options.KeyDerivationIterations);
         RandomNumberGenerator.Fill(value.AsSpan(1 + sizeof(int)));
-        using SqliteCommand insert = _db.Prepare("INSERT OR REPLACE INTO meta (name, value) VALUES ($name, $value)", "$name", "$value");
+        using SqliteCommand insert = _db.Temporary("INSERT OR REPLACE INTO meta (name, value) VALUES ($name, $value)", "$name", "$value");
         insert.Parameters[0].Value = KeyParametersName;
         insert.Parameters[1].Value = value;
-        insert.ExecuteNonQuery();
+        _db.Write(insert, "Preparing", KeyParametersName);
         return (value.AsSpan(1 + sizeof(int)).ToArray(), _options.KeyDerivationIterations);
     }
 
-    private static bool TryParseKeyParameters(byte[] stored, out byte[] salt, out int iterations)
+    /// <summary>
+    /// Reads the salt and round count. The count is obeyed only when it is the one this store is set
+    /// to write or one a version of the game has written; anything else is damage, not an
+    /// instruction (a count of two billion would stall the start for minutes).
+    /// </summary>
+    private static bool TryParseKeyParameters(byte[] stored, int expectedIterations, out byte[] salt, out int iterations)
     {
         salt = Array.Empty<byte>();
         iterations = 0;
@@ -147,6 +154,7 @@ public sealed partial class EncryptedSaveStore
 
         iterations = BinaryPrimitives.ReadInt32LittleEndian(stored.AsSpan(1));
         salt = stored.AsSpan(1 + sizeof(int)).ToArray();
-        return iterations >= 1;
+        return iterations == expectedIterations ||
+            (iterations >= SaveStoreOptions.FewestStoredIterations && iterations <= SaveStoreOptions.DefaultKeyDerivationIterations);
     }
 }

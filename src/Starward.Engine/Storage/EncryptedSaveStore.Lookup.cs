@@ -29,15 +29,9 @@ public sealed partial class EncryptedSaveStore
         lock (_db.Gate)
         {
             ThrowIfDisposed();
+            _db.ThrowIfBroken(key);
             _delete.Parameters[0].Value = key;
-            try
-            {
-                _delete.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Deleting", key, e);
-            }
+            _db.Write(_delete, "Deleting", key);
         }
     }
 
@@ -51,6 +45,11 @@ public sealed partial class EncryptedSaveStore
             if (!reader.Read())
             {
                 return -1;
+            }
+
+            if (reader.IsDBNull(0))
+            {
+                return 0;
             }
 
             int length = (int)reader.GetBytes(0, 0, null, 0, 0);

@@ -15,7 +15,7 @@ public sealed partial class EncryptedSaveStore
             lock (_db.Gate)
             {
                 ThrowIfDisposed();
-                using SqliteCommand count = _db.Prepare("SELECT COUNT(*) FROM quarantine");
+                using SqliteCommand count = _db.Temporary("SELECT COUNT(*) FROM quarantine");
                 return Convert.ToInt32(count.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
             }
         }
@@ -27,7 +27,7 @@ public sealed partial class EncryptedSaveStore
         lock (_db.Gate)
         {
             ThrowIfDisposed();
-            using SqliteCommand select = _db.Prepare("SELECT key, entry, reason, moved_at_ms FROM quarantine ORDER BY id");
+            using SqliteCommand select = _db.Temporary("SELECT key, entry, reason, moved_at_ms FROM quarantine ORDER BY id");
             using SqliteDataReader reader = select.ExecuteReader();
             var entries = new List<QuarantinedEntry>();
             while (reader.Read())
@@ -43,11 +43,32 @@ public sealed partial class EncryptedSaveStore
         }
     }
 
+    /// <summary>
+    /// Moves an unreadable entry aside; when the store cannot be written the entry stays where it
+    /// is (nothing is lost) and the load still gives the default.
+    /// </summary>
+    private void TryQuarantine(string key, ReadOnlySpan<byte> entry, string reason)
+    {
+        try
+        {
+            Quarantine(key, entry, reason);
+        }
+        catch (StorageException e)
+        {
+            if (_db.Condition.ReportNotSaving(e.Message))
+            {
+                Log.Warning($"Progress is not being saved: {_db.Condition.NotSavingReason}.");
+            }
+        }
+    }
+
     /// <summary>Moves an unreadable entry from the saves to the quarantine in one transaction.</summary>
     private void Quarantine(string key, ReadOnlySpan<byte> entry, string reason)
     {
+        _db.ThrowIfBroken(key);
         byte[] copy = entry.ToArray();
-        _quarantineRemove ??= _db.Prepare("DELETE FROM saves WHERE key = $key AND entry = $entry", "$key", "$entry");
+        // The entry is compared as bytes, so a row stored with another type (text, a number) leaves too.
+        _quarantineRemove ??= _db.Prepare("DELETE FROM saves WHERE key = $key AND CAST(entry AS BLOB) = $entry", "$key", "$entry");
         try
         {
             _db.Begin();
@@ -56,7 +77,7 @@ public sealed partial class EncryptedSaveStore
                 QuarantineRow(key, copy, reason);
                 _quarantineRemove.Parameters[0].Value = key;
                 _quarantineRemove.Parameters[1].Value = copy;
-                _quarantineRemove.ExecuteNonQuery();
+                _db.Write(_quarantineRemove, "Quarantining", key);
                 _db.Commit();
             }
             catch
@@ -74,6 +95,7 @@ public sealed partial class EncryptedSaveStore
             _quarantineRemove.Parameters[1].Value = DBNull.Value;
         }
 
+        _db.Condition.EntryQuarantined();
         Log.Warning($"The save entry '{key}' could not be read ({reason}); it was moved to quarantine and the default value was used.");
     }
 
@@ -89,7 +111,7 @@ public sealed partial class EncryptedSaveStore
         _quarantineInsert.Parameters[1].Value = entry;
         _quarantineInsert.Parameters[2].Value = reason;
         _quarantineInsert.Parameters[3].Value = new DateTimeOffset(_options.Clock.UtcNow).ToUnixTimeMilliseconds();
-        _quarantineInsert.ExecuteNonQuery();
+        _db.Write(_quarantineInsert, "Quarantining", key);
         _quarantineInsert.Parameters[1].Value = DBNull.Value;
     }
 }

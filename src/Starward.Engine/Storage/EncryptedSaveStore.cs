@@ -53,6 +53,9 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         (_salt, _iterations) = ReadOrCreateKeyParameters();
     }
 
+    /// <summary>What went wrong with the store in this run: a file moved aside, entries quarantined, not saving.</summary>
+    public StoreCondition Condition => _db.Condition;
+
     /// <summary>The preference store the entries live in (plain integers of the game live there too).</summary>
     public PreferenceStore Preferences { get; }
 
@@ -68,6 +71,7 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         lock (_db.Gate)
         {
             ThrowIfDisposed();
+            _db.ThrowIfBroken(key);
             byte[] entry;
             try
             {
@@ -79,22 +83,12 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
                 _serializer.Wipe();
             }
 
-            _upsert.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = entry;
-            try
-            {
-                _upsert.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Saving", key, e);
-            }
-            finally
-            {
-                _upsert.Parameters[1].Value = DBNull.Value;
-            }
+            WriteEntry(key, entry);
         }
     }
+
+    /// <summary>Stores a sealed entry under the key (the caller holds the gate).</summary>
+    private void WriteEntry(string key, byte[] entry) => _db.Upsert(_upsert, key, entry, "Saving");
 
     /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when absent or unreadable.</summary>
     public T Load<T>(string key, T defaultValue)
@@ -104,22 +98,9 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
         lock (_db.Gate)
         {
             ThrowIfDisposed();
-            int length = ReadEntry(key);
-            if (length < 0)
-            {
-                return defaultValue;
-            }
-
-            ReadOnlySpan<byte> entry = _entryBuffer.AsSpan(0, length);
-            if (_plainBuffer.Length < length)
-            {
-                _plainBuffer = new byte[Math.Max(length, _plainBuffer.Length * 2)];
-            }
-
-            int plainLength = EnsureCipher().Open(key, entry, _plainBuffer, out string? reason);
+            int plainLength = OpenEntry(key);
             if (plainLength < 0)
             {
-                Quarantine(key, entry, reason!);
                 return defaultValue;
             }
 
@@ -129,7 +110,7 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
             }
             catch (JsonException)
             {
-                Quarantine(key, entry, $"the stored value does not read as {SaveValueTypes.Describe(typeof(T))}");
+                TryQuarantine(key, _entryBuffer.AsSpan(0, plainLength + SaveCipher.Overhead), $"the stored value does not read as {SaveValueTypes.Describe(typeof(T))}");
                 return defaultValue;
             }
             finally
@@ -137,6 +118,33 @@ public sealed partial class EncryptedSaveStore : ISaveStore, IDisposable
                 _plainBuffer.AsSpan(0, plainLength).Clear();
             }
         }
+    }
+
+    /// <summary>
+    /// Reads and opens the entry under the key into the plain buffer (the caller holds the gate and
+    /// clears the buffer); its length, or -1 when absent or unreadable (then moved aside).
+    /// </summary>
+    private int OpenEntry(string key)
+    {
+        int length = ReadEntry(key);
+        if (length < 0)
+        {
+            return -1;
+        }
+
+        ReadOnlySpan<byte> entry = _entryBuffer.AsSpan(0, length);
+        if (_plainBuffer.Length < length)
+        {
+            _plainBuffer = new byte[Math.Max(length, _plainBuffer.Length * 2)];
+        }
+
+        int plainLength = EnsureCipher().Open(key, entry, _plainBuffer, out string? reason);
+        if (plainLength < 0)
+        {
+            TryQuarantine(key, entry, reason!);
+        }
+
+        return plainLength;
     }
 
     /// <summary>Erases every save entry and every plain preference in one transaction; the quarantine stays.</summary>

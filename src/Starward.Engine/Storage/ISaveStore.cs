@@ -19,4 +19,17 @@ public interface ISaveStore
 
     /// <summary>Erases all saved progress (a reset), including the plain preferences kept beside it.</summary>
     void DeleteAll();
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one step: all of its saves are kept, or none when it throws.
+    /// A store without transactions (a test double) runs the writes one by one.
+    /// </summary>
+    /// <summary>What went wrong with the store in this run, or null for a store that cannot tell.</summary>
+    StoreCondition? Condition => null;
+
+    void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        writes();
+    }
 }

@@ -32,12 +32,18 @@ public sealed partial class PreferenceStore : IDisposable
 
     internal StoreDatabase Database => _db;
 
+    /// <summary>What went wrong with the store in this run (a file moved aside, entries quarantined, not saving).</summary>
+    public StoreCondition Condition => _db.Condition;
+
     /// <summary>
     /// Opens the store in <paramref name="folder"/>, creating the folder and the file when missing.
-    /// A folder that cannot be created or written, or a file that is not a store, gives a
-    /// <see cref="StorageException"/> naming it.
+    /// A damaged file is moved aside with a dated name (<paramref name="clock"/> stamps it) and what
+    /// still reads is salvaged; a file or folder that cannot be written gives a copy in memory (see
+    /// <see cref="Condition"/>). A folder that cannot be created, or a store written by a newer game,
+    /// gives a <see cref="StorageException"/> naming it.
     /// </summary>
-    public static PreferenceStore Open(string folder) => new(StoreDatabase.OpenFile(folder));
+    public static PreferenceStore Open(string folder, IDeviceClock? clock = null) =>
+        new(StoreDatabase.OpenFile(folder, clock ?? new SystemDeviceClock()));
 
     /// <summary>A store that lives only in this process; for tests and headless runs.</summary>
     public static PreferenceStore OpenInMemory() => new(StoreDatabase.OpenInMemory());
@@ -61,15 +67,9 @@ public sealed partial class PreferenceStore : IDisposable
         lock (_db.Gate)
         {
             _db.ThrowIfDisposed();
+            _db.ThrowIfBroken(key);
             _delete.Parameters[0].Value = key;
-            try
-            {
-                _delete.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Deleting", key, e);
-            }
+            _db.Write(_delete, "Deleting", key);
         }
     }
 
@@ -114,20 +114,8 @@ public sealed partial class PreferenceStore : IDisposable
         lock (_db.Gate)
         {
             _db.ThrowIfDisposed();
-            _upsert.Parameters[0].Value = key;
-            _upsert.Parameters[1].Value = value;
-            try
-            {
-                _upsert.ExecuteNonQuery();
-            }
-            catch (SqliteException e)
-            {
-                throw _db.Failure("Writing", key, e);
-            }
-            finally
-            {
-                _upsert.Parameters[1].Value = DBNull.Value;
-            }
+            _db.ThrowIfBroken(key);
+            _db.Upsert(_upsert, key, value, "Writing");
         }
     }
 }

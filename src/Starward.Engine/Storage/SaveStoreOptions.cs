@@ -6,6 +6,9 @@ public sealed class SaveStoreOptions
     /// <summary>PBKDF2 rounds of the game: slow enough to make guessing the password costly.</summary>
     public const int DefaultKeyDerivationIterations = 600_000;
 
+    /// <summary>The fewest rounds any version of the game writes (headless runs and tests).</summary>
+    public const int FewestStoredIterations = 1_000;
+
     private readonly int _iterations = DefaultKeyDerivationIterations;
 
     /// <summary>

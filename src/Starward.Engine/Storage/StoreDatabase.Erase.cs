@@ -20,8 +20,8 @@ internal sealed partial class StoreDatabase
                 Begin();
                 try
                 {
-                    _erasePreferences.ExecuteNonQuery();
-                    _eraseSaves.ExecuteNonQuery();
+                    Write(_erasePreferences, "Erasing", "every preference");
+                    Write(_eraseSaves, "Erasing", "every save");
                     Commit();
                 }
                 catch

@@ -7,7 +7,8 @@ namespace Starward.Engine.Storage;
 /// synchronous=NORMAL: a write is one transaction, and once it has returned it survives the game
 /// being killed. Other processes on the same file wait for the write lock (busy timeout) instead of
 /// failing. Tables: preferences (typed rows), saves (encrypted entries), quarantine (entries moved
-/// aside) and meta (the save key's salt).
+/// aside) and meta (the save key's salt). Several writes can be one transaction (nested steps are
+/// savepoints); a file damaged as a whole is kept aside and salvaged when opened.
 /// </summary>
 internal sealed partial class StoreDatabase : IDisposable
 {
@@ -16,16 +17,21 @@ internal sealed partial class StoreDatabase : IDisposable
 
     private const int SchemaVersion = 1;
     private const int BusyTimeoutMilliseconds = 10_000;
-    private readonly SqliteConnection _connection;
+    private readonly bool _fileBacked;
+    private SqliteConnection _connection;
     private readonly SqliteCommand _begin;
     private readonly SqliteCommand _commit;
     private readonly SqliteCommand _rollback;
+    private int _depth;
+    private bool _broken;
     private bool _disposed;
 
-    private StoreDatabase(SqliteConnection connection, string location)
+    private StoreDatabase(SqliteConnection connection, string location, StoreCondition condition, bool fileBacked)
     {
         _connection = connection;
+        _fileBacked = fileBacked;
         Location = location;
+        Condition = condition;
         _begin = Prepare("BEGIN IMMEDIATE");
         _commit = Prepare("COMMIT");
         _rollback = Prepare("ROLLBACK");
@@ -34,43 +40,35 @@ internal sealed partial class StoreDatabase : IDisposable
     /// <summary>The database file, or ":memory:" for a store that lives only in this process.</summary>
     public string Location { get; }
 
+    /// <summary>What went wrong with this store in this run, for the player's notice.</summary>
+    public StoreCondition Condition { get; }
+
     /// <summary>Serialises calls from more than one thread; the store is meant for the main thread.</summary>
     public object Gate { get; } = new();
-
-    public static StoreDatabase OpenFile(string folder)
-    {
-        string full = DataFolder.Prepare(folder);
-        string path = Path.Combine(full, FileName);
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
-        };
-        return Open(builder.ToString(), path, fileBacked: true);
-    }
 
     public static StoreDatabase OpenInMemory()
     {
         var builder = new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false };
-        return Open(builder.ToString(), ":memory:", fileBacked: false);
+        return Open(builder.ToString(), ":memory:", fileBacked: false, new StoreCondition());
     }
 
-    private static StoreDatabase Open(string connectionString, string location, bool fileBacked)
+    internal static string FileConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = SqliteOpenMode.ReadWriteCreate,
+        Pooling = false,
+        DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+    }.ToString();
+
+    private static StoreDatabase Open(string connectionString, string location, bool fileBacked, StoreCondition condition)
     {
         var connection = new SqliteConnection(connectionString);
         try
         {
             connection.Open();
-            var db = new StoreDatabase(connection, location);
+            var db = new StoreDatabase(connection, location, condition, fileBacked);
             db.Configure(fileBacked);
             return db;
-        }
-        catch (SqliteException e)
-        {
-            connection.Dispose();
-            throw new StorageException(location, $"The store '{location}' cannot be opened: {e.Message}", e);
         }
         catch
         {
@@ -82,6 +80,14 @@ internal sealed partial class StoreDatabase : IDisposable
     /// <summary>A command kept for the life of the store; SQLite prepares it once on first use.</summary>
     public SqliteCommand Prepare(string sql, params string[] parameterNames)
     {
+        SqliteCommand command = Temporary(sql, parameterNames);
+        _kept.Add(command);
+        return command;
+    }
+
+    /// <summary>A command for one use, disposed by the caller (counts, lists, one-off writes).</summary>
+    public SqliteCommand Temporary(string sql, params string[] parameterNames)
+    {
         SqliteCommand command = _connection.CreateCommand();
         command.CommandText = sql;
         foreach (string name in parameterNames)
@@ -90,23 +96,6 @@ internal sealed partial class StoreDatabase : IDisposable
         }
 
         return command;
-    }
-
-    /// <summary>Starts a write transaction that takes the write lock at once.</summary>
-    public void Begin() => _begin.ExecuteNonQuery();
-
-    public void Commit() => _commit.ExecuteNonQuery();
-
-    /// <summary>Undoes the open transaction; quiet when SQLite already rolled it back.</summary>
-    public void Rollback()
-    {
-        try
-        {
-            _rollback.ExecuteNonQuery();
-        }
-        catch (SqliteException)
-        {
-        }
     }
 
     public void Dispose()
@@ -121,8 +110,4 @@ internal sealed partial class StoreDatabase : IDisposable
     }
 
     internal void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(_disposed, this);
-
-    /// <summary>Wraps a failure of SQLite during an operation in an error that names the store and the key.</summary>
-    public StorageException Failure(string action, string key, SqliteException e) =>
-        new(Location, $"{action} '{key}' in the store '{Location}' failed: {e.Message}", e);
 }

@@ -50,8 +50,12 @@ public sealed partial class LevelController
         long coins = BattleCoins();
         if (_heroPower is not null)
         {
-            _heroPower.HeroPowerData.SetReward(coins);
-            _heroPower.HeroPowerData.WinGame();
+            IHeroPowerData record = _heroPower.HeroPowerData;
+            SaveManager.Batch(() =>
+            {
+                record.SetReward(coins);
+                record.WinGame();
+            });
         }
 
         endGameDialog?.Open(coins);

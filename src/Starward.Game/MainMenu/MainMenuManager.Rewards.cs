@@ -7,24 +7,31 @@ namespace Starward.Game;
 public sealed partial class MainMenuManager
 {
     /// <summary>
-    /// Runs at start and after each battle: the coins of the last battle go to the player with a coin
-    /// flight to the counter, and the record's pending coins are cleared. A record without pending
-    /// coins is left untouched.
+    /// Runs at start, after each battle and after a star-up: the coins of the last battle go to the
+    /// player with a coin flight to the counter and the record's pending coins are cleared in the same store step (a record
+    /// without pending coins is left untouched); then the features that hold open their tabs and the
+    /// newly opened ones are queued for their announcement.
     /// </summary>
     public void Refresh()
     {
         IReader? reader = HeroPower.reader;
-        if (reader is null)
+        long reward = reader?.HeroData.Reward2 ?? 0;
+        if (reader is not null && reward > 0)
         {
-            return;
+            // One step, so a kill between the credit and the clearing cannot pay the battle twice.
+            SaveManager.Batch(() =>
+            {
+                Property.AddCoin(reward);
+                reader.HeroPowerData.GetReward(1);
+            });
+            ParticleAnimationManager.Current?.PlayParticleAnimation(PropertyItemType.Coin, reward, Vector3.Zero, Vector3.Zero, true, null);
         }
 
-        long reward = reader.HeroData.Reward2;
-        if (reward > 0)
+        CheckFeatures();
+        if (_returnToUpgrade)
         {
-            Property.AddCoin(reward);
-            ParticleAnimationManager.Current?.PlayParticleAnimation(PropertyItemType.Coin, reward, Vector3.Zero, Vector3.Zero, true, null);
-            reader.HeroPowerData.GetReward(1);
+            SelectUpgradeTabWhenOpen();
+            _returnToUpgrade = false;
         }
 
         if (playTutorialObject.Exists())

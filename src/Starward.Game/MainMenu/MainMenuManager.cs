@@ -6,9 +6,8 @@ namespace Starward.Game;
 /// <summary>
 /// The menu half of the game scene: switches between the menu's and the battle's interface, starts a
 /// battle from the play button, brings the player back when the battle ends or is left, and hands out
-/// what the last battle left in the equipped hero's record. The tab bar, its panels, the chest dialog,
-/// the feature gates and the menu tutorials join it later; until they are in the scene every step that
-/// needs one of them is skipped.
+/// what the last battle left in the equipped hero's record, and opens the tabs of the tab bar as their
+/// features open. A piece not in the scene (the chest dialog, a tab's screen) is skipped.
 /// </summary>
 public sealed partial class MainMenuManager : Component
 {
@@ -27,6 +26,7 @@ public sealed partial class MainMenuManager : Component
     public SceneObject[] mainMenuUI = Array.Empty<SceneObject>();
 
     private ILevelController? _levelController;
+    private bool _returnToUpgrade;
     private EndGameDialog? _listenedDialog;
 
     static MainMenuManager() => StaticResets.Register(static () => Current = null);
@@ -49,6 +49,7 @@ public sealed partial class MainMenuManager : Component
     protected override void Start()
     {
         Listen();
+        buttonGroupHandler?.Refresh();
         IAudioManager audio = Platform.Audio;
         audio.MusicMuted = !SaveManager.Load(SaveManager.MUSIC_IS_ON, true);
         audio.SoundMuted = !SaveManager.Load(SaveManager.SOUND_IS_ON, true);
@@ -59,6 +60,7 @@ public sealed partial class MainMenuManager : Component
 
     protected override void OnDestroy()
     {
+        ForgetFeatures();
         if (_listenedDialog is not null)
         {
             _listenedDialog.OnEndGame -= OnEndGame;
@@ -120,11 +122,21 @@ public sealed partial class MainMenuManager : Component
     public void BackMainMenu()
     {
         Reset();
+        buttonGroupHandler?.Refresh();
         LevelControllerOrThrow().LeaveGame();
     }
 
-    /// <summary>The end-of-battle dialog was closed; its end event follows right after.</summary>
-    public void EndGameBackMainMenu() => Reset();
+    /// <summary>
+    /// The end-of-battle dialog was closed; its end event follows right after. The menu lands on the
+    /// upgrade tab, unless that tab is still locked (a first battle lost), where it lands on the default
+    /// tab rather than on a screen that is not open yet.
+    /// </summary>
+    public void EndGameBackMainMenu()
+    {
+        Reset();
+        _returnToUpgrade = true;
+        SelectUpgradeTabWhenOpen();
+    }
 
     /// <summary>The battle is over for good: every pooled battle object goes back, then the rewards are handed out.</summary>
     public void OnEndGame()
@@ -133,19 +145,14 @@ public sealed partial class MainMenuManager : Component
         Refresh();
     }
 
-    public void OnWinGame()
-    {
-        // The feature gates record the first win at a star count once they are in the scene.
-    }
+    public void OnWinGame() => featureUnlockController?.SetWinPassed(Property.GetStar());
 
-    public void OnLossGame()
-    {
-        // The feature gates record the first loss at a star count once they are in the scene.
-    }
+    public void OnLossGame() => featureUnlockController?.SetLossPassed(Property.GetStar());
 
     /// <summary>Subscribes once the level controller and the dialog exist (either may be created after the menu).</summary>
     private void Listen()
     {
+        ListenFeatures();
         if (_levelController is null && LevelController.instance is { } controller)
         {
             _levelController = controller;
@@ -157,6 +164,21 @@ public sealed partial class MainMenuManager : Component
         {
             _listenedDialog = endGameDialog;
             _listenedDialog.OnEndGame += OnEndGame;
+        }
+    }
+
+    /// <summary>After the end dialog: the upgrade tab once its feature has opened it; the default tab before that.</summary>
+    private void SelectUpgradeTabWhenOpen()
+    {
+        if (!_returnToUpgrade || upgradeButtonHandler is null)
+        {
+            return;
+        }
+
+        if (!upgradeButtonHandler.IsLock)
+        {
+            _returnToUpgrade = false;
+            SelectTab(upgradeButtonHandler);
         }
     }
 

@@ -4,6 +4,7 @@ using Starward.Engine;
 using Starward.Engine.Hosting;
 using Starward.Engine.Rendering;
 using Starward.Engine.Services;
+using Starward.Engine.Storage;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Scenes;
@@ -15,10 +16,17 @@ namespace Starward.Content.Tests.Scenes;
 /// </summary>
 internal sealed class GameScene : IDisposable
 {
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null)
+    /// <param name="dataFolder">A data folder to keep the saves in, as the desktop game does; in memory when null.</param>
+    /// <param name="store">A store of the test's own, used instead of the runtime's when given.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
-        SaveManager.SetStore(Platform.Saves);
+        if (dataFolder is not null)
+        {
+            Host.Runtime.GetSystem<PlatformServices>().OpenStorage(dataFolder, new SaveStoreOptions { KeyDerivationIterations = SaveStoreOptions.FewestStoredIterations });
+        }
+
+        SaveManager.SetStore(store ?? Platform.Saves);
         var registry = new TemplateRegistry();
         var source = new ContentSource();
         FixtureUnits.Register(registry, source);

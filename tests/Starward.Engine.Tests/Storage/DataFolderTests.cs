@@ -62,15 +62,18 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_file_that_is_not_a_store_is_named_in_the_error_and_kept()
+    public void A_file_that_is_not_a_store_is_kept_aside_unchanged_and_a_new_store_opens()
     {
         string file = Path.Combine(_folder.Path, StoreDatabase.FileName);
         File.WriteAllText(file, "this is not a database, but it is the player's file");
 
-        StorageException error = Assert.Throws<StorageException>(() => PreferenceStore.Open(_folder.Path));
+        using PreferenceStore store = PreferenceStore.Open(_folder.Path);
+        store.SetInt("works", 1);
 
-        Assert.Contains(file, error.Message, StringComparison.Ordinal);
-        Assert.Equal("this is not a database, but it is the player's file", File.ReadAllText(file));
+        string kept = store.Condition.MovedAsideTo!;
+        Assert.StartsWith(file + ".damaged-", kept, StringComparison.Ordinal);
+        Assert.Equal("this is not a database, but it is the player's file", File.ReadAllText(kept));
+        Assert.Equal(1, store.GetInt("works"));
     }
 
     [Fact]

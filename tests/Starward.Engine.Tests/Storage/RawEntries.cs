@@ -31,5 +31,18 @@ public sealed class RawEntries : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Runs any statement on the file, with $0, $1 ... bound to <paramref name="values"/>.</summary>
+    public void Execute(string sql, params object[] values)
+    {
+        using SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        for (int i = 0; i < values.Length; i++)
+        {
+            command.Parameters.AddWithValue("$" + i, values[i]);
+        }
+
+        command.ExecuteNonQuery();
+    }
+
     public void Dispose() => _connection.Dispose();
 }

@@ -55,20 +55,28 @@ public sealed class SaveStoreFixture : IDisposable
 
     public (PreferenceStore Preferences, EncryptedSaveStore Saves) Open(SavePassword? password = null, SaveStoreOptions? options = null)
     {
-        PreferenceStore preferences = PreferenceStore.Open(Folder.Path);
-        var saves = new EncryptedSaveStore(preferences, password ?? SavePassword.ForDevice(DeviceId), options ?? FastOptions);
+        SaveStoreOptions chosen = options ?? FastOptions;
+        PreferenceStore preferences = PreferenceStore.Open(Folder.Path, chosen.Clock);
+        var saves = new EncryptedSaveStore(preferences, password ?? SavePassword.ForDevice(DeviceId), chosen);
         _open.Add(saves);
         _open.Add(preferences);
         return (preferences, saves);
     }
 
-    public void Dispose()
+    /// <summary>Closes every store opened so far, as quitting the game does; the folder stays.</summary>
+    public void CloseAll()
     {
         foreach (IDisposable item in _open)
         {
             item.Dispose();
         }
 
+        _open.Clear();
+    }
+
+    public void Dispose()
+    {
+        CloseAll();
         Folder.Dispose();
     }
 }

@@ -83,6 +83,22 @@ public sealed class MainMenuManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_credit_cut_off_before_the_pending_coins_are_cleared_leaves_the_battle_to_be_paid_once()
+    {
+        _menu.PlayGamePlay();
+        _scene.RunUntil(() => _scene.IsDialogOpen);
+        long earned = _scene.Dialog.CoinAmount;
+        long before = _scene.Record.coinAmount;
+        _scene.World.Store.FailAtSave(2);
+
+        Assert.ThrowsAny<IOException>(_scene.Dialog.OnClickClose);
+
+        HeroData stored = _scene.Record;
+        Assert.Equal(before, stored.coinAmount);
+        Assert.Equal(earned, stored.Reward2);
+    }
+
+    [Fact]
     public void A_record_without_pending_coins_is_left_as_it_was()
     {
         long before = Property.GetCoin();

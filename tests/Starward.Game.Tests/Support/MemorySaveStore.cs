@@ -12,16 +12,54 @@ public sealed class MemorySaveStore : ISaveStore
 {
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
     private readonly Dictionary<string, string> _entries = new();
+    private int _savesUntilFailure = -1;
 
     public int SaveCount { get; private set; }
+
+    /// <summary>Every save fails as on a full disk, until set back.</summary>
+    public bool Refuses { get; set; }
 
     public IReadOnlyCollection<string> Keys => _entries.Keys;
 
     public void Save<T>(string key, T value)
     {
+        if (Refuses)
+        {
+            throw new StorageException("/data/starward.db", $"Saving '{key}' in the store '/data/starward.db' failed: SQLite Error 13: 'database or disk is full'.");
+        }
+
+        if (_savesUntilFailure > 0 && --_savesUntilFailure == 0)
+        {
+            _savesUntilFailure = -1;
+            throw new IOException($"The store stopped before \"{key}\" was written.");
+        }
+
         _entries[key] = JsonSerializer.Serialize(value, Options);
         SaveCount++;
     }
+
+    /// <summary>All of the batch's saves are kept, or the entries are put back as they were when it throws.</summary>
+    public void Batch(Action writes)
+    {
+        var before = new Dictionary<string, string>(_entries);
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            _entries.Clear();
+            foreach ((string key, string json) in before)
+            {
+                _entries[key] = json;
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>The <paramref name="count"/>-th save from now fails, as when the game stops there.</summary>
+    public void FailAtSave(int count) => _savesUntilFailure = count;
 
     public T Load<T>(string key, T defaultValue)
     {

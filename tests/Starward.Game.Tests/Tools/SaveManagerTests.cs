@@ -1,3 +1,4 @@
+using Starward.Engine;
 namespace Starward.Game.Tests;
 
 public sealed class SaveManagerTests
@@ -122,5 +123,35 @@ public sealed class SaveManagerTests
 
         Assert.Equal((2, 1, 1, 0L), (data.currentStar, data.attackLevel, data.healthLevel, data.coinAmount));
         Assert.Equal(new[] { true, false, false }, data.abilitiesState);
+    }
+
+    [Fact]
+    public void A_store_that_refuses_writes_keeps_the_game_going_and_is_told_once()
+    {
+        using var world = new GameWorld();
+        var log = new List<string>();
+        Log.SetSink((_, line) => log.Add(line));
+        try
+        {
+            world.Store.Refuses = true;
+
+            for (int i = 0; i < 10; i++)
+            {
+                Property.AddGem(5);
+            }
+
+            SaveManager.Batch(() => SaveManager.Save(SaveManager.SOUND_IS_ON, false));
+            SaveManager.DeleteAllSaves();
+
+            Assert.Equal(50, Property.GetGem());
+            Assert.False(SaveManager.Condition.IsSaving);
+            Assert.Contains("database or disk is full", SaveManager.Condition.NotSavingReason, StringComparison.Ordinal);
+            Assert.Single(log, line => line.StartsWith("Progress is not being saved", StringComparison.Ordinal));
+            Assert.Empty(world.Store.Keys);
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
     }
 }

@@ -6,8 +6,8 @@ namespace Starward.Desktop.Drawing.Ui;
 
 /// <summary>
 /// The icons a sprite's glyph can name, drawn from simple shapes in the glyph's colour over the middle
-/// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus and play, and the
-/// ability pictures of the cards (see the Arms and Elements parts). Any other glyph is short text, drawn
+/// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus, play and the menu's upgrade, helmet and chest, and the
+/// ability pictures of the cards (see the Arms and Elements parts) and the equipment pictures (the Gear parts). Any other glyph is short text, drawn
 /// centred and fitted to the image.
 /// </summary>
 internal sealed partial class GlyphIcons
@@ -22,6 +22,7 @@ internal sealed partial class GlyphIcons
         ["shield"] = Icon.Shield, ["skull"] = Icon.Skull, ["shout"] = Icon.Shout, ["flame"] = Icon.Flame,
         ["snowflake"] = Icon.Snowflake, ["meteor"] = Icon.Meteor, ["wind"] = Icon.Wind, ["shards"] = Icon.Shards,
         ["leaf"] = Icon.Leaf, ["thorn"] = Icon.Thorn, ["paw"] = Icon.Paw, ["claws"] = Icon.Claws,
+        ["upgrade"] = Icon.Upgrade, ["helmet"] = Icon.Helmet, ["chest"] = Icon.Chest,
     };
 
     private readonly Vector2[] _fan = new Vector2[12];
@@ -58,10 +59,13 @@ internal sealed partial class GlyphIcons
         Thorn,
         Paw,
         Claws,
+        Upgrade,
+        Helmet,
+        Chest,
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
-    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph);
+    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || IsGearGlyph(glyph);
 
     public void Draw(string glyph, Rectangle rect, Raylib_cs.Color color)
     {
@@ -74,7 +78,11 @@ internal sealed partial class GlyphIcons
         float r = MathF.Min(rect.Width, rect.Height) * IconShare * 0.5f;
         if (!Names.TryGetValue(glyph, out Icon icon))
         {
-            DrawText(glyph, rect, color);
+            if (!DrawGear(glyph, rect, color))
+            {
+                DrawText(glyph, rect, color);
+            }
+
             return;
         }
 
@@ -121,6 +129,22 @@ internal sealed partial class GlyphIcons
                 break;
             case Icon.Play:
                 Raylib.DrawTriangle(c + new Vector2(-r * 0.6f, -r * 0.8f), c + new Vector2(-r * 0.6f, r * 0.8f), c + new Vector2(r * 0.8f, 0f), color);
+                break;
+            case Icon.Upgrade:
+                // An arrow pointing up over two rising bars.
+                Raylib.DrawTriangle(c + new Vector2(0f, -r), c + new Vector2(-r * 0.75f, -r * 0.15f), c + new Vector2(r * 0.75f, -r * 0.15f), color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.3f, c.Y - r * 0.2f, r * 0.6f, r * 0.75f), color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.75f, c.Y + r * 0.72f, r * 1.5f, r * 0.22f), color);
+                break;
+            case Icon.Helmet:
+                Raylib.DrawCircleSector(c + new Vector2(0f, r * 0.1f), r * 0.85f, 180f, 360f, 24, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.85f, c.Y + r * 0.1f, r * 1.7f, r * 0.3f), color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.12f, c.Y + r * 0.1f, r * 0.24f, r * 0.8f), color);
+                break;
+            case Icon.Chest:
+                Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.9f, c.Y - r * 0.7f, r * 1.8f, r * 0.6f), 0.4f, 6, color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.9f, c.Y - r * 0.02f, r * 1.8f, r * 0.8f), color);
+                Raylib.DrawRectangleRec(new Rectangle(c.X - r * 0.16f, c.Y - r * 0.25f, r * 0.32f, r * 0.45f), new Raylib_cs.Color(0, 0, 0, 110));
                 break;
             default:
                 Begin(c, r, color);

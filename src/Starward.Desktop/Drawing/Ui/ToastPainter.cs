@@ -18,6 +18,9 @@ internal sealed class ToastPainter
     private const float FadeIn = 0.15f;
     private const float FadeOut = 0.3f;
     private static readonly EngineColor Panel = new(0.06f, 0.07f, 0.1f, 0.8f);
+
+    // A dark text (the black "Unlock at Lv." toast) sits on a light panel, so it stays readable.
+    private static readonly EngineColor LightPanel = new(0.96f, 0.94f, 0.88f, 0.94f);
     private readonly FontFace _font;
     private readonly Func<string, int, int, float> _measure;
     private readonly List<TextSegment> _segments = new();
@@ -59,7 +62,7 @@ internal sealed class ToastPainter
         var size = new Vector2(textWidth + 2f * padding, _lines.Count * lineHeight + 2f * padding);
         Vector2 at = Place(toast.Position, size, safe, height);
         var panel = new Rectangle(at.X, at.Y, size.X, size.Y);
-        Raylib.DrawRectangleRounded(panel, 0.35f, 8, ColorBytes.From(Panel, alpha));
+        Raylib.DrawRectangleRounded(panel, 0.35f, 8, ColorBytes.From(IsDark(toast.Color) ? LightPanel : Panel, alpha));
         for (int i = 0; i < _lines.Count; i++)
         {
             (int start, int end) = _lines[i];
@@ -68,6 +71,9 @@ internal sealed class ToastPainter
             DrawLine(start, end, pen, toast.Color, alpha);
         }
     }
+
+    /// <summary>True for a text colour too dark to read on the dark panel.</summary>
+    public static bool IsDark(EngineColor color) => (0.3f * color.R) + (0.59f * color.G) + (0.11f * color.B) < 0.4f;
 
     /// <summary>Where the panel's top-left corner goes for a toast position, kept inside the safe area (window y down).</summary>
     public static Vector2 Place(ToastPosition position, Vector2 size, ScreenArea safe, int screenHeight)

@@ -6,6 +6,7 @@ public sealed partial class EventSystem
 {
     private void Press(SceneObject? over)
     {
+        Presses++;
         _data.IsPressed = true;
         _data.PressPosition = _data.Position;
         _data.EligibleForClick = true;

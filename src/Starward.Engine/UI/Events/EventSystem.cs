@@ -33,6 +33,9 @@ public sealed partial class EventSystem : EngineSystem
     /// <summary>The pointer as of the last processed sample.</summary>
     public PointerEventData Pointer => _data;
 
+    /// <summary>How many times the pointer's button has gone down, so others can tell a new press happened.</summary>
+    public int Presses { get; private set; }
+
     /// <summary>True once the host has reported a pointer position.</summary>
     public bool HasPointer => _hasPointer;
 

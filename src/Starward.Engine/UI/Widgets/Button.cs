@@ -21,5 +21,7 @@ public sealed class Button : Selectable, IPointerClickHandler
         return true;
     }
 
+    public override bool Submit() => Press();
+
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Press();
 }

@@ -47,6 +47,9 @@ public abstract class Selectable : UiComponent, IPointerEnterHandler, IPointerEx
     /// <summary>The tint for the current state (white without a colour transition).</summary>
     public Color CurrentTint => Transition == SelectableTransition.ColorTint ? Colors.For(CurrentState) : Color.White;
 
+    /// <summary>Operates the widget from the keyboard (Enter on the focused widget); returns whether it did anything.</summary>
+    public virtual bool Submit() => false;
+
     /// <summary>Its own flag is on and every canvas group above allows interaction.</summary>
     public bool IsInteractable() => Interactable && SceneObject is not null && CanvasGroup.AllowsInteraction(SceneObject);
 

@@ -58,6 +58,8 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         return true;
     }
 
+    public override bool Submit() => Press();
+
     void IPointerClickHandler.OnPointerClick(PointerEventData eventData) => Press();
 
     private void ShowCheckmark()
