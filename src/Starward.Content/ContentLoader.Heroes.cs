@@ -6,10 +6,11 @@ namespace Starward.Content;
 /// <summary>The hero roster: identity, abilities and per-rank icons.</summary>
 public sealed partial class ContentLoader
 {
-    private List<HeroSetting> LoadHeroes(Dictionary<string, HeroAbilityData> abilities, List<EnemyTemplate> enemies, IReadOnlyDictionary<string, DecorationInfo> sceneries)
+    private HeroesSettings LoadHeroes(Dictionary<string, HeroAbilityData> abilities, List<EnemyTemplate> enemies, IReadOnlyDictionary<string, DecorationInfo> sceneries)
     {
         const string file = HeroesFile;
-        List<HeroEntryData> heroes = Required(Read<HeroesFile>(file).Heroes, file, "the file", "heroes");
+        HeroesFile roster = Read<HeroesFile>(file);
+        List<HeroEntryData> heroes = Required(roster.Heroes, file, "the file", "heroes");
         var result = new List<HeroSetting>(heroes.Count);
         var names = new HashSet<string>(StringComparer.Ordinal);
         var ids = new HashSet<int>();
@@ -38,7 +39,24 @@ public sealed partial class ContentLoader
             result.Add(hero);
         }
 
-        return result;
+        return new HeroesSettings(DefaultHero(roster.DefaultHero, result, file), result);
+    }
+
+    /// <summary>A new player starts with this hero, so it must be in the roster, playable and open from the first star count.</summary>
+    private static HeroSetting DefaultHero(string? name, List<HeroSetting> heroes, string file)
+    {
+        HeroSetting? hero = heroes.Find(h => h.heroName == name);
+        if (hero is null)
+        {
+            throw Fail(file, "the file", $"\"defaultHero\" \"{name}\" must name a hero of the roster");
+        }
+
+        if (hero.ComingSoon || hero.UnlockAtStar != 0)
+        {
+            throw Fail(file, $"hero \"{name}\"", "the default hero must be playable (not coming soon) and unlock at star 0");
+        }
+
+        return hero;
     }
 
     private HeroSetting BuildHero(HeroEntryData data, int heroId, string entry, Dictionary<string, HeroAbilityData> abilities, string file)

@@ -39,6 +39,7 @@ public sealed partial class ContentLoader
     private readonly string _folder;
     private readonly TemplateRegistry _templates;
     private readonly List<string> _pendingTemplates = new();
+    private readonly Dictionary<HeroAbilityData, CameraNoiseSettings> _shakes = new();
 
     private ContentLoader(string folder, TemplateRegistry? templates)
     {
@@ -73,11 +74,13 @@ public sealed partial class ContentLoader
             decorations.Add(scenery.Name, scenery.Decoration);
         }
 
-        List<HeroSetting> heroes = LoadHeroes(abilities, enemies, decorations);
+        HeroesSettings heroes = LoadHeroes(abilities, enemies, decorations);
         SubWave tutorial = LoadTutorial(enemies);
         return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
         {
             Features = LoadFeatures(),
+            AbilityShakes = _shakes,
+            TextStyles = LoadTextStyles(),
         };
     }
 

@@ -12,7 +12,7 @@ public sealed class GameContent
         RaritySettings rarities,
         EquipmentSettings equipment,
         IReadOnlyDictionary<string, ChestDefinition> chests,
-        IReadOnlyList<HeroSetting> heroes,
+        HeroesSettings roster,
         IReadOnlyList<SceneryDefinition> sceneries,
         SubWave tutorialWave,
         IReadOnlyList<string> pendingTemplates)
@@ -22,7 +22,8 @@ public sealed class GameContent
         Rarities = rarities;
         Equipment = equipment;
         Chests = chests;
-        Heroes = heroes;
+        Roster = roster;
+        Heroes = roster.HeroSettings;
         Sceneries = sceneries;
         TutorialWave = tutorialWave;
         PendingTemplates = pendingTemplates;
@@ -42,6 +43,9 @@ public sealed class GameContent
     /// <summary>Every chest offer by its id.</summary>
     public IReadOnlyDictionary<string, ChestDefinition> Chests { get; }
 
+    /// <summary>The roster definition: every hero in its listed order and the hero a new player starts with.</summary>
+    public HeroesSettings Roster { get; }
+
     /// <summary>The hero roster in its listed order.</summary>
     public IReadOnlyList<HeroSetting> Heroes { get; }
 
@@ -54,22 +58,17 @@ public sealed class GameContent
     /// <summary>The menu features, in the order they are tested and announced.</summary>
     public IReadOnlyList<FeatureDefinition> Features { get; internal set; } = Array.Empty<FeatureDefinition>();
 
+    /// <summary>The camera shakes abilities ask for at their hit moments, by ability.</summary>
+    public IReadOnlyDictionary<HeroAbilityData, CameraNoiseSettings> AbilityShakes { get; internal set; } = new Dictionary<HeroAbilityData, CameraNoiseSettings>();
+
+    /// <summary>The looks of the live text popups, one per style; registered where the popups look for them when the scenes are.</summary>
+    public TextStyleLibrary TextStyles { get; internal set; } = new();
+
     /// <summary>Template names the data uses that no builder has registered yet ("abilities.json, ability \"x\": projectile \"Knife\"").</summary>
     public IReadOnlyList<string> PendingTemplates { get; }
 
     /// <summary>The hero with exactly this name, or null.</summary>
-    public HeroSetting? FindHero(string heroName)
-    {
-        foreach (HeroSetting hero in Heroes)
-        {
-            if (hero.heroName == heroName)
-            {
-                return hero;
-            }
-        }
-
-        return null;
-    }
+    public HeroSetting? FindHero(string heroName) => Roster.GetHeroSetting(heroName);
 
     /// <summary>The scenery with exactly this name, or null.</summary>
     public SceneryDefinition? FindScenery(string name)

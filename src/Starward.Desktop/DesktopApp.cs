@@ -86,7 +86,9 @@ public static class DesktopApp
         }
         catch (InvalidOperationException e)
         {
+            // Only the command line's hero can be refused here: say why, with the usage.
             Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(OptionParser.Usage);
             return 2;
         }
 
@@ -96,7 +98,13 @@ public static class DesktopApp
         }
 
         runtime.Scenes.LoadScene(LoadingScene.Name);
-        return options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
+        int status = options.Headless ? RunHeadless(runtime, options) : new WindowHost(runtime, options, dataFolder).Run();
+        if (SceneObject.FindFirstOfType<AutoPlayer>() is { } bot)
+        {
+            Log.Info(bot.Describe());
+        }
+
+        return status;
     }
 
     private static int RunHeadless(Runtime runtime, DesktopOptions options)

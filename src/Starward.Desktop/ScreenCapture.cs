@@ -9,8 +9,11 @@ namespace Starward.Desktop;
 /// </summary>
 internal static class ScreenCapture
 {
-    /// <summary>Writes the current frame to <paramref name="file"/>; false (with the reason on standard error) when it could not.</summary>
-    public static bool Save(string file)
+    /// <summary>
+    /// Writes the current frame to <paramref name="file"/>; false (with the reason on standard error) when
+    /// it could not. A series of pictures passes <paramref name="announce"/> false to keep the log short.
+    /// </summary>
+    public static bool Save(string file, bool announce = true)
     {
         string full = Path.GetFullPath(file);
         try
@@ -38,7 +41,10 @@ internal static class ScreenCapture
             Raylib.UnloadImage(image);
         }
 
-        Log.Info($"Screenshot saved to {full}.");
+        if (announce)
+        {
+            Log.Info($"Screenshot saved to {full}.");
+        }
         return true;
     }
 }

@@ -9,6 +9,12 @@ internal sealed partial class WindowHost
     /// <summary>Opens the window at the asked, remembered or default size; false (said on standard error) when there is no display.</summary>
     private bool OpenWindow()
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            Console.Error.WriteLine($"Starward cannot open its window: {problem}. {DisplayCheck.Advice}");
+            return false;
+        }
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         (int width, int height) = _options.WindowWidth is { } w && _options.WindowHeight is { } h
             ? (w, h)
@@ -16,7 +22,7 @@ internal sealed partial class WindowHost
         GraphicsDriver.OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, () => OpenInScreenshotFolder(width, height));
         if (!Raylib.IsWindowReady())
         {
-            Console.Error.WriteLine("Could not open a window (is a display available? try xvfb-run or --headless).");
+            Console.Error.WriteLine($"Starward could not open its window. {DisplayCheck.Advice}");
             return false;
         }
 

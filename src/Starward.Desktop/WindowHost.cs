@@ -5,7 +5,9 @@ using Starward.Desktop.Diagnostics;
 using Starward.Desktop.Drawing;
 using Starward.Desktop.Drawing.Text;
 using Starward.Desktop.Drawing.Ui;
+using Starward.Desktop.Haptics;
 using Starward.Desktop.Input;
+using Starward.Desktop.Notifications;
 using Starward.Engine;
 using Starward.Engine.Services;
 using Starward.Engine.UI;
@@ -39,6 +41,7 @@ internal sealed partial class WindowHost
     private ToastPainter? _toasts;
     private PlatformServices? _services;
     private string? _screenshotDue;
+    private readonly ScreenshotSeries? _series;
     private bool _timedShotTaken;
     private int _shotsTaken;
     private string? _raylibCopy;
@@ -49,6 +52,7 @@ internal sealed partial class WindowHost
         _runtime = runtime;
         _options = options;
         _screenshotFolder = Path.Combine(dataFolder, "screenshots");
+        _series = options.ScreenshotEvery is { } every && options.ScreenshotEveryDirectory is { } folder ? new ScreenshotSeries(every, folder) : null;
         _sizeMemory = new WindowSizeMemory(dataFolder);
         _screen = new DesktopScreen(runtime);
     }
@@ -60,8 +64,11 @@ internal sealed partial class WindowHost
             return 1;
         }
 
-        var input = new WindowInput(_runtime);
+        using X11PointerTaps? serverTaps = X11PointerTaps.TryOpen();
+        var input = new WindowInput(_runtime, serverTaps);
         RaylibAudio? audio = null;
+        using var notifications = new DesktopNotifications(_runtime.DeviceClock);
+        using var haptics = new GamepadHaptics(() => _runtime.Clock.RealTime);
         try
         {
             _scene = new SceneRenderer();
@@ -73,6 +80,8 @@ internal sealed partial class WindowHost
             PlatformServices services = _services = _runtime.GetSystem<PlatformServices>();
             services.Audio = audio;
             services.Screen = _screen.Screen;
+            services.Notifications = notifications;
+            services.Haptics = haptics;
             _runtime.DrawHandler = _ => DrawFrame();
             bool timeUp = false;
             while (!timeUp && !Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
@@ -81,9 +90,10 @@ internal sealed partial class WindowHost
                 _screen.Sync(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 FollowApplicationState();
                 HandleHostKeys();
-                input.Feed(Raylib.GetScreenHeight());
+                input.Feed(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 _runtime.Step(Raylib.GetFrameTime());
                 audio.Update();
+                notifications.Update();
                 RemoveRaylibCopy();
                 timeUp = IsLastFrame();
                 _stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, _scene.LastDrawCalls);
@@ -112,6 +122,11 @@ internal sealed partial class WindowHost
             _scene?.Dispose();
             audio?.Dispose();
             Raylib.CloseWindow();
+        }
+
+        if (_series is { Taken: > 0 } series)
+        {
+            Log.Info($"{series.Taken} numbered screenshots saved in {Path.GetFullPath(_options.ScreenshotEveryDirectory!)}.");
         }
 
         if (_options.FrameStats)
@@ -148,6 +163,11 @@ internal sealed partial class WindowHost
             (_options.ScreenshotAt is { } at ? _runtime.Clock.RealTime >= at : IsLastFrame()))
         {
             _screenshotDue = file;
+        }
+
+        if (_series?.Due(_runtime.Clock.RealTime) is { } numbered && !ScreenCapture.Save(numbered, announce: false))
+        {
+            Log.Warning("A numbered screenshot was not saved.");
         }
 
         if (_screenshotDue is not { } due)

@@ -57,6 +57,9 @@ public sealed class ContentRulesTests
         ["zero base attack"] = ("heroes.json", r => Knight(r)["costs"]![2]!["baseAttackAmount"] = 0),
         ["two heroes of one name"] = ("heroes.json", r => Heroes(r)[1]!["heroName"] = "Knight"),
         ["two heroes of one id"] = ("heroes.json", r => Heroes(r)[2]!["heroId"] = 1),
+        ["default hero not in the roster"] = ("heroes.json", r => r["defaultHero"] = "knight"),
+        ["default hero coming soon"] = ("heroes.json", r => r["defaultHero"] = "Nyx"),
+        ["default hero locked at first"] = ("heroes.json", r => r["defaultHero"] = "Pyra"),
         ["unknown ability"] = ("heroes.json", r => Knight(r)["powers"]![1] = "knight.fireball"),
         ["four cards"] = ("heroes.json", r => Knight(r)["powers"]!.AsArray().Add("knight.slash")),
         ["five icons"] = ("heroes.json", r => Knight(r)["icons"]!.AsArray().RemoveAt(0)),
@@ -124,6 +127,9 @@ public sealed class ContentRulesTests
     [InlineData("enemy without hit points", "heroes.json", "hero \"Knight\", cost row 0", "enemy kind \"Archer\" needs hit points above 0")]
     [InlineData("zero base attack", "heroes.json", "hero \"Knight\", cost row 2", "the level-1 attack, health and energy must be above 0")]
     [InlineData("two heroes of one name", "heroes.json", "hero \"Knight\"", "hero names must be unique")]
+    [InlineData("default hero not in the roster", "heroes.json", "the file", "\"defaultHero\" \"knight\" must name a hero of the roster")]
+    [InlineData("default hero coming soon", "heroes.json", "hero \"Nyx\"", "the default hero must be playable (not coming soon) and unlock at star 0")]
+    [InlineData("default hero locked at first", "heroes.json", "hero \"Pyra\"", "the default hero must be playable")]
     [InlineData("two heroes of one id", "heroes.json", "hero \"Sylva\"", "\"heroId\" must be given and unique")]
     [InlineData("unknown ability", "heroes.json", "hero \"Knight\"", "card 1 \"knight.fireball\" must name an ability of abilities.json")]
     [InlineData("four cards", "heroes.json", "hero \"Knight\"", "\"powers\" must list 1 to 3 card abilities (found 4)")]

@@ -8,13 +8,20 @@ internal static class DesktopProcess
     public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, params string[] args) =>
         Run(needsWindow, timeout, environment: null, args);
 
-    /// <summary>Runs the game with extra environment variables (another save prefix stands for another machine).</summary>
-    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    /// <summary>Runs the game with its environment changed: another save prefix stands for another machine, and a null value removes the variable.</summary>
+    public static (int ExitCode, string Output) Run(bool needsWindow, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {
         ProcessStartInfo start = StartInfo(needsWindow, args);
-        foreach ((string name, string value) in environment ?? new Dictionary<string, string>())
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
         {
-            start.Environment[name] = value;
+            if (value is null)
+            {
+                start.Environment.Remove(name);
+            }
+            else
+            {
+                start.Environment[name] = value;
+            }
         }
 
         using Process process = Process.Start(start)!;

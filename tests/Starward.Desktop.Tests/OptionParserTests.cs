@@ -11,7 +11,7 @@ public sealed class OptionParserTests
         {
             "--autoplay", "--seconds", "12.5", "--screenshot", "shot.png", "--screenshot-at", "3", "--data-dir", "/tmp/d",
             "--seed", "-4", "--reset-progress", "--window", "800x600", "--fullscreen", "--export-sounds", "snd",
-            "--hero", "Pyra",
+            "--hero", "Pyra", "--screenshot-every", "2.5", "shots",
         });
         Assert.True(o.Autoplay);
         Assert.Equal(12.5, o.Seconds);
@@ -24,6 +24,7 @@ public sealed class OptionParserTests
         Assert.True(o.Fullscreen);
         Assert.Equal("snd", o.ExportSoundsDirectory);
         Assert.Equal("Pyra", o.Hero);
+        Assert.Equal((2.5, "shots"), (o.ScreenshotEvery!.Value, o.ScreenshotEveryDirectory));
         Assert.Null(OptionParser.Parse(Array.Empty<string>()).Hero);
         Assert.True(OptionParser.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
     }
@@ -58,6 +59,11 @@ public sealed class OptionParserTests
     [InlineData("--balance-report --budget 1.5", "not '1.5'")]
     [InlineData("--balance-report --budget", "--budget needs a value")]
     [InlineData("--budget 100", "--budget only applies to --balance-report")]
+    [InlineData("--screenshot-every 5", "--screenshot-every needs a value")]
+    [InlineData("--screenshot-every shots 5", "positive number of seconds, not 'shots'")]
+    [InlineData("--screenshot-every 0 shots", "positive number")]
+    [InlineData("--screenshot-every 2 --autoplay", "--screenshot-every needs a value")]
+    [InlineData("--headless --screenshot-every 2 shots", "--screenshot-every needs a window")]
     public void Bad_command_lines_are_refused_with_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<OptionException>(() => OptionParser.Parse(line.Split(' ')));
@@ -72,6 +78,23 @@ public sealed class OptionParserTests
         (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(60), line.Split(' '));
         Assert.Equal(2, exit);
         Assert.Contains(message, output);
+    }
+
+    [Theory]
+    [InlineData("Bob", "Hero \"Bob\" is not in the roster; playable heroes: Knight, Pyra, Sylva.")]
+    [InlineData("nyx", "Hero \"nyx\" is not playable yet; playable heroes: Knight, Pyra, Sylva.")]
+    public void The_game_refuses_a_hero_it_cannot_equip_with_the_usage_and_status_2(string hero, string message)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "starward-hero-" + Guid.NewGuid().ToString("N"));
+        (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(60), "--headless", "--seconds", "1", "--hero", hero, "--data-dir", folder);
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Assert.Equal(2, exit);
+        Assert.Contains(message, output);
+        Assert.Contains("Usage:", output);
     }
 
     [Fact]

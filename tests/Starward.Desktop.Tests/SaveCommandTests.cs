@@ -6,7 +6,7 @@ namespace Starward.Desktop.Tests;
 public sealed class SaveCommandTests : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
-    private static readonly Dictionary<string, string> AnotherMachine = new() { ["STARWARD_SAVE_PREFIX"] = "AnotherBuild" };
+    private static readonly Dictionary<string, string?> AnotherMachine = new() { ["STARWARD_SAVE_PREFIX"] = "AnotherBuild" };
     private readonly string _root = Directory.CreateTempSubdirectory("starward-save-commands-").FullName;
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

@@ -72,6 +72,21 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void A_run_with_screenshot_every_leaves_numbered_pictures_of_what_was_on_screen()
+    {
+        string shots = Path.Combine(_folder, "series");
+        (int exit, string output) = DesktopProcess.Run(needsWindow: true, TimeSpan.FromSeconds(90),
+            "--autoplay", "--seconds", "3.5", "--screenshot-every", "1", shots, "--data-dir", _folder);
+
+        Assert.True(exit == 0, output);
+        Assert.Equal(new[] { "0001.png", "0002.png", "0003.png" }, Directory.GetFiles(shots).Select(Path.GetFileName).Order());
+        (int width, int height, uint[] pixels) = PngReader.Read(Path.Combine(shots, "0003.png"));
+        Assert.Equal((576, 1024), (width, height));
+        Assert.True(PictureCheck.Colours(pixels).Distinct >= 200, "the last picture is not drawn");
+        Assert.Contains("3 numbered screenshots saved", output);
+    }
+
+    [Fact]
     public void Headless_runs_the_same_scene_without_a_window()
     {
         (int exit, string output) = DesktopProcess.Run(needsWindow: false, TimeSpan.FromSeconds(60),

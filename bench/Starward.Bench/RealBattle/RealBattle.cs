@@ -11,7 +11,7 @@ namespace Starward.Bench.RealBattle;
 /// <summary>
 /// The real battle for throughput runs: the shipped data and templates, the real "Game Play" scene
 /// (road and sceneries, following camera, level controller, coin drops, damage numbers, the battle
-/// interface) and the first playable hero, against a level of <c>n</c> enemies of every shipped kind in
+/// interface) and the Knight, against a level of <c>n</c> enemies of every shipped kind in
 /// turn (grunt, archer, brute, elite, and a boss in every 25) at the hero's rank-0 strength. The play
 /// button is pressed as a player would. Two things differ from a player's battle, so that it stays
 /// the same size for as long as a benchmark runs: the hero's hit points are raised far out of reach,
@@ -33,8 +33,8 @@ internal static class RealBattle
         var host = new HeadlessHost(frameTime: 1f / FramesPerSecond, seed: 7);
         GameBoot boot = GameBoot.Load();
         SaveManager.SetStore(Platform.Saves);
-        GamePlaySetup setup = boot.RegisterScenes(host.Runtime, heroName: null);
-        HeroSetting hero = setup.Hero;
+        GamePlaySetup setup = boot.RegisterScenes(host.Runtime, TemplateNames.Knight);
+        HeroSetting hero = setup.ChosenHero ?? throw new InvalidOperationException($"The roster has no hero \"{TemplateNames.Knight}\".");
         SubWave wave = Wave(boot.Content, enemies);
         hero.levels[0].subWave = wave;
         // A player past the first battle, so the rank's level plays and no tutorial pauses it.

@@ -1,14 +1,29 @@
+using Starward.Content.Balance;
 using Starward.Content.Scenes;
-using Starward.Engine;
 using Starward.Engine.UI;
 using Starward.Game;
 
 namespace Starward.Content.Autoplay;
 
-/// <summary>The bot in the menu: one press at a time, each followed by the same pause a player would take.</summary>
+/// <summary>The bot in the menu: one press at a time, each followed by a short pause as a player's would be.</summary>
 public sealed partial class AutoPlayer
 {
-    /// <summary>Makes the next press the menu needs; true when it pressed something.</summary>
+    private readonly UpgradeTally _tally = new();
+    private int _menuPresses;
+    private bool _spendingStopped;
+
+    /// <summary>What the bot has bought on the upgrade tab, and the coins it paid.</summary>
+    public UpgradePurchase Purchases => _tally.Purchase;
+
+    /// <summary>What the bot did in this run, in one line for the log.</summary>
+    public string Describe()
+    {
+        UpgradePurchase p = Purchases;
+        return $"Autoplay: {BattlesStarted} battles started, {BattlesFinished} finished, {CardsPlayed} cards played; "
+            + $"bought attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins).";
+    }
+
+    /// <summary>Makes the next press the menu needs; true when it pressed something (or waits for a slide).</summary>
     private bool MenuStep(GamePlayHandles handles)
     {
         MenuHandles? menu = MenuHandles.Current;
@@ -24,6 +39,11 @@ public sealed partial class AutoPlayer
             {
                 // What Escape would do: the dialog's own close button.
                 dialog.Close();
+                return true;
+            }
+
+            if (SpendStep(menu))
+            {
                 return true;
             }
 
@@ -53,5 +73,50 @@ public sealed partial class AutoPlayer
         }
 
         return false;
+    }
+
+    /// <summary>
+    /// One step of spending on the upgrade tab: open the tab, wait for it to slide in, then press the
+    /// button of what the rule buys next. A press that takes no coins ends the spending for this visit.
+    /// </summary>
+    private bool SpendStep(MenuHandles menu)
+    {
+        if (menu.upgradePanel is not { Initialized: true } || menu.Tab("upgrade").IsLock
+            || HeroPower.reader is not { } hero || LevelController.instance?.HeroController?.Setting is not { } setting
+            || _spendingStopped)
+        {
+            return false;
+        }
+
+        if (UpgradePolicy.Next(hero, Property.GetCoin(), UpgradePolicy.CardCount(setting, hero.HeroData)) is not { } choice)
+        {
+            return false;
+        }
+
+        if (!menu.IsShowing("upgrade"))
+        {
+            return Press(menu.TabButton("upgrade"));
+        }
+
+        if (menu.IsSliding)
+        {
+            return true;
+        }
+
+        Button? button = choice.IsCard ? menu.Card(choice.Card).buyButton : menu.PowerRow(choice.Power).upgradeButton;
+        long before = Property.GetCoin();
+        Press(button);
+        long paid = before - Property.GetCoin();
+        if (paid > 0)
+        {
+            _tally.Add(choice, paid);
+        }
+        else
+        {
+            // Stop trying this visit; the menu moves on to the battle tab.
+            _spendingStopped = true;
+        }
+
+        return true;
     }
 }

@@ -7,8 +7,11 @@ namespace Starward.Content.Autoplay;
 
 /// <summary>
 /// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
-/// feature announcements on, closes dialogs, goes to the battle tab and presses play after a moment; in battle it presses every card that is affordable and ready, and when the end
-/// dialog shows it waits a little, closes it and so goes on to the next battle. It keeps time on the
+/// feature announcements on, closes dialogs, stars up and tries new heroes on the roster tab
+/// (<see cref="RosterBot"/>), spends the coins on the upgrade tab by the balance rule
+/// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, goes to the battle tab and presses
+/// play; in battle it presses every card that is affordable and ready, and when the end dialog shows it
+/// waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
 /// </summary>
 public sealed partial class AutoPlayer : Component
@@ -19,7 +22,15 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Real seconds the end dialog shows before the bot closes it.</summary>
     public float closeDelay = 2f;
 
+    /// <summary>Real seconds between two presses in the menu once the first has been made.</summary>
+    public float pressDelay = 0.2f;
+
+    /// <summary>The bot stars up and tries new heroes on the roster tab.</summary>
+    public bool useRoster = true;
+
+    private readonly RosterBot _roster = new();
     private readonly AutoEquipper _equipper = new();
+
     private float _waited;
     private State _state = State.Menu;
 
@@ -30,15 +41,19 @@ public sealed partial class AutoPlayer : Component
         Dialog,
     }
 
-    /// <summary>Puts a bot, and a <see cref="BattleLog"/> of how its battles went, into every game scene <paramref name="runtime"/> loads from now on.</summary>
-    public static void Attach(Runtime runtime)
+    /// <summary>
+    /// Puts a bot, and a <see cref="BattleLog"/> of how its battles went, into every game scene
+    /// <paramref name="runtime"/> loads from now on; without <paramref name="useRoster"/> it leaves the
+    /// roster tab alone (a balance battle must fight the rank it names).
+    /// </summary>
+    public static void Attach(Runtime runtime, bool useRoster = true)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        runtime.Scenes.SceneLoaded += static scene =>
+        runtime.Scenes.SceneLoaded += scene =>
         {
             if (scene.Name == GamePlayScene.Name)
             {
-                new SceneObject("Auto Player").AddComponent<AutoPlayer>();
+                new SceneObject("Auto Player").AddComponent(new AutoPlayer { useRoster = useRoster });
                 new SceneObject("Battle Log").AddComponent<BattleLog>();
             }
         };
@@ -56,6 +71,9 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
 
+    /// <summary>What the bot did on the roster tab.</summary>
+    public RosterBot Roster => _roster;
+
     protected override void Update()
     {
         GamePlayHandles? handles = GamePlayHandles.Current;
@@ -70,15 +88,24 @@ public sealed partial class AutoPlayer : Component
         {
             _state = now;
             _waited = 0f;
+            _menuPresses = 0;
+            _spendingStopped = false;
         }
 
         _waited += Time.UnscaledDeltaTime;
+        if (_state == State.Menu && useRoster && _roster.Update(handles, Time.UnscaledDeltaTime))
+        {
+            _waited = 0f;
+            return;
+        }
+
         switch (_state)
         {
-            case State.Menu when _waited >= playDelay:
+            case State.Menu when _waited >= (_menuPresses == 0 ? playDelay : pressDelay):
                 if (MenuStep(handles))
                 {
                     _waited = 0f;
+                    _menuPresses++;
                 }
 
                 break;

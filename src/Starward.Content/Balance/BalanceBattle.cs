@@ -12,9 +12,10 @@ namespace Starward.Content.Balance;
 /// templates, the real game scene and the autoplay bot. Before the scene loads, the player's progress
 /// is set up through the game's own operations: for a rank battle the first-battle tutorial is marked
 /// done, the hero is starred up to the rank (which also gives the player its stars, at least one), and
-/// the budget is added to the hero's coins and spent by <see cref="UpgradePolicy"/>. Then the bot
-/// presses play and the frames run until the battle is decided and its end dialog opens, or until the
-/// game-time limit, when the run gives up. Nothing is drawn, so a battle runs far faster than real time.
+/// the budget is added to the hero's coins. Then the bot spends them on the menu's upgrade tab by
+/// <see cref="UpgradePolicy"/>, pressing its buttons as in any autoplay run, presses play, and the
+/// frames run until the battle is decided and its end dialog opens, or until the game-time limit, when
+/// the run gives up. Nothing is drawn, so a battle runs far faster than real time.
 /// </summary>
 public static class BalanceBattle
 {
@@ -49,14 +50,18 @@ public static class BalanceBattle
         GameBoot boot = GameBoot.Load(contentFolder);
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, heroName);
-        HeroSetting hero = setup.Hero;
+        HeroSetting hero = setup.ChosenHero ?? throw new InvalidOperationException("A balance battle needs a hero.");
         if (rank < 0 || rank >= hero.costs.Length || rank >= hero.levels.Length)
         {
             throw new ArgumentOutOfRangeException(nameof(rank), rank, $"Hero \"{hero.heroName}\" has star ranks 0 to {Math.Min(hero.costs.Length, hero.levels.Length) - 1}.");
         }
 
-        UpgradePurchase purchase = firstBattle ? UpgradePurchase.None : Prepare(hero, rank, budget);
-        AutoPlayer.Attach(host.Runtime);
+        if (!firstBattle)
+        {
+            Prepare(hero, rank, budget);
+        }
+
+        AutoPlayer.Attach(host.Runtime, useRoster: false);
         host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         if (!host.RunUntil(static () => LevelController.IsPlay, SceneRealSeconds))
         {
@@ -81,7 +86,9 @@ public static class BalanceBattle
         float healthLeft = Math.Max(0f, heroController.Hp);
         float maxHealth = heroController.MaxHp;
         CountEnemies(out int enemies, out int down);
-        int cards = SceneObject.FindFirstOfType<AutoPlayer>()?.CardsPlayed ?? 0;
+        AutoPlayer? bot = SceneObject.FindFirstOfType<AutoPlayer>();
+        int cards = bot?.CardsPlayed ?? 0;
+        UpgradePurchase purchase = bot?.Purchases ?? UpgradePurchase.None;
         long coins = CoinSpawnerController.Current?.CoinAmount ?? 0;
         if (level.IsEndGame)
         {
@@ -114,8 +121,8 @@ public static class BalanceBattle
         };
     }
 
-    /// <summary>The stored progress of a player past the first battle with the hero at <paramref name="rank"/> and the budget spent.</summary>
-    private static UpgradePurchase Prepare(HeroSetting hero, int rank, long budget)
+    /// <summary>The stored progress of a player past the first battle with the hero at <paramref name="rank"/> and the budget in its purse.</summary>
+    private static void Prepare(HeroSetting hero, int rank, long budget)
     {
         SaveManager.Save(SaveManager.FIRST_LEVEL_USE_SKILL_TUTORIAL, true);
         var power = new HeroPower(hero, new HeroPowerData(hero.heroName));
@@ -133,8 +140,6 @@ public static class BalanceBattle
         {
             power.AddCoin(budget);
         }
-
-        return UpgradePolicy.Spend(power);
     }
 
     /// <summary>A list that gets the frame of each generated enemy's fall, counted from now.</summary>

@@ -94,7 +94,7 @@ public static class BalanceReport
             }
 
             playable.Add(hero.heroName);
-            if (heroName is null || string.Equals(hero.heroName, heroName, StringComparison.Ordinal))
+            if (heroName is null || string.Equals(hero.heroName, heroName, StringComparison.OrdinalIgnoreCase))
             {
                 heroes.Add((hero.heroName, Math.Min(hero.costs.Length, hero.levels.Length)));
             }

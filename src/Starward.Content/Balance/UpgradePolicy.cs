@@ -3,80 +3,75 @@ using Starward.Game;
 namespace Starward.Content.Balance;
 
 /// <summary>
-/// The fair spending rule of the balance report, run through the hero model's own purchases (coins
-/// taken with <see cref="HeroPower.UseCoin"/>, then the upgrade or unlock): while the coins last, it
-/// first unlocks the lowest locked ability card when the coins cover its price, and otherwise buys one
-/// level of the cheapest base power (attack, health, energy; a tie goes to that order). It stops
-/// when neither a card nor the cheapest level is affordable.
+/// The fair spending rule, shared by the autoplay bot (which presses the upgrade tab's buttons for each
+/// choice) and the balance report (which has the bot do its spending): while the coins last, it first
+/// unlocks the lowest locked ability card when the coins cover its price, and otherwise buys one level
+/// of the cheapest base power (attack, health, energy; a tie goes to that order). It stops when neither
+/// a card nor the cheapest level is affordable.
 /// </summary>
 public static class UpgradePolicy
 {
     private static readonly BasePowerType[] Powers = { BasePowerType.Attack, BasePowerType.Health, BasePowerType.Energy };
 
-    /// <summary>Spends the hero's coins by the rule above and reports what was bought.</summary>
-    public static UpgradePurchase Spend(HeroPower hero)
+    /// <summary>What to buy next with <paramref name="coins"/>, or null when nothing the rule buys is affordable.</summary>
+    public static UpgradeChoice? Next(IReader hero, long coins, int cardCount)
     {
         ArgumentNullException.ThrowIfNull(hero);
-        int attack = 0, health = 0, energy = 0, cards = 0;
-        long spent = 0;
-        int cardCount = Math.Min(hero.Setting.powers.Length, hero.HeroData.abilitiesState.Count);
-        while (true)
-        {
-            int card = AffordableCard(hero, cardCount);
-            if (card >= 0)
-            {
-                long price = hero.GetUnlockCost(card);
-                if (!hero.UseCoin(price))
-                {
-                    break;
-                }
-
-                hero.UnlockAbility(card);
-                spent += price;
-                cards++;
-                continue;
-            }
-
-            BasePowerType cheapest = Cheapest(hero);
-            long cost = hero.GetUpgradeCost(cheapest);
-            if (cost > hero.GetCoin || !hero.UseCoin(cost))
-            {
-                break;
-            }
-
-            hero.UpgradeBasePower(cheapest, out _, out _);
-            spent += cost;
-            switch (cheapest)
-            {
-                case BasePowerType.Attack:
-                    attack++;
-                    break;
-                case BasePowerType.Health:
-                    health++;
-                    break;
-                default:
-                    energy++;
-                    break;
-            }
-        }
-
-        return new UpgradePurchase(attack, health, energy, cards, spent);
-    }
-
-    private static int AffordableCard(HeroPower hero, int cardCount)
-    {
         for (int i = 0; i < cardCount; i++)
         {
             if (!hero.IsAbilityUnlock(i))
             {
-                return hero.GetUnlockCost(i) <= hero.GetCoin ? i : -1;
+                if (hero.GetUnlockCost(i) <= coins)
+                {
+                    return UpgradeChoice.ForCard(i);
+                }
+
+                break;
             }
         }
 
-        return -1;
+        BasePowerType cheapest = Cheapest(hero);
+        return hero.GetUpgradeCost(cheapest) <= coins ? UpgradeChoice.ForPower(cheapest) : null;
     }
 
-    private static BasePowerType Cheapest(HeroPower hero)
+    /// <summary>How many cards the rule considers for a hero: one per card ability its record keeps a flag for.</summary>
+    public static int CardCount(HeroSetting setting, HeroData record)
+    {
+        ArgumentNullException.ThrowIfNull(setting);
+        ArgumentNullException.ThrowIfNull(record);
+        return Math.Min(setting.powers.Length, record.abilitiesState.Count);
+    }
+
+    /// <summary>Spends the hero's coins by the rule straight through the hero model (no screen) and reports what was bought.</summary>
+    public static UpgradePurchase Spend(HeroPower hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        var tally = new UpgradeTally();
+        int cardCount = CardCount(hero.Setting, hero.HeroData);
+        while (Next(hero, hero.GetCoin, cardCount) is { } choice)
+        {
+            long price = choice.IsCard ? hero.GetUnlockCost(choice.Card) : hero.GetUpgradeCost(choice.Power);
+            if (!hero.UseCoin(price))
+            {
+                break;
+            }
+
+            if (choice.IsCard)
+            {
+                hero.UnlockAbility(choice.Card);
+            }
+            else
+            {
+                hero.UpgradeBasePower(choice.Power, out _, out _);
+            }
+
+            tally.Add(choice, price);
+        }
+
+        return tally.Purchase;
+    }
+
+    private static BasePowerType Cheapest(IReader hero)
     {
         BasePowerType best = Powers[0];
         long bestCost = hero.GetUpgradeCost(best);

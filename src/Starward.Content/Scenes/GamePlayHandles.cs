@@ -1,3 +1,4 @@
+using Starward.Content.Scenes.Heroes;
 using Starward.Engine;
 using Starward.Engine.UI;
 using Starward.Game;
@@ -7,7 +8,7 @@ namespace Starward.Content.Scenes;
 /// <summary>
 /// The controls of the game scene in one place, for whoever presses them from code (the autoplay bot,
 /// tests, keyboard shortcuts): the menu's play button, the leave-battle button, the end dialog's close
-/// button, and the ability cards with their buttons in slot order.
+/// button, the ability cards with their buttons in slot order, and the roster tab with its dialogs.
 /// </summary>
 public sealed class GamePlayHandles : Component
 {
@@ -19,12 +20,28 @@ public sealed class GamePlayHandles : Component
 
     public EndGameDialog? endGameDialog;
 
+    /// <summary>The gear button opening the settings dialog.</summary>
+    public Button? settingsButton;
+
+    public SettingsDialog? settingsDialog;
+
+    /// <summary>The question asked before a battle is left.</summary>
+    public LeaveBattleDialog? leaveBattleDialog;
+
+    /// <summary>The question's "Leave" and "Stay" buttons.</summary>
+    public Button? confirmLeaveButton;
+
+    public Button? stayButton;
+
     public CardReference[] cards = Array.Empty<CardReference>();
 
     public Button[] cardButtons = Array.Empty<Button>();
 
     /// <summary>The equipment tab.</summary>
     public EquipmentPanel? equipmentPanel;
+
+    /// <summary>The roster tab with its dialogs and their buttons.</summary>
+    public HeroesTab? heroes;
 
     /// <summary>The handles of the scene, set when it is created.</summary>
     public static GamePlayHandles? Current { get; private set; }

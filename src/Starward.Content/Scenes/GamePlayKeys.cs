@@ -6,8 +6,9 @@ namespace Starward.Content.Scenes;
 
 /// <summary>
 /// The keyboard shortcuts of the game scene, pressing the same buttons a tap would: 1-4 play the
-/// cards, Enter or Space press play in the menu while nothing holds the keyboard focus. Escape closing
-/// the top dialog and the focus moving between widgets belong to the focus system.
+/// cards, Enter or Space press play in the menu while nothing holds the keyboard focus, and Escape with
+/// no dialog open (menu or battle) presses the gear button, opening the settings dialog that pauses the
+/// game. Escape closing the top dialog and the focus moving between widgets belong to the focus system.
 /// </summary>
 internal sealed class GamePlayKeys : Component
 {
@@ -20,7 +21,8 @@ internal sealed class GamePlayKeys : Component
             return;
         }
 
-        for (int i = 0; i < handles.cardButtons.Length && i < 4; i++)
+        bool dialogOpen = FocusSystem.Current.HasOpenDialog;
+        for (int i = 0; i < handles.cardButtons.Length && i < 4 && !dialogOpen; i++)
         {
             if (Keyboard.WasPressed(Key.Alpha1 + i))
             {
@@ -28,7 +30,13 @@ internal sealed class GamePlayKeys : Component
             }
         }
 
-        if ((Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Space)) && !handles.IsDialogOpen && !FocusSystem.Current.HasOpenDialog)
+        // The focus system has taken an Escape that closed a dialog; one left over finds none open.
+        if (Keyboard.WasPressed(Key.Escape) && !dialogOpen)
+        {
+            handles.settingsButton?.Press();
+        }
+
+        if ((Keyboard.WasPressed(Key.Enter) || Keyboard.WasPressed(Key.Space)) && !handles.IsDialogOpen && !dialogOpen)
         {
             handles.playButton?.Press();
         }

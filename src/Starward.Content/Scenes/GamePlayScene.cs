@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starward.Content.Scenes.Heroes;
 using Starward.Engine;
 using Starward.Engine.UI;
 using Starward.Game;
@@ -11,7 +12,7 @@ namespace Starward.Content.Scenes;
 /// damage numbers, the battle interface (coins, progress, energy, cards, leave button, end dialog) and
 /// the menu's interface (resource counters, play button). The interface is laid out for a portrait
 /// phone and anchored to the screen's edges, so a wide window keeps it readable. Once every object
-/// is awake the chosen hero is spawned standing at the spawn point, and the scene opens in the menu.
+/// is awake the roster spawns the equipped hero standing at the spawn point, and the scene opens in the menu.
 /// </summary>
 public static class GamePlayScene
 {
@@ -23,11 +24,12 @@ public static class GamePlayScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(setup);
-        HeroSetting hero = setup.Hero;
-        runtime.Scenes.Register(Name, _ => Build(setup, hero));
+        // An unknown or unplayable hero on the command line is refused here, before any scene loads.
+        _ = setup.ChosenHero;
+        runtime.Scenes.Register(Name, _ => Build(setup));
     }
 
-    private static void Build(GamePlaySetup setup, HeroSetting hero)
+    private static void Build(GamePlaySetup setup)
     {
         GameLayers.Define();
         WorldBuilder.Road();
@@ -41,13 +43,10 @@ public static class GamePlayScene
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         BattleHud hud = BattleHudBuilder.Build(canvas.Transform);
-        AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, out Button[] cardButtons);
-        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
-        MenuUi menuUi = MenuBuilder.Build(canvas.Transform, hero.heroName);
+        AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, hud.Energy, out Button[] cardButtons);
+        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons, cards = cards.cards, bubble = hud.HintBubble });
+        MenuUi menuUi = MenuBuilder.Build(canvas.Transform, "");
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
-        MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
-        EquipmentPanel? equipment = EquipmentPanelBuilder.Connect(screens, menuUi.Tabs);
-        new SceneObject("Hero Gear").AddComponent(new HeroGearDresser { panel = equipment });
 
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
@@ -56,7 +55,7 @@ public static class GamePlayScene
             coinAmountText = hud.CoinCounter,
         });
 
-        LevelController level = new SceneObject("Level Controller").AddComponent(new LevelController
+        new SceneObject("Level Controller").AddComponent(new LevelController
         {
             heroSpawnPos = spawn,
             endGameDialog = dialog,
@@ -66,7 +65,12 @@ public static class GamePlayScene
             gameTutorial = hud.Hint,
             gameLevelTutorial = setup.TutorialWave,
         });
-        new SceneObject("Hero Spawner").AddComponent(new HeroSpawner { levelController = level, hero = hero });
+
+        // After the level controller: the roster among the screens spawns the equipped hero as it wakes.
+        MenuScreens screens = MenuScreensBuilder.Build(canvas.Transform, setup, menuUi.Tabs);
+        EquipmentPanel? equipment = EquipmentPanelBuilder.Connect(screens, menuUi.Tabs);
+        new SceneObject("Hero Gear").AddComponent(new HeroGearDresser { panel = equipment });
+        SettingsUi settings = SettingsDialogBuilder.Build(canvas.Transform);
 
         var cardReferences = new CardReference[cards.cards.Length];
         for (int i = 0; i < cardReferences.Length; i++)
@@ -95,8 +99,9 @@ public static class GamePlayScene
             mainMenuUI = new[] { menuUi.TopBar, menuUi.Tabs.Root, menuUi.Tabs.Panels },
         });
         MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
+        handles.heroes = HeroesTabBuilder.Connect(screens, menuUi.Tabs, menu, menuUi.HeroName);
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
-        hud.LeaveButton.OnClick.AddListener(menu.BackMainMenu);
+        ShellBuilder.Build(canvas, menuObject, handles, menu, settings, hud.LeaveButton);
     }
 }

@@ -27,35 +27,31 @@ public sealed class GamePlaySetup
     /// <summary>The enemies of the very first battle.</summary>
     public SubWave TutorialWave { get; }
 
-    /// <summary>The hero to spawn; null takes the roster's first playable hero.</summary>
+    /// <summary>The hero chosen on the command line, by name in any case; null keeps the roster's equipped hero.</summary>
     public string? HeroName { get; }
 
     /// <summary>The coin an eliminated enemy drops.</summary>
     public ObjectTemplate CoinTemplate { get; }
 
-    /// <summary>The hero the scene spawns; a name not in the roster, or a hero still coming soon, is refused with the playable names.</summary>
-    public HeroSetting Hero
+    /// <summary>
+    /// The hero the command line chose, matched by name ignoring case, or null when none was chosen; a
+    /// name not in the roster, or a hero still coming soon, is refused with the playable names.
+    /// </summary>
+    public HeroSetting? ChosenHero
     {
         get
         {
             if (HeroName is null)
             {
-                foreach (HeroSetting hero in Content.Heroes)
-                {
-                    if (!hero.ComingSoon)
-                    {
-                        return hero;
-                    }
-                }
-
-                throw new InvalidOperationException("The hero roster has no playable hero to spawn.");
+                return null;
             }
 
-            HeroSetting? named = Content.FindHero(HeroName);
+            HeroesSettings roster = Content.Roster;
+            HeroSetting? named = roster.FindByName(HeroName);
             if (named is null || named.ComingSoon)
             {
                 throw new InvalidOperationException(
-                    $"Hero \"{HeroName}\" {(named is null ? "is not in the roster" : "is not playable yet")}; playable heroes: {PlayableNames()}.");
+                    $"Hero \"{HeroName}\" {(named is null ? "is not in the roster" : "is not playable yet")}; playable heroes: {string.Join(", ", roster.PlayableNames())}.");
             }
 
             return named;
@@ -84,18 +80,4 @@ public sealed class GamePlaySetup
     }
 
     public const int MaxCardSlots = 4;
-
-    private string PlayableNames()
-    {
-        var names = new List<string>();
-        foreach (HeroSetting hero in Content.Heroes)
-        {
-            if (!hero.ComingSoon)
-            {
-                names.Add(hero.heroName);
-            }
-        }
-
-        return string.Join(", ", names);
-    }
 }

@@ -14,7 +14,7 @@ namespace Starward.Content.Scenes;
 internal static class MenuBuilder
 {
     public const string PlayCaption = "PLAY";
-    public const string PlayHintText = "Tap PLAY to start your first battle";
+    public const string PlayHintText = "Tap PLAY to start the battle";
 
     public static MenuUi Build(Transform canvas, string heroName)
     {
@@ -28,13 +28,13 @@ internal static class MenuBuilder
         // A compact stack at the foot of the battle tab: in a wide window the canvas is short, and the
         // hero's name and the hint must stay below the hero's feet there too.
         TabBar tabs = TabBarBuilder.Build(canvas);
-        RectTransform area = Box("Play Area", tabs.Home.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(900f, 350f));
-        Text(Box("Hero Name", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 264f), new Vector2(900f, 86f)), heroName, 64f, TextAnchor.MiddleCenter);
-        RectTransform hint = Box("Play Hint", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 196f), new Vector2(900f, 64f));
-        Text(hint, PlayHintText, 42f, TextAnchor.MiddleCenter, Gold);
-        RectTransform play = Box("Play Button", area.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(560f, 180f));
-        Button playButton = TextButton(play, PlayCaption, UiTheme.Play, UiTheme.TypeHuge);
-        return new MenuUi(top.SceneObject, area.SceneObject, playButton, hint.SceneObject, counters, tabs);
+        RectTransform area = Box("Play Area", tabs.Home.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(900f, 290f));
+        Label name = Text(Box("Hero Name", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 218f), new Vector2(900f, 72f)), heroName, UiTheme.TypeTitle, TextAnchor.MiddleCenter);
+        RectTransform hint = Box("Play Hint", area.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 162f), new Vector2(900f, 54f));
+        Text(hint, PlayHintText, UiTheme.TypeBody, TextAnchor.MiddleCenter, Gold);
+        RectTransform play = Box("Play Button", area.Transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(520f, 150f));
+        Button playButton = TextButton(play, PlayCaption, UiTheme.Play, 88f);
+        return new MenuUi(top.SceneObject, area.SceneObject, playButton, hint.SceneObject, counters, tabs, name);
     }
 
     private static Label Counter(Transform parent, string name, string icon, Color colour, float x)

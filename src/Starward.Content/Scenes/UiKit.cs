@@ -84,7 +84,15 @@ internal static class UiKit
     {
         Picture(rect, Rounded(fill, 36f, Color.White.WithAlpha(0.8f), 5f));
         Text(Fill("Caption", rect.Transform), caption, fontSize, TextAnchor.MiddleCenter);
-        return rect.SceneObject.AddComponent<Button>();
+        return Pressable(rect);
+    }
+
+    /// <summary>Makes the rectangle a button with the theme's hover, press and disabled looks on its picture.</summary>
+    public static Button Pressable(RectTransform rect)
+    {
+        Button button = rect.SceneObject.AddComponent<Button>();
+        button.Colors = UiTheme.ButtonTints;
+        return button;
     }
 
     /// <summary>

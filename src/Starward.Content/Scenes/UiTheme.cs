@@ -1,4 +1,5 @@
 using Starward.Engine;
+using Starward.Engine.UI;
 
 namespace Starward.Content.Scenes;
 
@@ -34,6 +35,13 @@ internal static class UiTheme
     /// <summary>The colours of the power kinds: attack, health, energy.</summary>
     public static readonly Color Attack = new(0.95f, 0.42f, 0.3f);
     public static readonly Color Health = new(0.4f, 0.85f, 0.45f);
+
+    /// <summary>How every button answers the pointer: lit up under it, darker while pressed, faded when it cannot be used.</summary>
+    public static readonly ColorBlock ButtonTints = new(
+        Color.White,
+        new Color(1.22f, 1.22f, 1.22f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.7f, 0.7f, 0.7f, 0.5f));
 
     public const float RadiusSmall = 16f;
     public const float RadiusMedium = 28f;

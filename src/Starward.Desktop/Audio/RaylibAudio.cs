@@ -14,14 +14,13 @@ internal sealed class RaylibAudio : IAudioManager, IDisposable
     private readonly Sound[] _sounds = new Sound[(int)AudioLibrarySounds.Roar + 1];
     private readonly Music[] _music = new Music[(int)AudioLibraryMusic.GamePlayMusic + 1];
     private readonly List<nint> _buffers = new();
-    private readonly bool _ready;
+    private bool _ready;
     private float _musicVolume = 1f;
     private bool _musicMuted;
 
     public RaylibAudio()
     {
-        Raylib.InitAudioDevice();
-        _ready = Raylib.IsAudioDeviceReady();
+        _ready = QuietAudioStart.InitAudioDevice();
         if (!_ready)
         {
             Log.Info("No audio device: the game runs silently.");
@@ -110,6 +109,9 @@ internal sealed class RaylibAudio : IAudioManager, IDisposable
         {
             return;
         }
+
+        // The game may still set the volume while it shuts down (a held pause lets go): from here on that does nothing.
+        _ready = false;
 
         foreach (Sound sound in _sounds)
         {

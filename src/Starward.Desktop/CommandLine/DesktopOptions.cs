@@ -15,6 +15,12 @@ public sealed record DesktopOptions
     /// <summary>When to take the screenshot, in seconds; null means at the end of the run.</summary>
     public double? ScreenshotAt { get; init; }
 
+    /// <summary>Seconds between the numbered screenshots of --screenshot-every; null takes none.</summary>
+    public double? ScreenshotEvery { get; init; }
+
+    /// <summary>Where the numbered screenshots go.</summary>
+    public string? ScreenshotEveryDirectory { get; init; }
+
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public bool ResetProgress { get; init; }
@@ -23,7 +29,7 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public string? ExportSoundsDirectory { get; init; }
 
-    /// <summary>The hero the battle scene spawns, by its roster name; null takes the roster's first playable hero.</summary>
+    /// <summary>The hero to equip, by its roster name in any case; null keeps the roster's equipped hero.</summary>
     public string? Hero { get; init; }
 
     /// <summary>Play every rank of every playable hero headless and print the balance table, then exit.</summary>

@@ -14,12 +14,15 @@ public static class OptionParser
           --seconds N            stop after N seconds
           --screenshot FILE      save a PNG of the window at the end (or at --screenshot-at)
           --screenshot-at S      take the screenshot after S seconds instead
+          --screenshot-every S DIR
+                                 save numbered PNGs (0001.png, 0002.png ...) into DIR
+                                 every S seconds through the run
           --data-dir DIR         keep saves and settings in DIR
           --seed N               seed the random source (whole number)
           --reset-progress       start from a fresh installation's progress
           --window WxH           window size in pixels, for example 576x1024
           --fullscreen           start in full screen
-          --hero NAME            fight with this hero (a roster name, for example Pyra)
+          --hero NAME            equip this hero (a roster name in any case, for example pyra)
           --frame-stats          print frame time median, p90, p99 and max, draw calls and
                                  garbage collections at exit (F3 shows them live)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
@@ -51,6 +54,7 @@ public static class OptionParser
                 "--seconds" => options with { Seconds = PositiveNumber(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotFile = Text(arg, Value(args, ref i)) },
                 "--screenshot-at" => options with { ScreenshotAt = PositiveNumber(arg, Value(args, ref i)) },
+                "--screenshot-every" => WithSeries(options, args, ref i),
                 "--data-dir" => options with { DataDirectory = Text(arg, Value(args, ref i)) },
                 "--seed" => options with { Seed = WholeNumber(arg, Value(args, ref i)) },
                 "--export-sounds" => options with { ExportSoundsDirectory = Text(arg, Value(args, ref i)) },
@@ -76,6 +80,11 @@ public static class OptionParser
             throw new OptionException("--screenshot needs a window; drop --headless.");
         }
 
+        if (options.Headless && options.ScreenshotEvery is not null)
+        {
+            throw new OptionException("--screenshot-every needs a window; drop --headless.");
+        }
+
         if (options.ExportSaveFile is not null && options.ImportSaveFile is not null)
         {
             throw new OptionException("--export-save and --import-save cannot be given together.");
@@ -98,6 +107,19 @@ public static class OptionParser
         }
 
         return args[++i];
+    }
+
+    /// <summary>--screenshot-every takes two values: the seconds between pictures and the folder.</summary>
+    private static DesktopOptions WithSeries(DesktopOptions options, IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        double every = PositiveNumber(option, Value(args, ref i));
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new OptionException($"{option} needs a value: SECONDS and then the folder DIR.");
+        }
+
+        return options with { ScreenshotEvery = every, ScreenshotEveryDirectory = Text(option, args[++i]) };
     }
 
     private static string Text(string option, string value) =>

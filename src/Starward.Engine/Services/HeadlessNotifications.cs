@@ -6,11 +6,11 @@ namespace Starward.Engine.Services;
 /// </summary>
 public sealed class HeadlessNotifications : ILocalNotifications
 {
-    private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
+    private readonly NotificationChannels _channels = new();
     private readonly SortedDictionary<int, LocalNotification> _pending = new();
     private int _nextId = 1;
 
-    public IReadOnlyDictionary<string, NotificationChannel> Channels => _channels;
+    public IReadOnlyDictionary<string, NotificationChannel> Channels => _channels.All;
 
     /// <summary>Notifications scheduled and not cancelled, by id in scheduling order.</summary>
     public IReadOnlyDictionary<int, LocalNotification> Pending => _pending;
@@ -19,21 +19,11 @@ public sealed class HeadlessNotifications : ILocalNotifications
 
     public BoundedHistory<int> Cancelled { get; } = new();
 
-    public void RegisterChannel(NotificationChannel channel)
-    {
-        ArgumentNullException.ThrowIfNull(channel);
-        ArgumentException.ThrowIfNullOrEmpty(channel.Id);
-        _channels[channel.Id] = channel;
-    }
+    public void RegisterChannel(NotificationChannel channel) => _channels.Register(channel);
 
     public int Schedule(LocalNotification notification)
     {
-        ArgumentNullException.ThrowIfNull(notification);
-        if (!_channels.ContainsKey(notification.ChannelId ?? string.Empty))
-        {
-            throw new InvalidOperationException($"The notification channel '{notification.ChannelId}' is not registered; register it before scheduling.");
-        }
-
+        _channels.RequireChannelOf(notification);
         int id = _nextId++;
         _pending.Add(id, notification);
         Scheduled.Add(notification);

@@ -12,6 +12,9 @@ public sealed partial class MainMenuManager
 
     public UpgradePanel? upgradePanel;
 
+    /// <summary>The roster tab; it spawns the equipped hero and raises the hero changes.</summary>
+    public HeroesPanel? heroesPanel;
+
     /// <summary>The upgrade tab's button; closing the end dialog lands on it.</summary>
     public ButtonHandler? upgradeButtonHandler;
 

@@ -33,13 +33,13 @@ public sealed class GamePlaySceneTests : IDisposable
     [Fact]
     public void A_named_hero_is_spawned_and_an_unknown_or_coming_soon_one_is_refused_by_name()
     {
-        _scene = new GameScene("Pyra");
+        _scene = new GameScene("pyRA");
         Assert.Equal("Pyra", _scene.Hero.Setting.heroName);
 
         var unknown = new GamePlaySetup(_scene.Content, _ => Array.Empty<DecorationItem>(), new SubWave(), "Bob", FixtureUnits.Coin);
-        var soon = new GamePlaySetup(_scene.Content, _ => Array.Empty<DecorationItem>(), new SubWave(), "Nyx", FixtureUnits.Coin);
-        Assert.Contains("\"Bob\" is not in the roster; playable heroes: Knight, Pyra, Sylva", Assert.Throws<InvalidOperationException>(() => unknown.Hero).Message);
-        Assert.Contains("\"Nyx\" is not playable yet", Assert.Throws<InvalidOperationException>(() => soon.Hero).Message);
+        var soon = new GamePlaySetup(_scene.Content, _ => Array.Empty<DecorationItem>(), new SubWave(), "nyx", FixtureUnits.Coin);
+        Assert.Contains("\"Bob\" is not in the roster; playable heroes: Knight, Pyra, Sylva", Assert.Throws<InvalidOperationException>(() => unknown.ChosenHero).Message);
+        Assert.Contains("\"nyx\" is not playable yet", Assert.Throws<InvalidOperationException>(() => soon.ChosenHero).Message);
     }
 
     [Fact]
@@ -126,6 +126,8 @@ public sealed class GamePlaySceneTests : IDisposable
         HeroController before = _scene.Hero;
 
         Assert.True(_scene.Handles.leaveButton!.Press());
+        Assert.True(LevelController.IsPlay);
+        Assert.True(_scene.Handles.confirmLeaveButton!.Press());
 
         Assert.False(LevelController.IsPlay);
         Assert.True(_scene.Menu.IsMainMenu);

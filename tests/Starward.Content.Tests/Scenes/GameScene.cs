@@ -1,5 +1,6 @@
 using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
+using Starward.Content.Scenes.Heroes;
 using Starward.Engine;
 using Starward.Engine.Hosting;
 using Starward.Engine.Rendering;
@@ -18,9 +19,12 @@ internal sealed class GameScene : IDisposable
 {
     /// <param name="dataFolder">A data folder to keep the saves in, as the desktop game does; in memory when null.</param>
     /// <param name="store">A store of the test's own, used instead of the runtime's when given.</param>
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null)
+    /// <param name="stores">Preference store and save library to run on (a relaunch of the same player); fresh in-memory ones when null.</param>
+    /// <param name="beforeLoad">Writes the progress a player has earned, before the scene loads.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null, Action? beforeLoad = null)
     {
         Host = new HeadlessHost(frameTime: 0.02f);
+        stores?.Install(Platform.Services);
         if (dataFolder is not null)
         {
             Host.Runtime.GetSystem<PlatformServices>().OpenStorage(dataFolder, new SaveStoreOptions { KeyDerivationIterations = SaveStoreOptions.FewestStoredIterations });
@@ -30,6 +34,7 @@ internal sealed class GameScene : IDisposable
         var registry = new TemplateRegistry();
         var source = new ContentSource();
         FixtureUnits.Register(registry, source);
+        HeroFigureTemplates.Register(registry);
         Content = ContentLoader.LoadDefault(registry);
         source.Set(Content);
         FixtureUnits.RegisterAnimationSets();
@@ -52,6 +57,7 @@ internal sealed class GameScene : IDisposable
             AutoPlayer.Attach(Host.Runtime);
         }
 
+        beforeLoad?.Invoke();
         Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         Host.RunFrames(2);
     }
@@ -76,6 +82,16 @@ internal sealed class GameScene : IDisposable
     public HeroController Hero => (HeroController)Level.HeroController!;
 
     public double Now => Host.Clock.GameTime;
+
+    /// <summary>The roster tab with its dialogs.</summary>
+    public HeroesTab Heroes => Handles.heroes ?? throw new InvalidOperationException("The game scene has no roster tab.");
+
+    /// <summary>Loads the game scene again, as a relaunch would, over the same saves.</summary>
+    public void Reload()
+    {
+        Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
+        Host.RunFrames(2);
+    }
 
     public T Find<T>() where T : class => SceneObject.FindFirstOfType<T>(includeInactive: true)
         ?? throw new InvalidOperationException($"The game scene has no {typeof(T).Name}.");

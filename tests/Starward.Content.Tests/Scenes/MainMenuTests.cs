@@ -21,8 +21,10 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(Menu.IsShowing(MenuTabs.Home));
         Assert.All(MenuTabs.All.Where(t => !t.IsHome), t => Assert.True(Menu.Tab(t.Tab).IsLock));
 
+        float firstAttack = _scene.Hero.AttackPower;
+        Assert.True(firstAttack > 0f);
         _driver.PlayAndClose();
-        Assert.Equal(new[] { "upgrade" }, _driver.SendAnnouncementsOn());
+        Assert.Equal(new[] { "upgrade", "hero" }, _driver.SendAnnouncementsOn());
         Assert.True(Menu.IsShowing("upgrade"));
         Assert.False(Menu.Tab("upgrade").IsLock);
         Assert.True(Menu.upgradePanel!.Initialized);
@@ -65,6 +67,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(LevelController.IsPlay);
         Assert.True(_scene.Handles.cards[1].SceneObject.ActiveInHierarchy);
         Assert.Equal(card.HeroAbilityData, _scene.Handles.cards[1].Data);
+        Assert.True(_scene.Hero.AttackPower > firstAttack, $"the hero hits with {_scene.Hero.AttackPower}, as before the upgrade ({firstAttack})");
     }
 
     [Theory]
@@ -90,9 +93,34 @@ public sealed class MainMenuTests : IDisposable
         Assert.Equal(affordable ? null : Affordability.NotEnoughText, _driver.Toasts.Current?.Text);
     }
 
+    [Fact]
+    public void The_upgrade_tab_is_inert_until_opened_prepares_once_and_shows_energy_with_two_decimals()
+    {
+        Start();
+        UpgradePanel panel = Menu.upgradePanel!;
+        HeroPowerItem energy = Menu.PowerRow(BasePowerType.Energy);
+        panel.Refresh(null);
+        Assert.False(panel.Initialized);
+        Assert.Equal("0", energy.currentPowerText!.Text);
+
+        _driver.PlayAndClose();
+        _driver.SendAnnouncementsOn();
+        panel.Initialize();
+        HeroPower.reader!.GetCurrentBasePower(BasePowerType.Energy, out float current, out float next);
+        Assert.Equal(current.ToString("F", System.Globalization.CultureInfo.InvariantCulture), energy.currentPowerText.Text);
+        Assert.Equal("+" + (next - current).ToString("F", System.Globalization.CultureInfo.InvariantCulture), energy.addPowerText!.Text);
+        Assert.Matches(@"^\d+\.\d\d$", energy.currentPowerText.Text);
+
+        long coins = Property.GetCoin();
+        long price = HeroPower.reader.GetUpgradeCost(BasePowerType.Attack);
+        _driver.Tap(Menu.PowerRow(BasePowerType.Attack).upgradeButton!);
+        Assert.Equal(2, HeroPower.reader.HeroData.attackLevel);
+        Assert.Equal(coins - price, Property.GetCoin());
+    }
+
     [Theory]
     [InlineData("upgrade", "Unlock at Lv.1", false)]
-    [InlineData("hero", TabBarBuilder.ComingSoonText, true)]
+    [InlineData("hero", "Unlock at Lv.1", false)]
     [InlineData("shop", TabBarBuilder.ComingSoonText, true)]
     public void A_locked_tab_says_when_it_opens_and_stays_unselected(string tab, string toast, bool yellow)
     {
@@ -144,6 +172,28 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_a_battle_early_lands_on_the_battle_tab_and_winning_one_on_the_upgrade_tab()
+    {
+        Start();
+        _driver.PlayAndClose();
+        _driver.SendAnnouncementsOn();
+        Assert.True(Menu.IsShowing("upgrade"));
+
+        _driver.Tap(Menu.TabButton(MenuTabs.Home));
+        _scene.Host.RunSeconds(0.3);
+        _driver.Tap(_scene.Handles.playButton!);
+        _scene.Host.RunSeconds(1);
+        _driver.Tap(_scene.Handles.leaveButton!);
+        _driver.Tap(_scene.Handles.confirmLeaveButton!);
+        _scene.Host.RunSeconds(0.3);
+        Assert.True(Menu.IsShowing(MenuTabs.Home));
+
+        _driver.PlayAndClose();
+        Assert.True(Menu.IsShowing("upgrade"));
+        Assert.Empty(_driver.SendAnnouncementsOn());
+    }
+
+    [Fact]
     public void The_keyboard_alone_plays_closes_sends_the_announcement_on_and_buys_an_upgrade()
     {
         Start();
@@ -172,6 +222,29 @@ public sealed class MainMenuTests : IDisposable
         _driver.Key(Key.Enter);
         Assert.Equal(2, HeroPower.reader!.HeroData.attackLevel);
         Assert.True(Property.GetCoin() < coins);
+    }
+
+    [Fact]
+    public void The_autoplayer_spends_its_coins_on_the_upgrade_tab_by_the_rule_and_plays_on()
+    {
+        _scene = new GameScene(autoplay: true);
+        _driver = new MenuDriver(_scene);
+        Starward.Content.Autoplay.AutoPlayer bot = _scene.Find<Starward.Content.Autoplay.AutoPlayer>();
+        var pressed = new List<string>();
+        foreach (HeroPowerItem row in Menu.upgradePanel!.heroPowerItems)
+        {
+            row.upgradeButton!.OnClick.AddListener(() => pressed.Add(row.BasePowerType.ToString()));
+        }
+
+        _scene.RunUntil(() => bot.BattlesStarted >= 2, 240);
+
+        HeroData record = HeroPower.reader!.HeroData;
+        Starward.Content.Balance.UpgradePurchase bought = bot.Purchases;
+        Assert.True(bought.Upgrades > 0, "the bot bought nothing with the first battle's coins");
+        Assert.Equal((1 + bought.AttackLevels, 1 + bought.HealthLevels, 1 + bought.EnergyLevels), (record.attackLevel, record.healthLevel, record.energyLevel));
+        Assert.Equal(bought.AttackLevels + bought.HealthLevels + bought.EnergyLevels, pressed.Count);
+        Assert.True(Starward.Content.Balance.UpgradePolicy.Next(HeroPower.reader, Property.GetCoin(), 3) is null, "the bot left coins the rule would have spent");
+        Assert.True(LevelController.IsPlay);
     }
 
     public void Dispose() => _scene?.Dispose();

@@ -20,9 +20,9 @@ internal static class FeaturePanelBuilder
     public static FeaturePanel Build(Transform layer, out Button moveButton)
     {
         RectTransform root = Shade("Feature Panel", layer);
-        RectTransform nameGroup = Box("Name Group", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(1000f, 300f));
+        RectTransform nameGroup = Box("Name Group", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(1000f, 260f));
         Text(Box("Heading", nameGroup.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000f, 110f)), Heading, UiTheme.TypeHeading, TextAnchor.MiddleCenter, UiTheme.Gold);
-        Label name = Text(Box("Name", nameGroup.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1000f, 110f)), "", UiTheme.TypeHeading, TextAnchor.MiddleCenter);
+        Label name = Text(Box("Name", nameGroup.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(1000f, 110f)), "", UiTheme.TypeHeading, TextAnchor.MiddleCenter);
 
         RectTransform glow = Box("Glow", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 520f));
         Image glowImage = Picture(glow, Sprite.FromShape(SpriteShape.Circle, UiTheme.Gold.WithAlpha(0.22f)));

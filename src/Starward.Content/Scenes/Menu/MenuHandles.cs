@@ -34,6 +34,9 @@ public sealed class MenuHandles : Component
     /// <summary>The pressable widget of a tab.</summary>
     public Button TabButton(string tab) => Tab(tab).button ?? throw new InvalidOperationException($"The tab \"{tab}\" has no button.");
 
+    /// <summary>The panel strip is sliding to a newly selected tab.</summary>
+    public bool IsSliding => tabBar?.PanelGroup.IsSliding ?? false;
+
     /// <summary>The tab showing now.</summary>
     public bool IsShowing(string tab) => tabBar is not null && tabBar.Group.CurrentID == Tab(tab).Id;
 

@@ -1,3 +1,5 @@
+using Starward.Content.Scenes.Heroes;
+
 namespace Starward.Content.Scenes;
 
 /// <summary>
@@ -17,7 +19,7 @@ internal static class MenuTabs
     public static readonly MenuTabDefinition[] All =
     {
         new("upgrade", "Upgrade", "upgrade", UpgradeTabBuilder.Build),
-        new("hero", "Heroes", "helmet", null),
+        new("hero", "Heroes", "helmet", HeroesTabBuilder.BuildTab),
         new(Home, "Battle", "swords", null),
         new(EquipmentPanelBuilder.Tab, "Gear", "shield", EquipmentPanelBuilder.Build),
         new("shop", "Shop", "chest", null),

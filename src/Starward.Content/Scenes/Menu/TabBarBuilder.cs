@@ -15,9 +15,9 @@ namespace Starward.Content.Scenes;
 internal static class TabBarBuilder
 {
     public const string ComingSoonText = "Coming Soon...";
-    public const float BarHeight = 200f;
+    public const float BarHeight = 180f;
     public const float PanelWidth = 1080f;
-    public const float PanelHeight = 900f;
+    public const float PanelHeight = 820f;
     private const float TabWidth = PanelWidth / 5f;
 
     public static TabBar Build(Transform canvas)
@@ -29,6 +29,7 @@ internal static class TabBarBuilder
 
         RectTransform viewport = Box("Panels", canvas, new Vector2(0.5f, 0f), new Vector2(0f, BarHeight), new Vector2(PanelWidth, PanelHeight));
         viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent(new PanelFit { panels = viewport });
         RectTransform strip = Box("Strip", viewport.Transform, new Vector2(0f, 0f), Vector2.Zero, new Vector2(PanelWidth * tabs.Length, PanelHeight));
 
         var buttons = new ButtonHandler[tabs.Length];
@@ -41,7 +42,8 @@ internal static class TabBarBuilder
             buttons[i] = TabButton(row.Transform, tab, i, out badges[i]);
             if (tab.BuildPanel is not null || tab.IsHome)
             {
-                panels[i] = Box(tab.Caption + " Panel", strip.Transform, new Vector2(0f, 0f), new Vector2(i * PanelWidth, 0f), new Vector2(PanelWidth, PanelHeight));
+                // Side by side in tab order with no gaps, so a slide never crosses an empty stretch.
+                panels[i] = Box(tab.Caption + " Panel", strip.Transform, new Vector2(0f, 0f), new Vector2(items.Count * PanelWidth, 0f), new Vector2(PanelWidth, PanelHeight));
                 items.Add(new PanelItem { RectTransform = panels[i], ButtonHandler = buttons[i] });
             }
             else
@@ -70,7 +72,7 @@ internal static class TabBarBuilder
         float x = (index - 2f) * TabWidth;
         RectTransform rect = Box(tab.Caption + " Tab", row, new Vector2(0.5f, 0.5f), new Vector2(x, 0f), new Vector2(TabWidth - 12f, BarHeight - 24f));
         Image back = Picture(rect, Rounded(UiTheme.Raised.WithAlpha(0.55f), UiTheme.RadiusMedium));
-        Button button = rect.SceneObject.AddComponent<Button>();
+        Button button = Pressable(rect);
         button.TargetGraphic = back;
 
         // Selected: a gold-edged plate behind a larger icon.
@@ -78,15 +80,15 @@ internal static class TabBarBuilder
         Picture(selected, Rounded(UiTheme.Raised, UiTheme.RadiusMedium, UiTheme.Gold, 5f)).RaycastTarget = false;
 
         RectTransform open = Fill("Open", rect.Transform);
-        Image icon = Picture(Box("Icon", open.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(100f, 100f)), Glyph(tab.Icon, UiTheme.Text));
+        Image icon = Picture(Box("Icon", open.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(92f, 92f)), Glyph(tab.Icon, UiTheme.Text));
         icon.RaycastTarget = false;
-        Text(Box("Caption", open.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(TabWidth, 50f)), tab.Caption, UiTheme.TypeSmall, TextAnchor.MiddleCenter);
+        Text(Box("Caption", open.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(TabWidth, 48f)), tab.Caption, UiTheme.TypeSmall, TextAnchor.MiddleCenter);
 
         // Locked: the same tab greyed with a padlock, so the lock reads without colour too.
         RectTransform locked = Fill("Locked", rect.Transform);
-        Picture(Box("Icon", locked.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(100f, 100f)), Glyph(tab.Icon, UiTheme.Locked)).RaycastTarget = false;
+        Picture(Box("Icon", locked.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(92f, 92f)), Glyph(tab.Icon, UiTheme.Locked)).RaycastTarget = false;
         Picture(Box("Padlock", locked.Transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(60f, 60f)), Icon("lock", Color.White, UiTheme.Ink)).RaycastTarget = false;
-        Text(Box("Caption", locked.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(TabWidth, 50f)), tab.Caption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.Locked);
+        Text(Box("Caption", locked.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(TabWidth, 48f)), tab.Caption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.Locked);
 
         RectTransform dot = Box("Badge", rect.Transform, new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(40f, 40f));
         Picture(dot, Sprite.FromShape(SpriteShape.Circle, UiTheme.Badge, Color.White, 4f)).RaycastTarget = false;

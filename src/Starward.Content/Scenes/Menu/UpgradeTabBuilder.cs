@@ -14,13 +14,13 @@ internal static class UpgradeTabBuilder
 {
     public const string Title = "Hero Upgrade";
     public const string CardsCaption = "Ability cards";
-    private const float RowHeight = 150f;
+    private const float RowHeight = PowerRowBuilder.Height;
 
     public static MenuTabPanel Build(MenuPanelContext context)
     {
         RectTransform back = Fill("Back", context.Panel.Transform, 20f);
         PanelBack(back);
-        Text(Box("Title", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(980f, 70f)), Title, UiTheme.TypeLarge, TextAnchor.MiddleCenter, UiTheme.Gold);
+        Text(Box("Title", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(980f, 64f)), Title, UiTheme.TypeLarge, TextAnchor.MiddleCenter, UiTheme.Gold);
 
         var rows = new HeroPowerItem[3];
         (BasePowerType Type, string Name, string Icon, Color Colour)[] powers =
@@ -31,16 +31,16 @@ internal static class UpgradeTabBuilder
         };
         for (int i = 0; i < powers.Length; i++)
         {
-            float y = -100f - (i * (RowHeight + UiTheme.Gap));
+            float y = -80f - (i * (RowHeight + 12f));
             rows[i] = PowerRowBuilder.Build(back.Transform, y, powers[i].Type, powers[i].Name, powers[i].Icon, powers[i].Colour);
         }
 
-        Text(Box("Cards Caption", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -600f), new Vector2(980f, 50f)), CardsCaption, UiTheme.TypeBody, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        Text(Box("Cards Caption", back.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -500f), new Vector2(980f, 40f)), CardsCaption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.TextDim);
         var cards = new HeroSkillCardItem[HeroData.AbilityCount];
         for (int i = 0; i < cards.Length; i++)
         {
             float x = (i - ((cards.Length - 1) * 0.5f)) * (SkillCardBuilder.Width + UiTheme.Gap);
-            cards[i] = SkillCardBuilder.Build(back.Transform, i, new Vector2(x, 16f));
+            cards[i] = SkillCardBuilder.Build(back.Transform, i, new Vector2(x, 12f));
         }
 
         HeroSkillCardInfoDialog dialog = SkillInfoDialogBuilder.Build(context.DialogLayer);

@@ -7,7 +7,9 @@ namespace Starward.Desktop.Drawing.Ui;
 /// <summary>
 /// The icons a sprite's glyph can name, drawn from simple shapes in the glyph's colour over the middle
 /// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus, play and the menu's upgrade, helmet and chest, and the
-/// ability pictures of the cards (see the Arms and Elements parts) and the equipment pictures (the Gear parts). Any other glyph is short text, drawn
+/// ability pictures of the cards (see the Arms and Elements parts), the equipment pictures (the Gear parts),
+/// the hero pictures (the Heroes part) and the settings' cog, music, sound and vibration (the Settings part).
+/// Any other glyph is short text, drawn
 /// centred and fitted to the image.
 /// </summary>
 internal sealed partial class GlyphIcons
@@ -23,6 +25,7 @@ internal sealed partial class GlyphIcons
         ["snowflake"] = Icon.Snowflake, ["meteor"] = Icon.Meteor, ["wind"] = Icon.Wind, ["shards"] = Icon.Shards,
         ["leaf"] = Icon.Leaf, ["thorn"] = Icon.Thorn, ["paw"] = Icon.Paw, ["claws"] = Icon.Claws,
         ["upgrade"] = Icon.Upgrade, ["helmet"] = Icon.Helmet, ["chest"] = Icon.Chest,
+        ["settings"] = Icon.Settings, ["music"] = Icon.Music, ["sound"] = Icon.Sound, ["vibration"] = Icon.Vibration,
     };
 
     private readonly Vector2[] _fan = new Vector2[12];
@@ -62,10 +65,14 @@ internal sealed partial class GlyphIcons
         Upgrade,
         Helmet,
         Chest,
+        Settings,
+        Music,
+        Sound,
+        Vibration,
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
-    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || IsGearGlyph(glyph);
+    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || IsGearGlyph(glyph) || IsHeroGlyph(glyph);
 
     public void Draw(string glyph, Rectangle rect, Raylib_cs.Color color)
     {
@@ -78,7 +85,7 @@ internal sealed partial class GlyphIcons
         float r = MathF.Min(rect.Width, rect.Height) * IconShare * 0.5f;
         if (!Names.TryGetValue(glyph, out Icon icon))
         {
-            if (!DrawGear(glyph, rect, color))
+            if (!DrawGear(glyph, rect, color) && !DrawHero(glyph, rect, color))
             {
                 DrawText(glyph, rect, color);
             }
@@ -148,7 +155,7 @@ internal sealed partial class GlyphIcons
                 break;
             default:
                 Begin(c, r, color);
-                if (!DrawArms(icon))
+                if (!DrawArms(icon) && !DrawSettings(icon))
                 {
                     DrawElement(icon);
                 }
