@@ -44,8 +44,9 @@ public sealed partial class AutoPlayer : Component
     }
 
     /// <summary>
-    /// Puts a bot into every game scene <paramref name="runtime"/> loads from now on; without
-    /// <paramref name="useRoster"/> it leaves the roster tab alone (a balance battle must fight the rank it names).
+    /// Puts a bot, and a <see cref="BattleLog"/> of how its battles went, into every game scene
+    /// <paramref name="runtime"/> loads from now on; without <paramref name="useRoster"/> it leaves the
+    /// roster tab alone (a balance battle must fight the rank it names).
     /// </summary>
     public static void Attach(Runtime runtime, bool useRoster = true)
     {
@@ -55,6 +56,7 @@ public sealed partial class AutoPlayer : Component
             if (scene.Name == GamePlayScene.Name)
             {
                 new SceneObject("Auto Player").AddComponent(new AutoPlayer { useRoster = useRoster });
+                new SceneObject("Battle Log").AddComponent<BattleLog>();
             }
         };
     }

@@ -75,6 +75,7 @@ public static class BalanceBattle
         level.OnWinGame += () => outcome = BalanceOutcome.Win;
         level.OnLossGame += () => outcome = BalanceOutcome.Loss;
         Clock clock = host.Clock;
+        List<int> kills = WatchKills(clock);
         double start = clock.GameTime;
         while (!level.IsEndGame && clock.GameTime - start < timeLimit)
         {
@@ -121,6 +122,7 @@ public static class BalanceBattle
             Gems = Property.GetGem(),
             ChestsOpened = chests,
             TokensGranted = tokens,
+            KillFrames = kills,
             Gear = gear,
         };
     }
@@ -163,6 +165,27 @@ public static class BalanceBattle
         {
             power.AddCoin(budget);
         }
+    }
+
+    /// <summary>A list that gets the frame of each generated enemy's fall, counted from now.</summary>
+    private static List<int> WatchKills(Clock clock)
+    {
+        var kills = new List<int>();
+        if (LevelGenerator.instance is not { } generator)
+        {
+            return kills;
+        }
+
+        int start = clock.FrameCount;
+        foreach (SceneObject enemy in generator.Enemies)
+        {
+            if (enemy.Exists() && enemy.GetComponent<IHealth>() is { } health)
+            {
+                health.OnEliminate += () => kills.Add(clock.FrameCount - start);
+            }
+        }
+
+        return kills;
     }
 
     private static void CountEnemies(out int enemies, out int down)

@@ -43,6 +43,9 @@ public sealed record BalanceRow
     /// <summary>Equipment tokens the player holds by then.</summary>
     public int TokensGranted { get; init; }
 
+    /// <summary>The frame, counted from the play button, on which each enemy fell, in the order they fell.</summary>
+    public IReadOnlyList<int> KillFrames { get; init; } = Array.Empty<int>();
+
     /// <summary>The equipment bonus the hero fought with.</summary>
     public GearWorn Gear { get; init; } = GearWorn.None;
 }

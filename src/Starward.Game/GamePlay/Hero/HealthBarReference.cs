@@ -78,7 +78,13 @@ public sealed partial class HealthBarReference : Component
             return;
         }
 
-        Transform.Rotation = Rotation.LookRotation(away, Vector3.UnitY);
+        Quaternion facing = Rotation.LookRotation(away, Vector3.UnitY);
+        // A bar that already faces the camera is left alone: turning it again would mark its whole
+        // subtree for layout and drawing in every frame, and a crowd mostly stands still.
+        if (Transform.Rotation != facing)
+        {
+            Transform.Rotation = facing;
+        }
     }
 
     /// <summary>Hides the view.</summary>
