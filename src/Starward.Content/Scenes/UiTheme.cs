@@ -15,7 +15,8 @@ internal static class UiTheme
     public static readonly Color Panel = new(0.11f, 0.13f, 0.21f, 0.94f);
     public static readonly Color Raised = new(0.18f, 0.21f, 0.32f, 1f);
     public static readonly Color Well = new(0f, 0f, 0f, 0.35f);
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    // Deep enough that the menu's own panels, bright buttons and texts do not read through a dialog's shade.
+    public static readonly Color Dim = new(0.02f, 0.02f, 0.06f, 0.86f);
     public static readonly Color Edge = new(1f, 1f, 1f, 0.16f);
 
     // Accents: gold for coins, stars and what is selected; blue for gems and energy.

@@ -17,21 +17,27 @@ internal static class FeaturePanelBuilder
     public const string MoveCaption = "Go!";
     private const float ClipTime = 0.8f;
 
+    // How far the name group's top and the button's foot lie from the icon's centre.
+    private const float NameTop = 560f + 130f;
+    private const float ButtonBottom = 420f + 75f;
+
     public static FeaturePanel Build(Transform layer, out Button moveButton)
     {
         RectTransform root = Shade("Feature Panel", layer);
-        RectTransform nameGroup = Box("Name Group", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(1000f, 260f));
+        RectTransform content = Fill("Content", root.Transform);
+        content.SceneObject.AddComponent(new AnnouncementFit { content = content, above = NameTop, below = ButtonBottom });
+        RectTransform nameGroup = Box("Name Group", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(1000f, 260f));
         Text(Box("Heading", nameGroup.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000f, 110f)), Heading, UiTheme.TypeHeading, TextAnchor.MiddleCenter, UiTheme.Gold);
         Label name = Text(Box("Name", nameGroup.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(1000f, 110f)), "", UiTheme.TypeHeading, TextAnchor.MiddleCenter);
 
-        RectTransform glow = Box("Glow", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 520f));
+        RectTransform glow = Box("Glow", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 520f));
         Image glowImage = Picture(glow, Sprite.FromShape(SpriteShape.Circle, UiTheme.Gold.WithAlpha(0.22f)));
         glowImage.RaycastTarget = false;
-        RectTransform iconRect = Box("Icon", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
+        RectTransform iconRect = Box("Icon", content.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 300f));
         Image icon = Picture(iconRect, null);
         icon.RaycastTarget = false;
 
-        RectTransform moveGroup = Box("Move Button Panel", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(480f, 150f));
+        RectTransform moveGroup = Box("Move Button Panel", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -420f), new Vector2(480f, 150f));
         moveButton = TextButton(Fill("Move Button", moveGroup.Transform), MoveCaption, UiTheme.Go, UiTheme.TypeTitle);
 
         FeaturePanel panel = root.SceneObject.AddComponent(new FeaturePanel

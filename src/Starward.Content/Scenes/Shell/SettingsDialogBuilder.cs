@@ -54,6 +54,7 @@ internal static class SettingsDialogBuilder
             soundToggle = sound,
             vibrationToggle = vibration,
         });
+        dialogCanvas.SceneObject.AddComponent(new GearUnderDialogs { gear = gear.SceneObject });
         gearButton.OnClick.AddListener(dialog.OnClickOpen);
         closeButton.OnClick.AddListener(dialog.OnClickClose);
         root.SceneObject.AddComponent(new TopDialog { close = () => closeButton.Press(), firstFocus = closeButton });

@@ -18,7 +18,7 @@ internal static class OpenChestDialogBuilder
 
     public static OpenChestDialog Build(Transform canvas, GameContent content, IEquipmentArt art, out Button openButton, out Button closeButton)
     {
-        RectTransform root = ShopShade.Build("Chest Dialog", canvas);
+        RectTransform root = Shade("Chest Dialog", canvas);
         ClipPlayer player = root.SceneObject.AddComponent(new ClipPlayer { PlayAutomatically = false, UpdateMode = AnimationUpdateMode.RealTime });
         (AnimationClip closed, AnimationClip open) = ChestPose.Clips();
         player.AddClip(closed);

@@ -18,7 +18,7 @@ internal static class RewardListPanelBuilder
 
     public static RewardListPanel Build(Transform canvas, GameContent content, IEquipmentArt art, out Button tapArea)
     {
-        RectTransform root = ShopShade.Build("Reward List", canvas);
+        RectTransform root = Shade("Reward List", canvas);
         // The whole screen is the tap; the shade keeps its colour under the pointer.
         tapArea = root.SceneObject.AddComponent<Button>();
         tapArea.Transition = SelectableTransition.None;

@@ -67,6 +67,11 @@ public static class UnitHealthBars
         RectTransform front = LeftBar("Front bar", root.Transform);
         Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
         bool hero = heroSide && !compact;
+        if (hero)
+        {
+            view.AddComponent<BarInBattleOnly>();
+        }
+
         RectTransform? plate = hero ? NumberPlate(root.Transform) : null;
 
         Label number = Number(root.Transform, hero ? HeroNumberSize : EnemyNumberSize);
