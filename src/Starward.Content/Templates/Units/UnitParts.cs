@@ -10,7 +10,9 @@ namespace Starward.Content;
 internal static class UnitParts
 {
     /// <summary>Dust grains kicked up by one step.</summary>
-    private const int FootstepPuff = 3;
+    private static readonly RangeInt FootstepPuff = new(2, 4);
+
+    private const int FootstepSeed = 0x57e9;
 
     /// <summary>An upright capsule from the feet to <paramref name="height"/>, so blows and projectiles at any height find the unit.</summary>
     public static void Body(SceneObject unit, float radius, float height)
@@ -67,7 +69,9 @@ internal static class UnitParts
             ColorOverLifetime = ColorGradient.Between(Color.White, Palette.Dust.WithAlpha(0f)),
             Shape = new ParticleShape { Kind = ParticleShapeKind.Sphere, Radius = 0.15f },
         });
-        relay.Bind(UnitAnimations.FootstepKey, () => dust.Emit(FootstepPuff));
+        // Its own random source: how dusty a step is must not shift the battle's rolls.
+        var grains = new GameRandom(FootstepSeed);
+        relay.Bind(UnitAnimations.FootstepKey, () => dust.Emit(FootstepPuff.Pick(grains)));
         return dust;
     }
 
