@@ -2,6 +2,7 @@ using Starward.Content;
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
 using Starward.Content.Autoplay;
+using Starward.Content.Dev;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Services;
@@ -93,6 +94,11 @@ public static class DesktopApp
         if (options.Autoplay)
         {
             AutoPlayer.Attach(runtime);
+        }
+
+        if (options.Dev)
+        {
+            DevTools.Attach(runtime);
         }
 
         runtime.Scenes.LoadScene(LoadingScene.Name);
