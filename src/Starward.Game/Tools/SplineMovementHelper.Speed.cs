@@ -37,6 +37,7 @@ public sealed partial class SplineMovementHelper
     protected override void OnDestroy()
     {
         StopSpeedChange();
+        EndOfFrameExecutor.Remove(ref _detachPaths);
         foreach (Starward.Engine.Splines.SplineContainer path in splinePaths)
         {
             // The paths left their parents at creation; they go with their mover.

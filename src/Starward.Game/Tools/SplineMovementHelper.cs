@@ -6,8 +6,10 @@ namespace Starward.Game;
 
 /// <summary>
 /// Moves its object along one of several spline paths at <see cref="moveSpeed"/>, lap after lap, and
-/// eases it to a stop and back to speed when asked. The paths are taken out of their parents at
-/// creation so that moving the object (or its parent) never drags its own path along.
+/// eases it to a stop and back to speed when asked. The paths are taken out of their parents (to
+/// the world origin) once the frame of its creation is over, so that moving the object or its
+/// parent never drags its own path along, and the hierarchy is not rearranged while the engine is
+/// still waking the objects around it.
 /// </summary>
 public sealed partial class SplineMovementHelper : Component
 {
@@ -45,6 +47,7 @@ public sealed partial class SplineMovementHelper : Component
     private Vector3 _movingDirection;
     private float _tempMoveSpeed;
     private bool _wasEnabled;
+    private Action? _detachPaths;
 
     /// <summary>How far along the current lap the object is, 0 to 1.</summary>
     public float TravelingNormal => _splineLength > 0f ? _traveledLength / _splineLength : 0f;
@@ -96,17 +99,27 @@ public sealed partial class SplineMovementHelper : Component
     protected override void Awake()
     {
         _tr = Transform;
+        _slowDown = SlowDown;
+        _speedUp = SpeedUp;
+        _detachPaths = EndOfFrameExecutor.Execute(DetachPaths);
+    }
+
+    private void DetachPaths()
+    {
+        _detachPaths = null;
         foreach (SplineContainer path in splinePaths)
         {
+            if (!path.Exists())
+            {
+                continue;
+            }
+
             path.Transform.SetParent(null);
             if (path.Transform.Position != Vector3.Zero)
             {
                 path.Transform.Position = Vector3.Zero;
             }
         }
-
-        _slowDown = SlowDown;
-        _speedUp = SpeedUp;
     }
 
     protected override void OnEnable()

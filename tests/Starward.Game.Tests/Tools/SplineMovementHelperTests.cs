@@ -103,6 +103,26 @@ public sealed class SplineMovementHelperTests
     }
 
     [Fact]
+    public void Shown_with_its_scenery_the_mover_lets_every_sibling_wake_and_its_path_leaves_at_the_frame_end()
+    {
+        using var host = new HeadlessHost(Frame);
+        var scenery = new SceneObject("Scenery");
+        scenery.SetActive(false);
+        var path = new SceneObject("Path", scenery.Transform);
+        path.AddComponent<SplineContainer>().AddSpline(new Spline(new[] { Vector3.Zero, Vector3.UnitX }));
+        new SceneObject("Mover", scenery.Transform).AddComponent(new SplineMovementHelper { splinePaths = new[] { path.GetComponent<SplineContainer>()! } });
+        SplineMovementHelper after = new SceneObject("After", scenery.Transform).AddComponent<SplineMovementHelper>();
+
+        scenery.SetActive(true);
+        Assert.Same(scenery.Transform, path.Transform.Parent);
+        Assert.True(after.IsActiveAndEnabled);
+        host.RunFrames(1);
+
+        Assert.Null(path.Transform.Parent);
+        Assert.Equal(Vector3.Zero, path.Transform.Position);
+    }
+
+    [Fact]
     public void A_mover_without_a_usable_path_says_so()
     {
         using var host = new HeadlessHost(Frame);
