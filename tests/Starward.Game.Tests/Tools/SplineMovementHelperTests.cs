@@ -114,8 +114,8 @@ public sealed class SplineMovementHelperTests
         SplineMovementHelper after = new SceneObject("After", scenery.Transform).AddComponent<SplineMovementHelper>();
 
         scenery.SetActive(true);
-        Assert.Same(scenery.Transform, path.Transform.Parent);
         Assert.True(after.IsActiveAndEnabled);
+        Assert.Same(scenery.Transform, path.Transform.Parent);
         host.RunFrames(1);
 
         Assert.Null(path.Transform.Parent);
