@@ -20,7 +20,8 @@ public sealed partial class AutoPlayer
     {
         UpgradePurchase p = Purchases;
         return $"Autoplay: {BattlesStarted} battles started, {BattlesFinished} finished, {CardsPlayed} cards played; "
-            + $"bought attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins).";
+            + $"bought attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins); "
+            + $"claimed {_shop.OffersClaimed} free offers, bought {_shop.ChestsBought} chests, opened {_shop.ChestsOpened}.";
     }
 
     /// <summary>Makes the next press the menu needs; true when it pressed something (or waits for a slide).</summary>
@@ -42,6 +43,12 @@ public sealed partial class AutoPlayer
                 return true;
             }
 
+            if (ShopHandles.Current is { } shop && !menu.Tab(MenuTabs.Shop).IsLock && ShopBot.HasWork(shop))
+            {
+                // Something to claim or buy: to the shop, where the shop bot takes over.
+                return !menu.IsShowing(MenuTabs.Shop) && Press(menu.TabButton(MenuTabs.Shop));
+            }
+
             if (SpendStep(menu))
             {
                 return true;
@@ -54,7 +61,7 @@ public sealed partial class AutoPlayer
                     return true;
                 }
 
-                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && AutoEquipper.HasWork(equipment))
+                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && _equipper.HasWork(equipment))
                 {
                     return Press(menu.TabButton(EquipmentPanelBuilder.Tab));
                 }
@@ -69,6 +76,7 @@ public sealed partial class AutoPlayer
         if (Press(handles.playButton))
         {
             BattlesStarted++;
+            _equipper.NextVisit();
             return true;
         }
 
@@ -83,7 +91,7 @@ public sealed partial class AutoPlayer
     {
         if (menu.upgradePanel is not { Initialized: true } || menu.Tab("upgrade").IsLock
             || HeroPower.reader is not { } hero || LevelController.instance?.HeroController?.Setting is not { } setting
-            || _spendingStopped)
+            || _spendingStopped || RosterBot.SavesForStarUp(hero, setting))
         {
             return false;
         }

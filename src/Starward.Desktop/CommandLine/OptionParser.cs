@@ -25,6 +25,8 @@ public static class OptionParser
           --hero NAME            equip this hero (a roster name in any case, for example pyra)
           --dev                  development aids: the up and down arrows move the camera
                                  forward and back
+          --frame-stats          print frame time median, p90, p99 and max, draw calls and
+                                 garbage collections at exit (F3 shows them live)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
           --balance-report       play every star rank of every hero (or --hero) headless,
                                  print a table of the battles and exit
@@ -62,6 +64,7 @@ public static class OptionParser
                 "--hero" => options with { Hero = Text(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--balance-report" => options with { BalanceReport = true },
+                "--frame-stats" => options with { FrameStats = true },
                 "--export-save" => options with { ExportSaveFile = Text(arg, Value(args, ref i)) },
                 "--import-save" => options with { ImportSaveFile = Text(arg, Value(args, ref i)) },
                 "--save-burst" => options with { SaveBurst = PositiveWhole(arg, Value(args, ref i)) },

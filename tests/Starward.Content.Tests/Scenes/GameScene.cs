@@ -21,9 +21,10 @@ internal sealed class GameScene : IDisposable
     /// <param name="store">A store of the test's own, used instead of the runtime's when given.</param>
     /// <param name="stores">Preference store and save library to run on (a relaunch of the same player); fresh in-memory ones when null.</param>
     /// <param name="beforeLoad">Writes the progress a player has earned, before the scene loads.</param>
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null, Action? beforeLoad = null)
+    /// <param name="now">The device clock's time at the start (2026-01-01 12:00 when null); the clock moves only when told.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null, Action? beforeLoad = null, DateTime? now = null)
     {
-        Host = new HeadlessHost(frameTime: 0.02f);
+        Host = new HeadlessHost(frameTime: 0.02f, deviceClock: now is { } start ? new ManualDeviceClock(start) : null);
         stores?.Install(Platform.Services);
         if (dataFolder is not null)
         {
@@ -68,6 +69,9 @@ internal sealed class GameScene : IDisposable
     public SceneObject? MeadowScenery { get; private set; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The device clock, which tests move.</summary>
+    public ManualDeviceClock Clock => (ManualDeviceClock)Host.DeviceClock;
 
     public GameContent Content { get; }
 
