@@ -82,7 +82,8 @@ public sealed partial class SplineMovementHelper : Component
             throw new InvalidOperationException($"The spline mover on '{Name}' has no paths to choose from.");
         }
 
-        SplineContainer chosen = splinePaths[SceneObject.Runtime.Random.Range(0, splinePaths.Length)];
+        // One path needs no roll, so a lone path leaves the game's random sequence as it was.
+        SplineContainer chosen = splinePaths.Length == 1 ? splinePaths[0] : splinePaths[SceneObject.Runtime.Random.Range(0, splinePaths.Length)];
         float length = chosen.Splines.Count > 0 ? chosen.CalculateLength() : 0f;
         if (!(length > 0f))
         {
