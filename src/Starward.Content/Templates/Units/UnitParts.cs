@@ -14,6 +14,9 @@ internal static class UnitParts
 
     private const int FootstepSeed = 0x57e9;
 
+    /// <summary>A pale, see-through dust that reads as a puff on sand, snow and ash alike.</summary>
+    private static readonly Color StepDust = new(0.92f, 0.88f, 0.8f, 0.55f);
+
     /// <summary>An upright capsule from the feet to <paramref name="height"/>, so blows and projectiles at any height find the unit.</summary>
     public static void Body(SceneObject unit, float radius, float height)
     {
@@ -60,13 +63,13 @@ internal static class UnitParts
             Duration = 0.4f,
             RateOverTime = 0f,
             MaxParticles = 12,
-            StartLifetime = new ValueRange(0.25f, 0.45f),
-            StartSpeed = new ValueRange(0.3f, 0.8f),
-            StartSize = new ValueRange(0.1f, 0.2f),
-            StartColor = Palette.Dust,
-            GravityModifier = -0.05f,
+            StartLifetime = new ValueRange(0.3f, 0.5f),
+            StartSpeed = new ValueRange(0.15f, 0.45f),
+            StartSize = new ValueRange(0.22f, 0.38f),
+            StartColor = StepDust,
+            GravityModifier = -0.04f,
             SimulationSpace = ParticleSimulationSpace.World,
-            ColorOverLifetime = ColorGradient.Between(Color.White, Palette.Dust.WithAlpha(0f)),
+            ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f)),
             Shape = new ParticleShape { Kind = ParticleShapeKind.Sphere, Radius = 0.15f },
         });
         // Its own random source: how dusty a step is must not shift the battle's rolls.
