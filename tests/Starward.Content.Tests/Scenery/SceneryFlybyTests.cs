@@ -64,6 +64,19 @@ public sealed class SceneryFlybyTests
         Assert.False(balloon.IsPaused);
         Assert.NotEqual(hanging, balloon.Transform.Position);
         Assert.True(host.RunUntil(() => balloon.GetCurrentSpeed == style.Speed, 10));
+
+        // Hidden behind another scenery it keeps still and skips its rests; shown again it goes on.
+        SceneryFlyby rests = balloon.GetComponent<SceneryFlyby>()!;
+        int restsBefore = rests.Rests;
+        controller.Refresh(Content.Sceneries.First(s => s != meadow).Decoration);
+        Vector3 hidden = balloon.Transform.Position;
+        host.RunSeconds(3 * style.RestEvery);
+        Assert.Equal((hidden, restsBefore), (balloon.Transform.Position, rests.Rests));
+        controller.Refresh(meadow.Decoration);
+        host.RunSeconds(1);
+        Assert.NotEqual(hidden, balloon.Transform.Position);
+        host.RunSeconds(style.RestEvery);
+        Assert.Equal(restsBefore + 1, rests.Rests);
     }
 
     private static float NearestOnPath(SplineContainer path, Vector3 point)

@@ -6,6 +6,7 @@ namespace Starward.Game;
 /// Something that travels over a scenery on its own path (a balloon drifting, birds circling): it
 /// sets off the first time its scenery is shown and, when <see cref="restEvery"/> is set, every so
 /// often eases to a stop, hangs there for <see cref="restSeconds"/> and eases back to speed.
+/// While its scenery is hidden it neither moves nor keeps its rests going.
 /// </summary>
 public sealed class SceneryFlyby : Component
 {
@@ -33,17 +34,38 @@ public sealed class SceneryFlyby : Component
         }
 
         _mover.StartMoving();
+        StartRests();
+    }
+
+    protected override void OnEnable()
+    {
+        // Shown again: set off from wherever the last rest left it.
+        if (_mover is not null)
+        {
+            _mover.ResumeMoving();
+            StartRests();
+        }
+    }
+
+    protected override void OnDisable() => StopRests();
+
+    protected override void OnDestroy() => StopRests();
+
+    private void StartRests()
+    {
         if (restEvery > 0f)
         {
             _rests = FunctionPeriodic.Create(Rest, restEvery, restEvery + restSeconds);
         }
     }
 
-    protected override void OnDestroy()
+    private void StopRests()
     {
         FunctionPeriodic.Remove(_rests);
         FunctionCondition.Remove(_stopped);
         FunctionTimer.Remove(ref _restTimer);
+        _rests = null;
+        _stopped = null;
     }
 
     private void Rest()
