@@ -183,8 +183,8 @@ public sealed class FunctionRunnerTests
         var endOfFrame = Assert.Throws<ArgumentNullException>(() => EndOfFrameExecutor.Execute(null!));
         var condition = Assert.Throws<ArgumentNullException>(() => FunctionCondition.Create(() => { }, null!));
 
-        Assert.All(new[] { update, endOfFrame }, e => Assert.Equal("Please specify the action", e.InnerException!.Message));
-        Assert.Equal("Please specify the condition for function call", condition.InnerException!.Message);
+        Assert.All(new[] { update, endOfFrame }, e => Assert.Equal(("action", "Please specify the action"), (e.Message, e.InnerException!.Message)));
+        Assert.Equal(("condition", "Please specify the condition for function call"), (condition.Message, condition.InnerException!.Message));
         Assert.Empty(FunctionCondition.OperationConditions);
     }
 
