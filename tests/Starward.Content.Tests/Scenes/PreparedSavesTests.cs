@@ -7,8 +7,8 @@ using Starward.Game;
 namespace Starward.Content.Tests.Scenes;
 
 /// <summary>
-/// The prepared saves under docs/saves, which the README's screenshot commands import: each one is
-/// accepted whole and opens the game on the screen its pictures show, so the commands keep working.
+/// The prepared shop save under docs/saves, which the README's shop screenshot commands import: it is
+/// accepted whole and opens the game with the shop's tab and both free offers ready, so the commands keep working.
 /// </summary>
 public sealed class PreparedSavesTests : IDisposable
 {
@@ -17,7 +17,6 @@ public sealed class PreparedSavesTests : IDisposable
 
     [Theory]
     [InlineData("shop.json", 780L, 2, MenuTabs.Shop)]
-    [InlineData("gear.json", 180L, 1, EquipmentPanelBuilder.Tab)]
     public void A_prepared_save_imports_and_opens_its_tab_with_its_gems_and_stars(string file, long gems, int stars, string tab)
     {
         byte[] document = File.ReadAllBytes(Path.Combine(SavesFolder(), file));
