@@ -8,8 +8,8 @@ namespace Starward.Content.Tests.Scenes;
 
 /// <summary>
 /// What lies on top in the real game scene: the gear button never shows over a dialog, Esc closes the
-/// dialogs first and opens the settings only once none is left, and the feature announcement stays
-/// clear of the counters in a tall and in a short window.
+/// dialogs first and opens the settings only once none is left, and the feature announcement and the
+/// chest dialog stay clear of the counters in a tall and in a short window.
 /// </summary>
 public sealed class DialogLayeringTests : IDisposable
 {
@@ -81,28 +81,35 @@ public sealed class DialogLayeringTests : IDisposable
     }
 
     [Theory]
-    [InlineData(576, 1024)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 600)]
-    public void The_announcement_keeps_its_texts_and_button_on_screen_below_the_counters(int width, int height)
+    [InlineData(false, 576, 1024)]
+    [InlineData(false, 1280, 720)]
+    [InlineData(false, 1920, 600)]
+    [InlineData(true, 576, 1024)]
+    [InlineData(true, 1280, 720)]
+    [InlineData(true, 1920, 600)]
+    public void The_announcement_and_the_chest_dialog_keep_their_texts_and_buttons_on_screen_below_the_counters(bool chest, int width, int height)
     {
-        _scene = new GameScene();
-        _driver = new MenuDriver(_scene);
+        Start(toShop: chest);
         UiSystem ui = _scene.Host.Runtime.GetSystem<UiSystem>();
         ui.ScreenSize = new System.Numerics.Vector2(width, height);
-        _scene.Host.RunSeconds(0.3);
-        _driver.PlayAndClose();
-        _scene.RunUntil(() => _driver.Menu.featurePanel!.IsWaitingForMove, 5);
-        ui.UpdateLayout();
-
-        Rect counters = _scene.Find<PropertyUIManager>().GetComponent<RectTransform>()!.GetScreenRect();
-        FeaturePanel panel = _driver.Menu.featurePanel!;
-        Rect[] parts =
+        Rect[] parts;
+        if (chest)
         {
-            panel.featureNameObject!.GetComponent<RectTransform>()!.GetScreenRect(),
-            panel.iconTransform!.SceneObject.GetComponent<RectTransform>()!.GetScreenRect(),
-            panel.moveButtonPanel!.GetComponent<RectTransform>()!.GetScreenRect(),
-        };
+            _driver.Tap(Shop.FreeChestButton);
+            _scene.Host.RunRealSeconds(0.5);
+            ui.UpdateLayout();
+            SceneObject look = Shop.ChestDialog.chestDialogInfos.First(info => info.Dialog!.ActiveSelf).Dialog!;
+            parts = new[] { ScreenRect(look.Transform.Find("Name")!.SceneObject), ScreenRect(Shop.OpenChestButton.SceneObject) };
+        }
+        else
+        {
+            _scene.RunUntil(() => _driver.Menu.featurePanel!.IsWaitingForMove, 5);
+            ui.UpdateLayout();
+            FeaturePanel panel = _driver.Menu.featurePanel!;
+            parts = new[] { ScreenRect(panel.featureNameObject!), ScreenRect(panel.iconTransform!.SceneObject), ScreenRect(panel.moveButtonPanel!) };
+        }
+
+        Rect counters = ScreenRect(_scene.Find<PropertyUIManager>().SceneObject);
         for (int i = 0; i < parts.Length; i++)
         {
             Rect part = parts[i];
@@ -113,6 +120,8 @@ public sealed class DialogLayeringTests : IDisposable
     }
 
     public void Dispose() => _scene?.Dispose();
+
+    private static Rect ScreenRect(SceneObject obj) => obj.GetComponent<RectTransform>()!.GetScreenRect();
 
     /// <summary>A fresh player's first win opens the shop (and the upgrade tab); the announcements are still up unless <paramref name="toShop"/>.</summary>
     private void Start(bool toShop)

@@ -24,10 +24,13 @@ internal static class OpenChestDialogBuilder
         player.AddClip(closed);
         player.AddClip(open);
 
+        // The chest's name at the top of its look and the foot of the result tiles, from the screen's centre.
+        RectTransform middle = Fill("Content", root.Transform);
+        middle.SceneObject.AddComponent(new FitBelowCounters { content = middle, above = 330f + 350f, below = 380f + 310f });
         var looks = new List<ChestDialogInfo>();
         for (ItemRarity rarity = ItemRarity.Common; rarity <= ItemRarity.Legendary; rarity++)
         {
-            RectTransform look = Box(rarity + " Chest", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(1000f, 700f));
+            RectTransform look = Box(rarity + " Chest", middle.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(1000f, 700f));
             Text(Box("Name", look.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000f, 110f)),
                 rarity + " Chest", UiTheme.TypeHeading, TextAnchor.MiddleCenter, EquipmentArt.RarityColor(rarity));
             RectTransform area = Box("Art", look.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(480f, 400f));
@@ -36,10 +39,10 @@ internal static class OpenChestDialogBuilder
             looks.Add(new ChestDialogInfo { ItemRarity = rarity, Dialog = look.SceneObject });
         }
 
-        RectTransform openBox = Box("Open Button", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(480f, 150f));
+        RectTransform openBox = Box("Open Button", middle.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -110f), new Vector2(480f, 150f));
         openButton = TextButton(openBox, OpenCaption, UiTheme.Play, UiTheme.TypeTitle);
 
-        RectTransform tiles = Box("Results", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -380f), new Vector2(1000f, 620f));
+        RectTransform tiles = Box("Results", middle.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -380f), new Vector2(1000f, 620f));
         GridLayoutGroup grid = tiles.SceneObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = ChestTileBuilder.Size;
         grid.Spacing = new Vector2(20f, 20f);

@@ -5,12 +5,12 @@ using Starward.Engine.UI;
 namespace Starward.Content.Scenes;
 
 /// <summary>
-/// Keeps the feature announcement (its heading and name above the icon, the button below) clear of the
+/// Keeps the content of a full-screen dialog (the feature announcement, the chest dialog) clear of the
 /// counters along the top: in a short (wide) window it shrinks and moves down to the room there is,
 /// so its texts never run into the counters or off the screen. Checked every frame, since the window
 /// can be resized at any time.
 /// </summary>
-internal sealed class AnnouncementFit : Component
+internal sealed class FitBelowCounters : Component
 {
     /// <summary>Canvas units kept free along the top for the counters, and along the bottom.</summary>
     public float topRoom = 170f;
