@@ -31,10 +31,11 @@ public static class LoadingScene
         Canvas canvas = ShellCanvas.Create("Loading Screen", SplashCoverBuilder.SortingOrder + 1);
         SceneObject obj = canvas.SceneObject;
         // Under the game's name on the cover's sky, clear of the picture's ground and figures.
-        RectTransform caption = Box("Caption", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(800f, 70f));
+        Transform top = TopGroupFit.Create("Top", canvas.Transform).Transform;
+        RectTransform caption = Box("Caption", top, new Vector2(0.5f, 1f), new Vector2(0f, -370f), new Vector2(800f, 70f));
         Picture(caption, Rounded(Ink, 35f));
         Text(Fill("Text", caption.Transform), Caption, 48f, TextAnchor.MiddleCenter);
-        RectTransform track = Box("Loading Bar", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -460f), new Vector2(760f, 56f));
+        RectTransform track = Box("Loading Bar", top, new Vector2(0.5f, 1f), new Vector2(0f, -460f), new Vector2(760f, 56f));
         ProgressBar bar = Bar(track, EnergyBlue);
         obj.AddComponent(new SplashScreenManager { progressBar = bar, sceneName = GamePlayScene.Name });
     }

@@ -28,7 +28,7 @@ internal static class SplashCoverBuilder
         RectTransform picture = Fill("Picture", canvas.Transform);
         Image backdrop = Picture(picture, null, new Color(0.1f, 0.12f, 0.22f));
         SceneObject[] pictures = LoadingPictures.Build(picture.Transform);
-        RectTransform title = Box("Title", picture.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1000f, 200f));
+        RectTransform title = Box("Title", TopGroupFit.Create("Top", picture.Transform).Transform, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1000f, 200f));
         Text(Box("Shadow", title.Transform, new Vector2(0.5f, 0.5f), new Vector2(6f, -6f), new Vector2(1000f, 200f)),
             LoadingScene.Title, 150f, TextAnchor.MiddleCenter, new Color(0f, 0f, 0f, 0.45f));
         Text(Fill("Name", title.Transform), LoadingScene.Title, 150f, TextAnchor.MiddleCenter, Gold);
