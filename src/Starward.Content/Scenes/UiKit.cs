@@ -71,6 +71,17 @@ internal static class UiKit
     public static Image PanelBack(RectTransform rect, float radius = UiTheme.RadiusLarge) =>
         Picture(rect, Rounded(UiTheme.Panel, radius, UiTheme.Edge, UiTheme.EdgeWidth));
 
+    /// <summary>
+    /// Keeps a dialog's box, centred on its full-screen shade, inside a short (wide) window: it shrinks
+    /// to the height there is, so its title and buttons are not cut off at the edges.
+    /// </summary>
+    public static RectTransform FitOnScreen(RectTransform box)
+    {
+        float half = box.SizeDelta.Y / 2f;
+        box.SceneObject.AddComponent(new DialogFit { content = box, above = half, below = half, topRoom = UiTheme.Gap, bottomRoom = UiTheme.Gap });
+        return box;
+    }
+
     /// <summary>A full-screen shade under a dialog; it catches taps so nothing behind is pressed.</summary>
     public static RectTransform Shade(string name, Transform canvas)
     {

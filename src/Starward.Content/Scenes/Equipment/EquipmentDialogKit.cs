@@ -13,7 +13,7 @@ internal static class EquipmentDialogKit
     {
         root = Shade(name, layer);
         RectTransform card = Box("Card", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        PanelBack(card);
+        PanelBack(FitOnScreen(card));
         RectTransform closeBox = Box("Close", card.Transform, new Vector2(1f, 1f), new Vector2(-UiTheme.Gap, -UiTheme.Gap), new Vector2(86f, 86f));
         Picture(closeBox, Icon("close", Color.White, UiTheme.Badge));
         close = closeBox.SceneObject.AddComponent<Button>();

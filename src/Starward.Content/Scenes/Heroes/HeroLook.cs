@@ -46,7 +46,7 @@ internal static class HeroLook
         root = Shade(name, parent);
         RectTransform box = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         PanelBack(box);
-        return box;
+        return FitOnScreen(box);
     }
 
     /// <summary>A round close button at the top right of a dialog box.</summary>

@@ -20,19 +20,22 @@ internal static class StarUpResultBuilder
     {
         RectTransform root = Fill("Star-Up Result", parent);
         Picture(root, null, new Color(0.03f, 0.04f, 0.09f, 1f));
-        Text(Box("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f)), Title, UiTheme.TypeHuge, TextAnchor.MiddleCenter, UiTheme.Gold);
+        // Laid out on a portrait screen's height; a short (wide) window shrinks it to fit.
+        RectTransform content = Box("Content", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, GamePlayScene.ReferenceResolution);
+        content.SceneObject.AddComponent(new DialogFit { content = content, above = 960f - 260f, below = 1590f - 960f, topRoom = UiTheme.Gap, bottomRoom = UiTheme.Gap });
+        Text(Box("Title", content.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(900f, 140f)), Title, UiTheme.TypeHuge, TextAnchor.MiddleCenter, UiTheme.Gold);
 
-        RectTransform before = Box("Old Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(-250f, -460f), new Vector2(380f, 560f));
-        RectTransform after = Box("New Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(250f, -420f), new Vector2(440f, 640f));
+        RectTransform before = Box("Old Figure", content.Transform, new Vector2(0.5f, 1f), new Vector2(-250f, -460f), new Vector2(380f, 560f));
+        RectTransform after = Box("New Figure", content.Transform, new Vector2(0.5f, 1f), new Vector2(250f, -420f), new Vector2(440f, 640f));
         Picture(Box("Halo", after.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 520f)), Sprite.FromShape(SpriteShape.Circle, UiTheme.Gold.WithAlpha(0.16f)));
-        Text(Box("Arrow", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(120f, 120f)), ">", UiTheme.TypeHuge, TextAnchor.MiddleCenter, UiTheme.Gold);
-        SceneObject[] oldStars = HeroLook.Stars(root.Transform, "Old Stars", new Vector2(-250f, -1040f), 54f);
-        SceneObject[] newStars = HeroLook.Stars(root.Transform, "New Stars", new Vector2(250f, -1080f), 70f);
+        Text(Box("Arrow", content.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -700f), new Vector2(120f, 120f)), ">", UiTheme.TypeHuge, TextAnchor.MiddleCenter, UiTheme.Gold);
+        SceneObject[] oldStars = HeroLook.Stars(content.Transform, "Old Stars", new Vector2(-250f, -1040f), 54f);
+        SceneObject[] newStars = HeroLook.Stars(content.Transform, "New Stars", new Vector2(250f, -1080f), 70f);
 
-        Label health = HeroLook.Power(root.Transform, "Health", "heart", UiTheme.Health, new Vector2(0f, -1190f), 420f);
-        Label attack = HeroLook.Power(root.Transform, "Attack", "sword", UiTheme.Attack, new Vector2(0f, -1290f), 420f);
+        Label health = HeroLook.Power(content.Transform, "Health", "heart", UiTheme.Health, new Vector2(0f, -1190f), 420f);
+        Label attack = HeroLook.Power(content.Transform, "Attack", "sword", UiTheme.Attack, new Vector2(0f, -1290f), 420f);
 
-        RectTransform closeBox = Box("Close Button", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1430f), new Vector2(520f, 160f));
+        RectTransform closeBox = Box("Close Button", content.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -1430f), new Vector2(520f, 160f));
         close = TextButton(closeBox, CloseCaption, UiTheme.Go, UiTheme.TypeTitle);
         // The reveal: the figures stand a moment, then the new stars light, then the powers count up.
         var reveal = new AnimationClip("Star-Up Reveal", RevealSeconds)

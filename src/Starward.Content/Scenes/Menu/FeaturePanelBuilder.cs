@@ -25,7 +25,7 @@ internal static class FeaturePanelBuilder
     {
         RectTransform root = Shade("Feature Panel", layer);
         RectTransform content = Fill("Content", root.Transform);
-        content.SceneObject.AddComponent(new FitBelowCounters { content = content, above = NameTop, below = ButtonBottom });
+        content.SceneObject.AddComponent(new DialogFit { content = content, above = NameTop, below = ButtonBottom });
         RectTransform nameGroup = Box("Name Group", content.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 560f), new Vector2(1000f, 260f));
         Text(Box("Heading", nameGroup.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000f, 110f)), Heading, UiTheme.TypeHeading, TextAnchor.MiddleCenter, UiTheme.Gold);
         Label name = Text(Box("Name", nameGroup.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(1000f, 110f)), "", UiTheme.TypeHeading, TextAnchor.MiddleCenter);

@@ -29,6 +29,7 @@ internal static class SkillInfoDialogBuilder
     {
         RectTransform root = Shade("Skill Info Dialog", layer);
         RectTransform panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 900f));
+        FitOnScreen(panel);
         PanelBack(panel);
         Image icon = Picture(Box("Icon", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(200f, 200f)), SkillCardBuilder.AbilityFace(""));
         Label name = Text(Box("Name", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -260f), new Vector2(800f, 80f)), "", UiTheme.TypeTitle, TextAnchor.MiddleCenter, UiTheme.Gold);

@@ -34,6 +34,7 @@ internal static class SettingsDialogBuilder
 
         RectTransform root = Shade("Settings Dialog", dialogCanvas.Transform);
         RectTransform panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 1000f));
+        FitOnScreen(panel);
         PanelBack(panel);
         Text(Box("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 110f)), TitleText, UiTheme.TypeHeading, TextAnchor.MiddleCenter, Gold);
 

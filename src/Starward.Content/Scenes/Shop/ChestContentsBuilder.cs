@@ -16,6 +16,7 @@ internal static class ChestContentsBuilder
     {
         RectTransform root = Shade("Chest Contents", canvas);
         RectTransform panel = Box("Panel", root.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 1400f));
+        FitOnScreen(panel);
         PanelBack(panel);
         Label title = Text(Box("Title", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(900f, 100f)), "", UiTheme.TypeTitle, TextAnchor.MiddleCenter, UiTheme.Gold);
 

@@ -26,7 +26,7 @@ internal static class OpenChestDialogBuilder
 
         // The chest's name at the top of its look and the foot of the result tiles, from the screen's centre.
         RectTransform middle = Fill("Content", root.Transform);
-        middle.SceneObject.AddComponent(new FitBelowCounters { content = middle, above = 330f + 350f, below = 380f + 310f });
+        middle.SceneObject.AddComponent(new DialogFit { content = middle, above = 330f + 350f, below = 380f + 310f });
         var looks = new List<ChestDialogInfo>();
         for (ItemRarity rarity = ItemRarity.Common; rarity <= ItemRarity.Legendary; rarity++)
         {

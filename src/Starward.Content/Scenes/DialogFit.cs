@@ -5,14 +5,14 @@ using Starward.Engine.UI;
 namespace Starward.Content.Scenes;
 
 /// <summary>
-/// Keeps the content of a full-screen dialog (the feature announcement, the chest dialog) clear of the
-/// counters along the top: in a short (wide) window it shrinks and moves down to the room there is,
-/// so its texts never run into the counters or off the screen. Checked every frame, since the window
-/// can be resized at any time.
+/// Keeps a dialog's content inside the room a short (wide) window leaves: it shrinks and moves to fit
+/// between <see cref="topRoom"/> and <see cref="bottomRoom"/>, so its texts and buttons never run off
+/// the screen (nor, for the feature announcement and the chest dialog, which leave the top room
+/// free, into the counters). Checked every frame, since the window can be resized at any time.
 /// </summary>
-internal sealed class FitBelowCounters : Component
+internal sealed class DialogFit : Component
 {
-    /// <summary>Canvas units kept free along the top for the counters, and along the bottom.</summary>
+    /// <summary>Canvas units kept free along the top (the counters' by default) and along the bottom.</summary>
     public float topRoom = 170f;
     public float bottomRoom = 20f;
 
