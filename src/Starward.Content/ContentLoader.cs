@@ -78,6 +78,7 @@ public sealed partial class ContentLoader
         return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
         {
             Features = LoadFeatures(),
+            Tutorials = LoadTutorials(heroes),
         };
     }
 

@@ -58,6 +58,9 @@ public sealed class GameContent
     /// <summary>The menu features, in the order they are tested and announced.</summary>
     public IReadOnlyList<FeatureDefinition> Features { get; internal set; } = Array.Empty<FeatureDefinition>();
 
+    /// <summary>Every tutorial by its id (<see cref="TutorialIds"/>).</summary>
+    public IReadOnlyDictionary<string, TutorialDefinition> Tutorials { get; internal set; } = new Dictionary<string, TutorialDefinition>();
+
     /// <summary>Template names the data uses that no builder has registered yet ("abilities.json, ability \"x\": projectile \"Knife\"").</summary>
     public IReadOnlyList<string> PendingTemplates { get; }
 

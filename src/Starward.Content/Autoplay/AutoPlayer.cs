@@ -9,7 +9,7 @@ namespace Starward.Content.Autoplay;
 /// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
 /// feature announcements on, closes dialogs, stars up and tries new heroes on the roster tab
 /// (<see cref="RosterBot"/>), spends the coins on the upgrade tab by the balance rule
-/// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, goes to the battle tab and presses
+/// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, follows the tutorials (<see cref="TutorialFollower"/>), goes to the battle tab and presses
 /// play; in battle it presses every card that is affordable and ready, and when the end dialog shows it
 /// waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
@@ -30,6 +30,7 @@ public sealed partial class AutoPlayer : Component
 
     private readonly RosterBot _roster = new();
     private readonly AutoEquipper _equipper = new();
+    private readonly TutorialFollower _tutorials = new();
 
     private float _waited;
     private State _state = State.Menu;
@@ -69,6 +70,9 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
 
+    /// <summary>What the bot did inside tutorials.</summary>
+    public TutorialFollower Tutorials => _tutorials;
+
     /// <summary>What the bot did on the roster tab.</summary>
     public RosterBot Roster => _roster;
 
@@ -91,6 +95,15 @@ public sealed partial class AutoPlayer : Component
         }
 
         _waited += Time.UnscaledDeltaTime;
+        RectTransform? pointed = handles.TutorialOverlay?.Followed;
+        long coins = Property.GetCoin();
+        if (_tutorials.Update(handles, Time.UnscaledDeltaTime))
+        {
+            TallyTutorialPurchase(pointed, coins);
+            _waited = 0f;
+            return;
+        }
+
         if (_state == State.Menu && useRoster && _roster.Update(handles, Time.UnscaledDeltaTime))
         {
             _waited = 0f;
@@ -107,7 +120,7 @@ public sealed partial class AutoPlayer : Component
                 }
 
                 break;
-            case State.Battle:
+            case State.Battle when !TutorialFollower.LessonPending(handles):
                 PlayCards(handles);
                 break;
             case State.Dialog when _waited >= closeDelay:

@@ -34,9 +34,6 @@ public sealed partial class MainMenuManager
             _returnToUpgrade = false;
         }
 
-        if (playTutorialObject.Exists())
-        {
-            playTutorialObject.SetActive(Property.GetStar() <= 0);
-        }
+        ShowPlayHint();
     }
 }
