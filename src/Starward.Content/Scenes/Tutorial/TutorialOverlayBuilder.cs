@@ -62,6 +62,7 @@ internal static class TutorialOverlayBuilder
         });
         dialog.topDialog = root.SceneObject.AddComponent(new TopDialog { close = dialog.Skip, firstFocus = press });
         press.OnClick.AddListener(dialog.OnPressArea);
+        ClickSounds.AddTo(canvas.Transform);
         root.SceneObject.SetActive(false);
         return dialog;
     }
