@@ -51,7 +51,12 @@ public sealed partial class ContentLoader
                 throw Fail(file, entry, "ability ids must be unique");
             }
 
-            result.Add(data.Id, BuildAbility(data, file, entry));
+            HeroAbilityData ability = BuildAbility(data, file, entry);
+            result.Add(data.Id, ability);
+            if (data.Shake is not null)
+            {
+                _shakes.Add(ability, BuildShake(data.Shake, file, entry));
+            }
         }
 
         return result;

@@ -63,6 +63,12 @@ public sealed partial class ContentLoader
         }
 
         details.projectile = Template(data.Projectile, file, entry, "projectile");
+        if (details.abilityType == AbilityType.Attack && details.attackType == AttackType.Throw
+            && details.projectile is not null && !_templates.IsLaunchable(data.Projectile!))
+        {
+            throw Fail(file, entry, $"a throw's \"projectile\" must name a projectile or a summon, and \"{data.Projectile}\" is neither");
+        }
+
         return details;
     }
 }

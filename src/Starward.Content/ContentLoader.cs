@@ -22,6 +22,7 @@ public sealed partial class ContentLoader
     public const string HeroesFile = "heroes.json";
     public const string DecorationsFile = "decorations.json";
     public const string TutorialFile = "tutorial.json";
+    public const string RewardsFile = "rewards.json";
     public const string FeaturesFile = "features.json";
 
     /// <summary>Star ranks 0 to 5: a hero has one cost row, one level and one icon per rank.</summary>
@@ -39,6 +40,7 @@ public sealed partial class ContentLoader
     private readonly string _folder;
     private readonly TemplateRegistry _templates;
     private readonly List<string> _pendingTemplates = new();
+    private readonly Dictionary<HeroAbilityData, CameraNoiseSettings> _shakes = new();
 
     private ContentLoader(string folder, TemplateRegistry? templates)
     {
@@ -66,6 +68,7 @@ public sealed partial class ContentLoader
         RaritySettings rarities = LoadRarities();
         EquipmentSettings equipment = LoadEquipment(rarities);
         Dictionary<string, ChestDefinition> chests = LoadChests(equipment, rarities);
+        (RewardListSettings rewardKinds, Dictionary<string, FreeOfferDefinition> freeOffers) = LoadRewards(rarities);
         List<SceneryDefinition> sceneries = LoadSceneries();
         var decorations = new Dictionary<string, DecorationInfo>(StringComparer.Ordinal);
         foreach (SceneryDefinition scenery in sceneries)
@@ -77,8 +80,12 @@ public sealed partial class ContentLoader
         SubWave tutorial = LoadTutorial(enemies);
         return new GameContent(enemies, abilities, rarities, equipment, chests, heroes, sceneries, tutorial, _pendingTemplates)
         {
+            RewardKinds = rewardKinds,
+            FreeOffers = freeOffers,
             Features = LoadFeatures(),
             Tutorials = LoadTutorials(heroes),
+            AbilityShakes = _shakes,
+            TextStyles = LoadTextStyles(),
         };
     }
 

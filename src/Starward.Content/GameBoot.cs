@@ -2,13 +2,15 @@ using Starward.Content.Scenery;
 using Starward.Content.Scenes;
 using Starward.Content.Scenes.Heroes;
 using Starward.Engine;
+using Starward.Engine.Assets;
 using Starward.Game;
 
 namespace Starward.Content;
 
 /// <summary>
 /// Start-up of the game's content: registers every template builder, loads and checks the data
-/// files, and hands the finished content to the templates. Anything the data names that no builder
+/// files, and hands the finished content to the templates (the heroes' clips take the camera shakes
+/// their abilities ask for); the text styles are registered where the text popups look for them. Anything the data names that no builder
 /// makes stops the start with the file and entry, so a broken data file never reaches a battle.
 /// </summary>
 public sealed class GameBoot
@@ -38,6 +40,7 @@ public sealed class GameBoot
         }
 
         source.Set(content);
+        HeroTemplates.AddShakes(content);
         return new GameBoot(content, registry);
     }
 
@@ -57,6 +60,9 @@ public sealed class GameBoot
         var setup = new GamePlaySetup(content, parent => SceneryBuilder.BuildAll(content.Sceneries, parent), content.TutorialWave, heroName, coin);
         GamePlayScene.Register(runtime, setup);
         LoadingScene.Register(runtime);
+        ResourceTable resources = runtime.GetSystem<ResourceTable>();
+        resources.Remove(UIUtilities.LibraryPath);
+        resources.Register(UIUtilities.LibraryPath, content.TextStyles);
         return setup;
     }
 }

@@ -43,6 +43,12 @@ public sealed class GameContent
     /// <summary>Every chest offer by its id.</summary>
     public IReadOnlyDictionary<string, ChestDefinition> Chests { get; }
 
+    /// <summary>The kinds of resource reward (coin, gem) with their tile art.</summary>
+    public RewardListSettings RewardKinds { get; init; } = new();
+
+    /// <summary>The free offers that grant resources, by id.</summary>
+    public IReadOnlyDictionary<string, FreeOfferDefinition> FreeOffers { get; init; } = new Dictionary<string, FreeOfferDefinition>();
+
     /// <summary>The roster definition: every hero in its listed order and the hero a new player starts with.</summary>
     public HeroesSettings Roster { get; }
 
@@ -60,6 +66,12 @@ public sealed class GameContent
 
     /// <summary>Every tutorial by its id (<see cref="TutorialIds"/>).</summary>
     public IReadOnlyDictionary<string, TutorialDefinition> Tutorials { get; internal set; } = new Dictionary<string, TutorialDefinition>();
+
+    /// <summary>The camera shakes abilities ask for at their hit moments, by ability.</summary>
+    public IReadOnlyDictionary<HeroAbilityData, CameraNoiseSettings> AbilityShakes { get; internal set; } = new Dictionary<HeroAbilityData, CameraNoiseSettings>();
+
+    /// <summary>The looks of the live text popups, one per style; registered where the popups look for them when the scenes are.</summary>
+    public TextStyleLibrary TextStyles { get; internal set; } = new();
 
     /// <summary>Template names the data uses that no builder has registered yet ("abilities.json, ability \"x\": projectile \"Knife\"").</summary>
     public IReadOnlyList<string> PendingTemplates { get; }

@@ -9,6 +9,7 @@ namespace Starward.Content;
 public sealed class TemplateRegistry
 {
     private readonly Dictionary<string, ObjectTemplate> _templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _launchable = new(StringComparer.Ordinal);
 
     public int Count => _templates.Count;
 
@@ -21,6 +22,16 @@ public sealed class TemplateRegistry
             throw new InvalidOperationException($"A template named \"{template.Name}\" is already registered.");
         }
     }
+
+    /// <summary>Registers a template a throw can launch: a projectile or a summon.</summary>
+    public void RegisterLaunchable(ObjectTemplate template)
+    {
+        Register(template);
+        _launchable.Add(template.Name);
+    }
+
+    /// <summary>The template of that name was registered as one a throw can launch.</summary>
+    public bool IsLaunchable(string name) => _launchable.Contains(name);
 
     public bool TryGet(string name, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out ObjectTemplate? template) =>
         _templates.TryGetValue(name, out template);

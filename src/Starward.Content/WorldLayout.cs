@@ -4,11 +4,12 @@ namespace Starward.Content;
 
 /// <summary>
 /// Where things stand in the battle world: the road runs along +z from the hero's spawn point, on
-/// ground at a fixed height; enemies stand ahead at larger z. Summons are placed by rules that
-/// assume this ground height, so levels and sceneries are laid out around these figures.
+/// ground at a fixed height; enemies stand ahead at larger z. Levels, sceneries and the summons'
+/// placement all read these figures, so the road is defined here and nowhere else.
 /// </summary>
 public static class WorldLayout
 {
+    /// <summary>The road's middle line across the world (x) and the ground's height (y).</summary>
     public const float RoadX = 116.16f;
     public const float GroundY = 10.08f;
 

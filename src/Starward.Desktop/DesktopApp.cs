@@ -1,6 +1,8 @@
 using Starward.Content;
 using Starward.Desktop.Audio;
+using System.Diagnostics;
 using Starward.Desktop.CommandLine;
+using Starward.Desktop.Diagnostics;
 using Starward.Content.Autoplay;
 using Starward.Content.Scenes;
 using Starward.Engine;
@@ -109,12 +111,31 @@ public static class DesktopApp
     {
         const float frameTime = 1f / 60f;
         double seconds = options.Seconds ?? 10;
+        var stats = new FrameStats();
         while (runtime.Clock.RealTime < seconds && !runtime.App.QuitRequested)
         {
+            long start = Stopwatch.GetTimestamp();
             runtime.Step(frameTime);
+            stats.Record(Stopwatch.GetElapsedTime(start).TotalMilliseconds, 0);
         }
 
         Log.Info($"Ran {runtime.Clock.FrameCount} frames headless ({runtime.Clock.RealTime:0.0} s).");
+        if (BattleLog.Current is { } battles)
+        {
+            // What the bot's battles came to, so two runs of one seed can be compared.
+            foreach (string battle in battles.Battles)
+            {
+                Console.WriteLine(battle);
+            }
+        }
+
+        if (options.FrameStats)
+        {
+            foreach (string line in stats.SummaryLines())
+            {
+                Console.WriteLine(line);
+            }
+        }
         return 0;
     }
 }

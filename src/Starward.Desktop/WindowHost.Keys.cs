@@ -1,5 +1,6 @@
 using System.Globalization;
 using Raylib_cs;
+using Starward.Desktop.Drawing;
 
 namespace Starward.Desktop;
 
@@ -15,11 +16,10 @@ internal sealed partial class WindowHost
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
         (int width, int height) = _options.WindowWidth is { } w && _options.WindowHeight is { } h
             ? (w, h)
             : _sizeMemory.Load() ?? (DefaultWidth, DefaultHeight);
-        OpenInScreenshotFolder(width, height);
+        GraphicsDriver.OpenWindow(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint, () => OpenInScreenshotFolder(width, height));
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"Starward could not open its window. {DisplayCheck.Advice}");
@@ -29,7 +29,8 @@ internal sealed partial class WindowHost
         Raylib.SetWindowMinSize(200, 200);
         Raylib.SetExitKey(KeyboardKey.Null);
         _frameRate = _runtime.App.TargetFrameRate;
-        Raylib.SetTargetFPS(Math.Max(0, _frameRate));
+        // The host waits out the frame itself (see FramePacer), so raylib's own wait is off.
+        Raylib.SetTargetFPS(0);
         if (_options.Fullscreen)
         {
             Raylib.ToggleBorderlessWindowed();
@@ -75,17 +76,18 @@ internal sealed partial class WindowHost
     private void FollowApplicationState()
     {
         int target = _runtime.App.TargetFrameRate;
-        if (target != _frameRate)
-        {
-            _frameRate = target;
-            Raylib.SetTargetFPS(Math.Max(0, target));
-        }
+        _frameRate = target;
 
         _runtime.SetApplicationPaused(Raylib.IsWindowMinimized());
     }
 
     private void HandleHostKeys()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
             Raylib.ToggleBorderlessWindowed();

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Starward.Desktop.Audio;
 using Starward.Desktop.CommandLine;
+using Starward.Desktop.Diagnostics;
 using Starward.Desktop.Drawing;
 using Starward.Desktop.Drawing.Text;
 using Starward.Desktop.Drawing.Ui;
@@ -16,7 +17,9 @@ namespace Starward.Desktop;
 /// <summary>
 /// The native window: before each frame it tells the engine the window's size and hands it the
 /// input, then runs one engine frame of the window's frame time (the engine caps a stall), which
-/// draws the world and the interface; it handles the host keys (F11 full screen, F12 screenshot),
+/// draws the world and the interface, then waits out the rest of the frame-rate cap itself so the
+/// frame's own work can be timed (<see cref="FrameStats"/>); it handles the host keys (F3 frame
+/// statistics, F11 full screen, F12 screenshot),
 /// the timed exit and the timed screenshot. A minimised window counts as the application in the
 /// background. On close the game is told it goes to the background, then the window size is saved and
 /// the graphics, the sound device and the window are released, in that order.
@@ -30,6 +33,8 @@ internal sealed partial class WindowHost
     private readonly string _screenshotFolder;
     private readonly WindowSizeMemory _sizeMemory;
     private readonly DesktopScreen _screen;
+    private readonly FrameStats _stats = new();
+    private readonly FrameStatsOverlay _overlay = new();
     private SceneRenderer? _scene;
     private FontFace? _font;
     private UiRenderer? _ui;
@@ -81,6 +86,7 @@ internal sealed partial class WindowHost
             bool timeUp = false;
             while (!timeUp && !Raylib.WindowShouldClose() && !_runtime.App.QuitRequested)
             {
+                long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
                 _screen.Sync(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 FollowApplicationState();
                 HandleHostKeys();
@@ -90,6 +96,8 @@ internal sealed partial class WindowHost
                 notifications.Update();
                 RemoveRaylibCopy();
                 timeUp = IsLastFrame();
+                _stats.Record(System.Diagnostics.Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds, _scene.LastDrawCalls);
+                FramePacer.WaitForFrameEnd(frameStart, _frameRate);
             }
 
             // Closing is going to the background for good: the game gets to save and schedule its reminders.
@@ -121,6 +129,14 @@ internal sealed partial class WindowHost
             Log.Info($"{series.Taken} numbered screenshots saved in {Path.GetFullPath(_options.ScreenshotEveryDirectory!)}.");
         }
 
+        if (_options.FrameStats)
+        {
+            foreach (string line in _stats.SummaryLines())
+            {
+                Console.WriteLine(line);
+            }
+        }
+
         return 0;
     }
 
@@ -136,6 +152,7 @@ internal sealed partial class WindowHost
         _ui!.Draw(_runtime, height);
         FocusMarkPainter.Draw(_runtime, height);
         _toasts!.Draw(_services!.Toasts, _runtime.Clock.RealTime, _screen.Screen.SafeArea, width, height);
+        _overlay.Draw(_stats, _font!, _runtime.Clock.RealTime);
         TakeDueScreenshot();
         Raylib.EndDrawing();
     }

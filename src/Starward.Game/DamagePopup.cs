@@ -10,11 +10,16 @@ namespace Starward.Game;
 /// <summary>
 /// One damage number on the overlay canvas. It follows the world point of the hit while it grows to
 /// 1.5 times its size in 0.3 s and then fades in 0.25 s, and drifts 120 units up (and up to 15
-/// sideways) in 0.6 s, after which it hides and is free again.
+/// sideways) in 0.6 s, after which it hides and is free again. A number given a spread starts that far
+/// from the point and drifts on outwards.
 /// </summary>
 public sealed class DamagePopup : Component
 {
     private const int CachedNumbers = 10000;
+
+    /// <summary>How much further sideways a fanned-out number drifts, per screen unit it started away.</summary>
+    private const float FanDrift = 0.5f;
+
     private static readonly string?[] NumberTexts = new string?[CachedNumbers];
 
     /// <summary>The number's text widget.</summary>
@@ -38,33 +43,47 @@ public sealed class DamagePopup : Component
     /// <summary>The world point the number follows.</summary>
     public Vector3 WorldPosition => _worldPos;
 
+    /// <summary>Game time at which the number now showing began.</summary>
+    public double StartedAt { get; private set; }
+
+
     public void Init(Camera? camera)
     {
         _camera = camera;
         SceneObject.SetActive(false);
     }
 
-    public void Play(float damage, Vector3 position, Color color)
+    public void Play(float damage, Vector3 position, Color color) => Play(damage, position, color, Vector2.Zero);
+
+    /// <summary>
+    /// The same, starting <paramref name="spread"/> screen units from the point and drifting on outwards,
+    /// so that numbers of one moment on one unit fan out instead of piling up.
+    /// </summary>
+    public void Play(float damage, Vector3 position, Color color, Vector2 spread) => Play(Format(damage), position, color, spread);
+
+    /// <summary>The same with the number already formatted, so its length can place it first.</summary>
+    internal void Play(string shown, Vector3 position, Color color, Vector2 spread)
     {
         Label label = text ?? throw new InvalidOperationException($"Damage popup '{Name}' has no text widget.");
         Transform textTransform = label.Transform;
         textTransform.LocalScale = Vector3.One;
-        textTransform.LocalPosition = Vector3.Zero;
+        textTransform.LocalPosition = new Vector3(spread, 0f);
+        StartedAt = SceneObject.Runtime.Clock.GameTime;
         SceneObject.SetActive(true);
 
         _worldPos = position;
         PopupPlacement.Place(Transform, _camera, _worldPos);
 
-        label.Text = Format(damage);
+        label.Text = shown;
         _textColor = color;
         label.Color = color;
 
         IsUsing = true;
-        float sideways = SceneObject.Runtime.Random.Range(-15f, 15f);
+        float sideways = SceneObject.Runtime.Random.Range(-15f, 15f) + spread.X * FanDrift;
         _onGrown ??= FadeOut;
         _onMoved ??= Finish;
         _tween[0] = textTransform.TweenScale(1.5f, 0.3f).OnComplete(_onGrown);
-        _tween[1] = textTransform.TweenLocalMove(new Vector3(sideways, 120f, 0f), 0.6f).OnComplete(_onMoved);
+        _tween[1] = textTransform.TweenLocalMove(new Vector3(spread.X + sideways, spread.Y + 120f, 0f), 0.6f).OnComplete(_onMoved);
         _tween[2] = null;
     }
 

@@ -73,7 +73,26 @@ public sealed class DamagePopupManager : Component
         }
     }
 
-    /// <summary>Shows <paramref name="damage"/> over <paramref name="position"/>; critical numbers are yellow whatever the colour.</summary>
+    /// <summary>Seconds within which numbers count as one moment's: a later one no longer overlaps the earlier as it rises.</summary>
+    public const float FanSeconds = 0.3f;
+
+    /// <summary>World units within which numbers count as one unit's.</summary>
+    public const float FanRadius = 1.2f;
+
+    /// <summary>Screen units between neighbouring numbers of a fan, and how much higher each one starts (for at most <see cref="FanRises"/>).</summary>
+    public const float FanGap = 10f;
+    public const float FanLift = 14f;
+    public const int FanRises = 3;
+
+    /// <summary>A digit's width as a share of the font size.</summary>
+    private const float FanGlyphWidth = 0.62f;
+
+
+    /// <summary>
+    /// Shows <paramref name="damage"/> over <paramref name="position"/>; critical numbers are yellow whatever
+    /// the colour. Numbers of one moment on one spot fan out from the first one's point (see
+    /// <see cref="FanSpread"/>), so several attackers' blows stay readable.
+    /// </summary>
     public void CreatePopup(float damage, Vector3 position, Color color, bool isCriticalDamage)
     {
         if (hideNumbers)
@@ -81,8 +100,14 @@ public sealed class DamagePopupManager : Component
             return;
         }
 
-        TakePopup().Play(damage, position, isCriticalDamage ? CriticalColor : color);
+        DamagePopup popup = TakePopup();
+        string shown = DamagePopup.Format(damage);
+        Vector2 spread = FanSpread(ref position, shown.Length, popup.text?.FontSize ?? 0f);
+        popup.Play(shown, position, isCriticalDamage ? CriticalColor : color, spread);
     }
+
+    /// <summary>Screen units a number of <paramref name="characters"/> takes across at <paramref name="fontSize"/>.</summary>
+    public static float NumberWidth(int characters, float fontSize) => FanGlyphWidth * fontSize * characters;
 
     /// <summary>Shows the badge of <paramref name="actionType"/> over <paramref name="position"/>.</summary>
     public void CreateActionPopup(Vector3 position, ActionType actionType) => TakeActionPopup().Play(position, actionType);
@@ -97,6 +122,51 @@ public sealed class DamagePopupManager : Component
                 _popupPool[i].Disable();
             }
         }
+    }
+
+    /// <summary>
+    /// Where a new number of <paramref name="characters"/> starts among the numbers still showing that began
+    /// within <see cref="FanSeconds"/> within <see cref="FanRadius"/> of <paramref name="position"/>: it takes
+    /// the earliest one's point, and goes beside the fan's narrower side, clear of every number there as
+    /// wide as they now are (grown ones included), a little higher for each number before it.
+    /// </summary>
+    private Vector2 FanSpread(ref Vector3 position, int characters, float fontSize)
+    {
+        double since = SceneObject.Runtime.Clock.GameTime - FanSeconds;
+        double earliest = double.MaxValue;
+        Vector3 point = position;
+        float right = 0f, left = 0f;
+        int count = 0;
+        for (int i = 0; i < _popupPool.Count; i++)
+        {
+            DamagePopup popup = _popupPool[i];
+            if (!popup.IsUsing || popup.StartedAt <= since || popup.text is not { } text
+                || Vector3.DistanceSquared(popup.WorldPosition, position) > FanRadius * FanRadius)
+            {
+                continue;
+            }
+
+            float half = 0.5f * NumberWidth(text.TextLength, text.FontSize) * text.Transform.LocalScale.X;
+            float x = text.Transform.LocalPosition.X;
+            right = count == 0 ? x + half : MathF.Max(right, x + half);
+            left = count == 0 ? x - half : MathF.Min(left, x - half);
+            count++;
+            if (popup.StartedAt < earliest)
+            {
+                earliest = popup.StartedAt;
+                point = popup.WorldPosition;
+            }
+        }
+
+        position = point;
+        if (count == 0)
+        {
+            return Vector2.Zero;
+        }
+
+        float halfNew = 0.5f * NumberWidth(characters, fontSize);
+        float across = right <= -left ? right + FanGap + halfNew : left - FanGap - halfNew;
+        return new Vector2(across, MathF.Min(count, FanRises) * FanLift);
     }
 
     private DamagePopup TakePopup()

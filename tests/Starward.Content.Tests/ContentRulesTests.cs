@@ -90,6 +90,11 @@ public sealed class ContentRulesTests
         ["chest with min above max"] = ("chests.json", r => r["chests"]![1]!["entries"]![0]!["min"] = 9),
         ["chest without entries"] = ("chests.json", r => r["chests"]![2]!["entries"] = new JsonArray()),
         ["two enemy kinds of one name"] = ("enemies.json", r => r["enemies"]![4]!["name"] = "Grunt"),
+        ["reward kind listed twice"] = ("rewards.json", r => r["rewardKinds"]![1]!["type"] = "Coin"),
+        ["reward kind without icon"] = ("rewards.json", r => r["rewardKinds"]![0]!["icon"] = " "),
+        ["gem pack of no gems"] = ("rewards.json", r => r["freeOffers"]![0]!["rewards"]![0]!["count"] = 0),
+        ["free offer that never returns"] = ("rewards.json", r => r["freeOffers"]![0]!["freeTimeAfterDay"] = 0),
+        ["free offer of an unlisted kind"] = ("rewards.json", r => r["rewardKinds"]!.AsArray().RemoveAt(1)),
         ["feature on an unknown tab"] = ("features.json", r => r["features"]![1]!["tab"] = "inventory"),
         ["two features of one id"] = ("features.json", r => r["features"]![2]!["id"] = "upgrade"),
         ["feature at a negative level"] = ("features.json", r => r["features"]![3]!["unlockLevel"] = -1),
@@ -154,6 +159,11 @@ public sealed class ContentRulesTests
     [InlineData("chest with min above max", "chests.json", "chest \"shop.rare\", entry 0", "tokens must run from at least 1 up to \"max\" (found 9 to 8)")]
     [InlineData("chest without entries", "chests.json", "chest \"shop.legendary\"", "\"entries\" must list at least one entry")]
     [InlineData("two enemy kinds of one name", "enemies.json", "enemy kind \"Grunt\"", "enemy kind names must be unique")]
+    [InlineData("reward kind listed twice", "rewards.json", "reward kind 1", "each type is listed once, and Coin is listed already")]
+    [InlineData("reward kind without icon", "rewards.json", "reward kind 0", "\"icon\" must not be empty")]
+    [InlineData("gem pack of no gems", "rewards.json", "free offer \"gem.pack\", reward 0", "\"count\" must be at least 1 (found 0)")]
+    [InlineData("free offer that never returns", "rewards.json", "free offer \"gem.pack\"", "\"freeTimeAfterDay\" must be at least 1")]
+    [InlineData("free offer of an unlisted kind", "rewards.json", "free offer \"gem.pack\", reward 0", "\"type\" must be one of the listed reward kinds")]
     [InlineData("feature on an unknown tab", "features.json", "feature \"hero\"", "\"tab\" must be one of the menu's tabs (upgrade, hero, equipment, shop), not \"inventory\"")]
     [InlineData("two features of one id", "features.json", "feature \"upgrade\"", "feature ids must be unique")]
     [InlineData("feature at a negative level", "features.json", "feature \"shop\"", "\"unlockLevel\" must be given and not negative")]

@@ -95,7 +95,7 @@ public sealed class ShippedContentTests
 
         var templates = new TemplateRegistry();
         var firebolt = new ObjectTemplate("Firebolt", _ => { });
-        templates.Register(firebolt);
+        templates.RegisterLaunchable(firebolt);
         GameContent withTemplates = ContentLoader.LoadDefault(templates);
 
         Assert.Same(firebolt, withTemplates.Abilities["pyra.firebolt"].abilities[0].projectile);

@@ -54,6 +54,24 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [Fact]
+    public void An_autoplay_battle_with_frame_statistics_prints_them_at_exit_with_a_few_batched_draw_calls()
+    {
+        (int exit, string output) = DesktopProcess.Run(needsWindow: true, TimeSpan.FromSeconds(90),
+            "--autoplay", "--seconds", "6", "--frame-stats", "--data-dir", _folder);
+
+        Assert.True(exit == 0, output);
+        foreach (string line in new[] { "frame time median", "frame time p90", "frame time p99", "frame time max", "draw calls (3D pass)", "garbage collections gen0" })
+        {
+            Assert.Contains(line, output);
+        }
+
+        // The battle's crowd draws in one batch per unit mesh, with shadows, particles and see-through shapes beside.
+        string calls = output[(output.IndexOf("draw calls (3D pass)", StringComparison.Ordinal) + "draw calls (3D pass)".Length)..];
+        int max = int.Parse(calls[(calls.IndexOf("max ", StringComparison.Ordinal) + 4)..].Split('\n')[0].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(max, 1, 16);
+    }
+
+    [Fact]
     public void A_run_with_screenshot_every_leaves_numbered_pictures_of_what_was_on_screen()
     {
         string shots = Path.Combine(_folder, "series");

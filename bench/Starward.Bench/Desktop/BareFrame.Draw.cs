@@ -29,12 +29,7 @@ internal sealed partial class BareFrame
         Rlgl.EnableDepthTest();
         Rlgl.SetCullFace(0);
         _shader.SetLight(_light.Sun, _light.SunColor, _light.Sky, _light.Equator, _light.Ground);
-        Material material = _shader.Material;
-        foreach ((Mesh mesh, Matrix4x4 matrix, Raylib_cs.Color color) in _meshes)
-        {
-            _shader.SetColor(color);
-            Raylib.DrawMesh(mesh, material, matrix);
-        }
+        _batches.Draw(_shader, _viewProjection);
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -14,15 +14,17 @@ using Image = Starward.Engine.UI.Image;
 namespace Starward.Bench.Desktop;
 
 /// <summary>
-/// The same picture as a frame of the game, drawn by a plain raylib loop: every mesh with its final
-/// matrix and colour, every shadow, particle, bar and number, taken once from the running scene and
-/// then drawn from flat arrays with no game and no engine. The same meshes and lighting shader are
-/// used, so the graphics card does the same work; what is left out is everything the engine and the
-/// desktop's renderers spend to find out what to draw.
+/// The same picture as a frame of the game, drawn by a plain raylib loop: the same instanced batches
+/// (every mesh's final matrix, normal matrix and colour, one draw per unit mesh), every shadow,
+/// particle, bar and number, taken once from the running scene and then drawn from flat arrays with
+/// no game and no engine. The same meshes and lighting shader are used, so the graphics card does the
+/// same work; what is left out is everything the engine and the desktop's renderers spend to find out
+/// what to draw.
 /// </summary>
-internal sealed partial class BareFrame
+internal sealed partial class BareFrame : IDisposable
 {
-    private readonly List<(Mesh Mesh, Matrix4x4 Matrix, Raylib_cs.Color Color)> _meshes = new();
+    private readonly MeshBatches _batches;
+    private int _meshCount;
     private readonly List<(Vector3 Center, float Half, Raylib_cs.Color Color)> _shadows = new();
     private readonly List<(Vector3 Center, float Half, Raylib_cs.Color Color)> _particles = new();
     private readonly List<(Rectangle Rect, float Roundness, Raylib_cs.Color Color)> _panels = new();
@@ -35,6 +37,7 @@ internal sealed partial class BareFrame
     private readonly FontFace _font;
     private Matrix4x4 _projection;
     private Matrix4x4 _view;
+    private Matrix4x4 _viewProjection;
     private Vector3 _right;
     private Vector3 _up;
     private (Vector3 Sun, EngineColor SunColor, EngineColor Sky, EngineColor Equator, EngineColor Ground) _light;
@@ -42,13 +45,16 @@ internal sealed partial class BareFrame
     public BareFrame(UnitMeshes meshes, LitShader shader, SoftSprites sprites, FontFace font)
     {
         _unitMeshes = meshes;
+        _batches = new MeshBatches(meshes) { KeepAfterDraw = true };
         _shader = shader;
         _dot = sprites.Dot;
         _blob = sprites.Blob;
         _font = font;
     }
 
-    public int MeshCount => _meshes.Count;
+    public int MeshCount => _meshCount;
+
+    public void Dispose() => _batches.Dispose();
 
     /// <summary>Takes down what the scene shows now, through its main camera.</summary>
     public void Record(Runtime runtime, int width, int height)
@@ -57,6 +63,7 @@ internal sealed partial class BareFrame
         RenderSystem render = runtime.GetSystem<RenderSystem>();
         _projection = GlMatrices.Projection(camera);
         _view = GlMatrices.View(camera);
+        _viewProjection = camera.ViewMatrix * GlMatrices.ProjectionRows(camera);
         _right = camera.Transform.Right;
         _up = camera.Transform.Up;
         _light = (Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f)), new EngineColor(0.72f, 0.68f, 0.6f), render.AmbientSkyColor, render.AmbientEquatorColor, render.AmbientGroundColor);
@@ -110,8 +117,8 @@ internal sealed partial class BareFrame
                 Raylib_cs.Color color = ColorBytes.From(renderer.GetBaseColor(slot));
                 for (int p = 0; p < count; p++)
                 {
-                    Matrix4x4 world = _unitMeshes.Fit(parts[p].Mesh) * parts[p].Local * renderer.Transform.LocalToWorldMatrix;
-                    _meshes.Add((_unitMeshes.Mesh(parts[p].Mesh), Matrix4x4.Transpose(world), color));
+                    _batches.Add(parts[p].Mesh, parts[p].Local * renderer.Transform.LocalToWorldMatrix, color);
+                    _meshCount++;
                 }
             }
         }

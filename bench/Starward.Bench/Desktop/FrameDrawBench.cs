@@ -37,8 +37,8 @@ public class FrameDrawBench
     public void Setup()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, "Starward frame benchmark");
+        // The window is opened as the game opens its own: multisampled unless a software renderer draws it.
+        GraphicsDriver.OpenWindow(default, () => Raylib.InitWindow(Width, Height, "Starward frame benchmark"));
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The drawing benchmark needs a display: run it under xvfb-run.");
@@ -60,7 +60,7 @@ public class FrameDrawBench
         _host.RunFrames(120);
 
         _bareMeshes = new UnitMeshes();
-        _bareShader = new LitShader();
+        _bareShader = new LitShader(LitShaderSource.InstancedVertex, LitShaderSource.InstancedFragment);
         _bareSprites = new SoftSprites();
         _bare = new BareFrame(_bareMeshes, _bareShader, _bareSprites, _font);
         _bare.Record(_host.Runtime, Width, Height);
@@ -77,6 +77,7 @@ public class FrameDrawBench
     {
         _host.Runtime.DrawHandler = null;
         _bareSprites.Dispose();
+        _bare.Dispose();
         _bareShader.Dispose();
         _bareMeshes.Dispose();
         _ui.Dispose();

@@ -17,6 +17,12 @@ public sealed class AutoEquipper
     /// <summary>Pieces equipped so far.</summary>
     public int Equips { get; private set; }
 
+    /// <summary>A press the tab needed did not take; the bot leaves the tab alone until <see cref="NextVisit"/>, rather than going back and forth.</summary>
+    public bool Stuck { get; private set; }
+
+    /// <summary>A new menu visit (after a battle): the tab is worth a look again.</summary>
+    public void NextVisit() => Stuck = false;
+
     /// <summary>Makes the next press on the open tab; false when there is nothing left to do there.</summary>
     public bool Step(EquipmentPanel panel)
     {
@@ -36,73 +42,78 @@ public sealed class AutoEquipper
             return InList(list);
         }
 
+        if (Stuck)
+        {
+            return false;
+        }
+
+        EquipmentSlotReference? slot = NextSlot(panel, inventory, out EquipmentData? best);
+        if (slot is null)
+        {
+            return false;
+        }
+
+        // An empty slot lists its pieces; a better piece opens from its tile; otherwise the slot's own piece opens to be upgraded.
+        bool pressed = slot.IsEmpty ? Press(slot.EquipmentsListButton)
+            : !ReferenceEquals(slot.EquipmentData, best) ? Press(TileOf(panel, best!))
+            : Press(slot.itemObject);
+        Stuck = !pressed;
+        return pressed;
+    }
+
+    /// <summary>Whether the tab has something for the bot: a better piece to put in, or an equipped piece it can upgrade.</summary>
+    public bool HasWork(EquipmentPanel panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        return !Stuck && panel.Initialized && EquipmentSystem.Current is { } inventory && NextSlot(panel, inventory, out _) is not null;
+    }
+
+    /// <summary>The first slot with work: empty while a piece is owned, holding a worse piece than <paramref name="best"/>, or holding one it can upgrade.</summary>
+    private static EquipmentSlotReference? NextSlot(EquipmentPanel panel, EquipmentSystem inventory, out EquipmentData? best)
+    {
         foreach (EquipmentSlotReference slot in panel.equipmentSlotReferences)
         {
-            EquipmentData? best = Best(inventory, slot.ItemCategoryType);
+            best = Best(inventory, slot.ItemCategoryType);
             if (best is null)
             {
                 continue;
             }
 
-            if (slot.IsEmpty)
+            if (slot.EquipmentData is not { } worn || Better(best, worn))
             {
-                return Press(slot.EquipmentsListButton);
+                return slot;
             }
 
-            if (!ReferenceEquals(slot.EquipmentData, best) && Better(best, slot.EquipmentData!))
+            if (inventory.CanUpgrade(worn))
             {
-                return Press(TileOf(panel, best));
-            }
-
-            if (inventory.CanUpgrade(slot.EquipmentData!))
-            {
-                return Press(slot.itemObject);
+                best = worn;
+                return slot;
             }
         }
 
-        return false;
-    }
-
-    /// <summary>Whether the tab has something for the bot: a better piece to put in, or an equipped piece it can upgrade.</summary>
-    public static bool HasWork(EquipmentPanel panel)
-    {
-        ArgumentNullException.ThrowIfNull(panel);
-        if (!panel.Initialized || EquipmentSystem.Current is not { } inventory)
-        {
-            return false;
-        }
-
-        foreach (EquipmentSlotReference slot in panel.equipmentSlotReferences)
-        {
-            if (Best(inventory, slot.ItemCategoryType) is not { } best)
-            {
-                continue;
-            }
-
-            if (slot.IsEmpty || (!ReferenceEquals(slot.EquipmentData, best) && Better(best, slot.EquipmentData!)) || inventory.CanUpgrade(slot.EquipmentData!))
-            {
-                return true;
-            }
-        }
-
-        return false;
+        best = null;
+        return null;
     }
 
     private bool InInfoDialog(EquipmentInfoDialog dialog, EquipmentSystem inventory)
     {
         EquipmentData? item = dialog.CurrentItem;
-        if (item is not null && item.isEquip && inventory.CanUpgrade(item) && Press(dialog.upgradeButtonImage?.SceneObject))
+        bool upgrade = !Stuck && item is not null && item.isEquip && inventory.CanUpgrade(item);
+        bool equip = !Stuck && item is not null && !item.isEquip && inventory.CheckUnlock(item);
+        if (upgrade && Press(dialog.upgradeButtonImage?.SceneObject))
         {
             Upgrades++;
             return true;
         }
 
-        if (item is not null && !item.isEquip && dialog.equipBtn.Exists() && dialog.equipBtn.ActiveInHierarchy && Press(dialog.equipBtn))
+        if (equip && Press(dialog.equipBtn))
         {
             Equips++;
             return true;
         }
 
+        // What the dialog was opened for did not take: close it and leave the tab for this visit.
+        Stuck |= upgrade || equip;
         return Press(CloseOf(dialog.SceneObject));
     }
 
@@ -117,12 +128,13 @@ public sealed class AutoEquipper
             }
         }
 
-        if (pick is not null && Press(pick.SceneObject))
+        if (!Stuck && pick is not null && Press(pick.SceneObject))
         {
             Equips++;
             return true;
         }
 
+        Stuck |= pick is not null;
         return Press(CloseOf(list.SceneObject));
     }
 

@@ -21,6 +21,7 @@ public sealed partial class AutoPlayer
         UpgradePurchase p = Purchases;
         return $"Autoplay: {BattlesStarted} battles started, {BattlesFinished} finished, {CardsPlayed} cards played; "
             + $"bought attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins); "
+            + $"claimed {_shop.OffersClaimed} free offers, bought {_shop.ChestsBought} chests, opened {_shop.ChestsOpened}; "
             + $"followed {_tutorials.TutorialsSeen} tutorials ({_tutorials.Taps} taps).";
     }
 
@@ -43,6 +44,12 @@ public sealed partial class AutoPlayer
                 return true;
             }
 
+            if (ShopHandles.Current is { } shop && !menu.Tab(MenuTabs.Shop).IsLock && ShopBot.HasWork(shop))
+            {
+                // Something to claim or buy: to the shop, where the shop bot takes over.
+                return !menu.IsShowing(MenuTabs.Shop) && Press(menu.TabButton(MenuTabs.Shop));
+            }
+
             if (SpendStep(menu))
             {
                 return true;
@@ -55,7 +62,7 @@ public sealed partial class AutoPlayer
                     return true;
                 }
 
-                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && AutoEquipper.HasWork(equipment))
+                if (!equipment.IsShown && !menu.Tab(EquipmentPanelBuilder.Tab).IsLock && _equipper.HasWork(equipment))
                 {
                     return Press(menu.TabButton(EquipmentPanelBuilder.Tab));
                 }
@@ -70,6 +77,7 @@ public sealed partial class AutoPlayer
         if (Press(handles.playButton))
         {
             BattlesStarted++;
+            _equipper.NextVisit();
             return true;
         }
 
@@ -102,7 +110,7 @@ public sealed partial class AutoPlayer
     {
         if (menu.upgradePanel is not { Initialized: true } || menu.Tab("upgrade").IsLock
             || HeroPower.reader is not { } hero || LevelController.instance?.HeroController?.Setting is not { } setting
-            || _spendingStopped)
+            || _spendingStopped || RosterBot.SavesForStarUp(hero, setting))
         {
             return false;
         }

@@ -7,8 +7,9 @@ namespace Starward.Content.Autoplay;
 
 /// <summary>
 /// A bot that plays the game through its real buttons, as a player's taps would: in the menu it sends
-/// feature announcements on, closes dialogs, stars up and tries new heroes on the roster tab
-/// (<see cref="RosterBot"/>), spends the coins on the upgrade tab by the balance rule
+/// feature announcements on, closes dialogs, gets through the shop's dialogs (a won chest, the reward
+/// list) and shops while it has something to claim or buy, stars up and tries new heroes on the roster
+/// tab (<see cref="RosterBot"/>), spends the coins on the upgrade tab by the balance rule
 /// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, follows the tutorials (<see cref="TutorialFollower"/>), goes to the battle tab and presses
 /// play; in battle it presses every card that is affordable and ready, and when the end dialog shows it
 /// waits a little, closes it and so goes on to the next battle. It keeps time on the
@@ -32,6 +33,7 @@ public sealed partial class AutoPlayer : Component
     private readonly AutoEquipper _equipper = new();
     private readonly TutorialFollower _tutorials = new();
 
+    private readonly ShopBot _shop = new();
     private float _waited;
     private State _state = State.Menu;
 
@@ -43,8 +45,9 @@ public sealed partial class AutoPlayer : Component
     }
 
     /// <summary>
-    /// Puts a bot into every game scene <paramref name="runtime"/> loads from now on; without
-    /// <paramref name="useRoster"/> it leaves the roster tab alone (a balance battle must fight the rank it names).
+    /// Puts a bot, and a <see cref="BattleLog"/> of how its battles went, into every game scene
+    /// <paramref name="runtime"/> loads from now on; without <paramref name="useRoster"/> it leaves the
+    /// roster tab alone (a balance battle must fight the rank it names).
     /// </summary>
     public static void Attach(Runtime runtime, bool useRoster = true)
     {
@@ -54,6 +57,7 @@ public sealed partial class AutoPlayer : Component
             if (scene.Name == GamePlayScene.Name)
             {
                 new SceneObject("Auto Player").AddComponent(new AutoPlayer { useRoster = useRoster });
+                new SceneObject("Battle Log").AddComponent<BattleLog>();
             }
         };
     }
@@ -63,6 +67,9 @@ public sealed partial class AutoPlayer : Component
 
     /// <summary>End dialogs the bot has closed.</summary>
     public int BattlesFinished { get; private set; }
+
+    /// <summary>What the bot did in the shop: offers claimed, chests bought and chests opened.</summary>
+    public (int OffersClaimed, int ChestsBought, int ChestsOpened) Shopping => (_shop.OffersClaimed, _shop.ChestsBought, _shop.ChestsOpened);
 
     /// <summary>The bot's equipping and upgrading on the equipment tab.</summary>
     public AutoEquipper Equipper => _equipper;
@@ -104,7 +111,7 @@ public sealed partial class AutoPlayer : Component
             return;
         }
 
-        if (_state == State.Menu && useRoster && _roster.Update(handles, Time.UnscaledDeltaTime))
+        if (_state == State.Menu && useRoster && !ShopBot.IsBusy && _roster.Update(handles, Time.UnscaledDeltaTime))
         {
             _waited = 0f;
             return;
@@ -112,7 +119,10 @@ public sealed partial class AutoPlayer : Component
 
         switch (_state)
         {
-            case State.Menu when _waited >= (_menuPresses == 0 ? playDelay : pressDelay):
+            case State.Menu when _shop.Step(_waited):
+                _waited = 0f;
+                break;
+            case State.Menu when _waited >= (_menuPresses == 0 ? playDelay : pressDelay) && !ShopBot.IsBusy:
                 if (MenuStep(handles))
                 {
                     _waited = 0f;

@@ -10,7 +10,8 @@ namespace Starward.Content.Autoplay;
 /// The autoplay bot's hand on the roster tab, pressing the same controls a player would: when the
 /// equipped hero's card shows its star-up badge it opens the tab, taps the card, buys the star, watches
 /// the reveal and continues; when a newly unlocked hero carries its badge it taps that hero and presses
-/// play in its info dialog, so each new hero gets tried once. It acts one press at a time, a short moment
+/// play in its info dialog, so each new hero gets tried once. Once the upgrades of a star have cost half
+/// the next star's price, the menu bot saves the coins for the star-up rather than buying more. It acts one press at a time, a short moment
 /// apart, and tells the menu bot to wait while it is busy.
 /// </summary>
 public sealed class RosterBot
@@ -32,12 +33,52 @@ public sealed class RosterBot
     public int Switches { get; private set; }
 
     /// <summary>
+    /// Once the upgrades bought at this star have cost half the price of the next star, the coins are
+    /// saved for that star instead (a star-up restarts the levels anyway); at the last star there is
+    /// nothing to save for.
+    /// </summary>
+    public static bool SavesForStarUp(IReader hero, HeroSetting setting)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        HeroData record = hero.HeroData;
+        return StarUpPrice.TryGetCost(setting, record.currentStar, out long price) && InvestedAtStar(hero, record) * 2 >= price;
+    }
+
+    /// <summary>The coins the record's levels and unlocked cards cost at its star.</summary>
+    public static long InvestedAtStar(IReader hero, HeroData record)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        ArgumentNullException.ThrowIfNull(record);
+        long coins = Levels(BasePowerType.Attack, record.attackLevel, record.currentStar)
+            + Levels(BasePowerType.Health, record.healthLevel, record.currentStar)
+            + Levels(BasePowerType.Energy, record.energyLevel, record.currentStar);
+        for (int i = 1; i < record.abilitiesState.Count; i++)
+        {
+            coins += record.abilitiesState[i] ? hero.GetUnlockCost(i) : 0;
+        }
+
+        return coins;
+    }
+
+    private static long Levels(BasePowerType type, int level, int star)
+    {
+        long coins = 0;
+        for (int bought = 1; bought < level; bought++)
+        {
+            coins += Economy.GetCost(bought - 1, HeroPower.GetBasePrice(type), star);
+        }
+
+        return coins;
+    }
+
+    /// <summary>
     /// One menu frame of <paramref name="deltaTime"/> real seconds: true while the roster needs the bot
     /// (a dialog of the tab is open, or a star-up or a new hero is waiting), so play waits.
     /// </summary>
     public bool Update(GamePlayHandles handles, float deltaTime)
     {
         ArgumentNullException.ThrowIfNull(handles);
+        // Nothing is pressed under an announcement: a player could not reach the tab.
         if (handles.heroes is not { } tab || !tab.Panel.Initialized || MenuHandles.Current is not { IsAnnouncing: false } menu)
         {
             return false;

@@ -15,7 +15,8 @@ namespace Starward.Content.Balance;
 /// the budget is added to the hero's coins. Then the bot spends them on the menu's upgrade tab by
 /// <see cref="UpgradePolicy"/>, pressing its buttons as in any autoplay run, presses play, and the
 /// frames run until the battle is decided and its end dialog opens, or until the game-time limit, when
-/// the run gives up. Nothing is drawn, so a battle runs far faster than real time.
+/// the run gives up. After a decided battle the dialog is closed and the bot gets through the menu (the
+/// first-win chest, the shop) until it presses play again. Nothing is drawn, so a battle runs far faster than real time.
 /// </summary>
 public static class BalanceBattle
 {
@@ -74,6 +75,7 @@ public static class BalanceBattle
         level.OnWinGame += () => outcome = BalanceOutcome.Win;
         level.OnLossGame += () => outcome = BalanceOutcome.Loss;
         Clock clock = host.Clock;
+        List<int> kills = WatchKills(clock);
         double start = clock.GameTime;
         while (!level.IsEndGame && clock.GameTime - start < timeLimit)
         {
@@ -100,6 +102,8 @@ public static class BalanceBattle
             coins = level.HeroPower?.HeroData.Reward2 ?? coins;
         }
 
+        (int chests, int tokens) = level.IsEndGame ? Shop(host) : (0, 0);
+
         return new BalanceRow
         {
             Hero = hero.heroName,
@@ -115,8 +119,31 @@ public static class BalanceBattle
             Enemies = enemies,
             EnemiesDown = down,
             CardsPlayed = cards,
+            Gems = Property.GetGem(),
+            ChestsOpened = chests,
+            TokensGranted = tokens,
+            KillFrames = kills,
             Gear = gear,
         };
+    }
+
+    /// <summary>
+    /// Back in the menu after the battle, as the bot plays on: it opens what the win left (the first-win
+    /// chest) and shops, until it presses play again. Returns the chests it opened and the tokens granted.
+    /// </summary>
+    private static (int Chests, int Tokens) Shop(HeadlessHost host)
+    {
+        GamePlayHandles handles = GamePlayHandles.Current ?? throw new InvalidOperationException("The game scene has no handles.");
+        AutoPlayer bot = SceneObject.FindFirstOfType<AutoPlayer>() ?? throw new InvalidOperationException("The game scene has no bot.");
+        handles.closeDialogButton?.Press();
+        host.RunUntil(static () => LevelController.IsPlay, SceneRealSeconds);
+        int tokens = 0;
+        foreach (EquipmentData record in EquipmentSystem.Current?.EquipmentDataList ?? new List<EquipmentData>())
+        {
+            tokens += record.tokenAmount;
+        }
+
+        return (bot.Shopping.ChestsOpened, tokens);
     }
 
     /// <summary>The stored progress of a player past the first battle with the hero at <paramref name="rank"/> and the budget in its purse.</summary>
@@ -138,6 +165,27 @@ public static class BalanceBattle
         {
             power.AddCoin(budget);
         }
+    }
+
+    /// <summary>A list that gets the frame of each generated enemy's fall, counted from now.</summary>
+    private static List<int> WatchKills(Clock clock)
+    {
+        var kills = new List<int>();
+        if (LevelGenerator.instance is not { } generator)
+        {
+            return kills;
+        }
+
+        int start = clock.FrameCount;
+        foreach (SceneObject enemy in generator.Enemies)
+        {
+            if (enemy.Exists() && enemy.GetComponent<IHealth>() is { } health)
+            {
+                health.OnEliminate += () => kills.Add(clock.FrameCount - start);
+            }
+        }
+
+        return kills;
     }
 
     private static void CountEnemies(out int enemies, out int down)

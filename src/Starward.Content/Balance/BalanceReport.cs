@@ -8,7 +8,8 @@ namespace Starward.Content.Balance;
 /// <summary>
 /// Plays every playable hero (or one named hero) at every star rank from 0 to 5, each in its own fresh
 /// battle (see <see cref="BalanceBattle"/>), with the upgrades a budget buys, and lays the rows out as
-/// a table: win or loss, battle time, coins earned, health left and what was bought.
+/// a table: win or loss, battle time, coins earned, health left, the gems, chests and equipment tokens
+/// the bot has after the menu, and what was bought.
 /// </summary>
 public static class BalanceReport
 {
@@ -46,7 +47,7 @@ public static class BalanceReport
 
     /// <summary>The heading of the table.</summary>
     public static string Header =>
-        $"{"Hero",-7} {"Rank",4} {"Budget",9} {"Result",-7} {"Time s",6} {"Coins",9} {"Health left",17} {"Enemies",7} {"Cards",5}  Upgrades bought  |  Gear worn";
+        $"{"Hero",-7} {"Rank",4} {"Budget",9} {"Result",-7} {"Time s",6} {"Coins",9} {"Health left",17} {"Enemies",7} {"Cards",5} {"Gems",5} {"Chests",6} {"Tokens",6}  Upgrades bought  |  Gear worn";
 
     /// <summary>One row of the table.</summary>
     public static string Format(BalanceRow row)
@@ -59,7 +60,7 @@ public static class BalanceReport
             : string.Create(CultureInfo.InvariantCulture, $"attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins)");
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{row.Hero,-7} {(row.FirstBattle ? "1st" : row.Rank.ToString(CultureInfo.InvariantCulture)),4} {row.Budget,9} {row.Outcome,-7} {row.BattleSeconds,6:0.0} {row.CoinsEarned,9} {health,17} {row.EnemiesDown + "/" + row.Enemies,7} {row.CardsPlayed,5}  {upgrades}  |  {row.Gear}");
+            $"{row.Hero,-7} {(row.FirstBattle ? "1st" : row.Rank.ToString(CultureInfo.InvariantCulture)),4} {row.Budget,9} {row.Outcome,-7} {row.BattleSeconds,6:0.0} {row.CoinsEarned,9} {health,17} {row.EnemiesDown + "/" + row.Enemies,7} {row.CardsPlayed,5} {row.Gems,5} {row.ChestsOpened,6} {row.TokensGranted,6}  {upgrades}  |  {row.Gear}");
     }
 
     /// <summary>The whole table, heading first.</summary>

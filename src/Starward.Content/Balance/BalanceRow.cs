@@ -34,6 +34,18 @@ public sealed record BalanceRow
 
     public required int CardsPlayed { get; init; }
 
+    /// <summary>Gems the player holds once the bot has been through the menu after the battle.</summary>
+    public long Gems { get; init; }
+
+    /// <summary>Chests the bot opened in the menu after the battle (won, free or bought).</summary>
+    public int ChestsOpened { get; init; }
+
+    /// <summary>Equipment tokens the player holds by then.</summary>
+    public int TokensGranted { get; init; }
+
+    /// <summary>The frame, counted from the play button, on which each enemy fell, in the order they fell.</summary>
+    public IReadOnlyList<int> KillFrames { get; init; } = Array.Empty<int>();
+
     /// <summary>The equipment bonus the hero fought with.</summary>
     public GearWorn Gear { get; init; } = GearWorn.None;
 }

@@ -22,4 +22,7 @@ internal sealed class AbilityData
     [JsonRequired]
     public int UiPowerAmount { get; set; }
     public List<AbilityEntryData>? Entries { get; set; }
+
+    /// <summary>A camera shake at the ability's hit moment; none when absent.</summary>
+    public ShakeData? Shake { get; set; }
 }

@@ -11,4 +11,5 @@ internal sealed record BattleHud(
     Button LeaveButton,
     GameProgressBar Progress,
     EnergyController Energy,
-    SceneObject Hint);
+    SceneObject Hint,
+    SceneObject HintBubble);

@@ -42,9 +42,12 @@ internal static class BattleHudBuilder
         EnergyController energy = EnergyMeter(root.Transform);
 
         RectTransform hint = Box("Card Hint", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 320f), new Vector2(860f, 76f));
-        Picture(hint, Rounded(Ink, 38f, Gold, 3f));
-        Text(Fill("Text", hint.Transform), HintText, 42f, TextAnchor.MiddleCenter, Gold);
-        return new BattleHud(root.SceneObject, coinCounter, leaveButton, progress, energy, hint.SceneObject);
+        // The hint's look sits in a bubble of its own, shown only while a card can really be played.
+        RectTransform bubble = Fill("Bubble", hint.Transform);
+        Picture(bubble, Rounded(Ink, 38f, Gold, 3f));
+        Text(Fill("Text", bubble.Transform), HintText, 42f, TextAnchor.MiddleCenter, Gold);
+        bubble.SceneObject.SetActive(false);
+        return new BattleHud(root.SceneObject, coinCounter, leaveButton, progress, energy, hint.SceneObject, bubble.SceneObject);
     }
 
     private static EnergyController EnergyMeter(Transform parent)

@@ -17,4 +17,7 @@ public static class CameraNoiseNames
 
     /// <summary>A long low rumble for a boss or a meteor.</summary>
     public const string Rumble = "Rumble";
+
+    /// <summary>Every profile the battle camera carries, the names data may use.</summary>
+    public static readonly IReadOnlyList<string> All = new[] { Hard, Soft, Impact, Rumble };
 }

@@ -7,8 +7,10 @@ using static Starward.Content.Scenes.UiKit;
 namespace Starward.Content.Scenes;
 
 /// <summary>
-/// The row of ability cards along the bottom: each card shows its ability's icon and energy cost, a lock
-/// while it cannot be played and a shade emptying through the cool-down; tapping a playable card plays it.
+/// The row of ability cards along the bottom: each card shows its ability's icon and energy cost. A card
+/// that cannot be played yet is dimmed, and a radial shade over its icon empties as the cool-down runs
+/// out or the energy it needs fills; tapping a playable card plays it. Cards not bought yet are not in
+/// the row at all, so no padlock is needed here: waiting is not being locked.
 /// </summary>
 internal static class CardRowBuilder
 {
@@ -24,7 +26,7 @@ internal static class CardRowBuilder
         new(0.9f, 0.7f, 0.25f),
     };
 
-    public static AbilityCardController Build(Transform parent, int slots, out Button[] buttons)
+    public static AbilityCardController Build(Transform parent, int slots, EnergyController energy, out Button[] buttons)
     {
         RectTransform row = Box("Cards", parent, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(4f * (CardWidth + CardGap), CardHeight));
         AbilityCardController controller = row.SceneObject.AddComponent<AbilityCardController>();
@@ -33,14 +35,14 @@ internal static class CardRowBuilder
         for (int i = 0; i < slots; i++)
         {
             float x = (i - (slots - 1) * 0.5f) * (CardWidth + CardGap);
-            cards[i] = Card(row.Transform, controller, i, x, out buttons[i]);
+            cards[i] = Card(row.Transform, controller, energy, i, x, out buttons[i]);
         }
 
         controller.cards = cards;
         return controller;
     }
 
-    private static CardReference Card(Transform row, AbilityCardController controller, int index, float x, out Button button)
+    private static CardReference Card(Transform row, AbilityCardController controller, EnergyController energy, int index, float x, out Button button)
     {
         RectTransform card = Box($"Card {index + 1}", row, new Vector2(0.5f, 0f), new Vector2(x, 0f), new Vector2(CardWidth, CardHeight));
         Picture(card, Rounded(Ink, 28f, Faces[index % Faces.Length], 6f));
@@ -55,26 +57,24 @@ internal static class CardRowBuilder
         shade.FillMethod = FillMethod.Radial360;
         shade.FillAmount = 0f;
         shade.RaycastTarget = false;
-        card.SceneObject.AddComponent(new CardCoolDownFill { cards = controller, fill = shade });
 
         RectTransform cost = Box("Cost", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(200f, 60f));
         Picture(Box("Bolt", cost.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(56f, 56f)), Icon("bolt", EnergyBlue, new Color(0f, 0f, 0f, 0f)));
         Label costText = Text(Box("Amount", cost.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(100f, 64f)),
             "0", 46f, TextAnchor.MiddleCenter);
 
-        RectTransform lockRect = Fill("Lock", card.Transform);
-        Image lockShade = Picture(lockRect, Rounded(new Color(0f, 0f, 0f, 0.35f), 28f));
-        lockShade.RaycastTarget = false;
-        // The lock sits in the corner, so a card that cannot be played yet still shows what it does.
-        Image lockIcon = Picture(Box("Icon", lockRect.Transform, new Vector2(1f, 1f), new Vector2(-34f, -34f), new Vector2(64f, 64f)),
-            Icon("lock", Color.White, Ink));
-        lockIcon.RaycastTarget = false;
+        // Shown while the card cannot be played: a dimming over the whole card, so its icon still reads.
+        RectTransform waitRect = Fill("Waiting", card.Transform);
+        Image waitShade = Picture(waitRect, Rounded(new Color(0f, 0f, 0f, 0.4f), 28f));
+        waitShade.RaycastTarget = false;
 
-        return card.SceneObject.AddComponent(new CardReference
+        CardReference reference = card.SceneObject.AddComponent(new CardReference
         {
             icon = icon,
-            lockIcon = lockRect.SceneObject,
+            lockIcon = waitRect.SceneObject,
             energyAmountTex = costText,
         });
+        card.SceneObject.AddComponent(new CardCoolDownFill { cards = controller, card = reference, energy = energy, fill = shade });
+        return reference;
     }
 }

@@ -43,12 +43,13 @@ public static class GamePlayScene
         canvas.ReferenceResolution = ReferenceResolution;
         canvas.MatchWidthOrHeight = 0.5f;
         BattleHud hud = BattleHudBuilder.Build(canvas.Transform);
-        AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, out Button[] cardButtons);
-        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons });
+        AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, hud.Energy, out Button[] cardButtons);
+        hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons, cards = cards.cards, bubble = hud.HintBubble });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, "");
         SceneObject firstBattle = TutorialsBuilder.FirstBattleRoot(hud);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
+        FlightsBuilder.Build(canvas.Transform, menuUi.Counters);
         PopupBuilder.Build();
         new SceneObject("Coin Spawner").AddComponent(new CoinSpawnerController
         {
@@ -95,12 +96,18 @@ public static class GamePlayScene
         MainMenuManager menu = menuObject.AddComponent(new MainMenuManager
         {
             endGameDialog = dialog,
+            openChestDialog = (screens.Panels["shop"].Screen as ShopHandles)?.ChestDialog,
+            chestEquipmentInfos = setup.Content.Chests[ShopTabBuilder.FirstWinChestId].Entries,
             playTutorialObject = menuUi.PlayHint,
             gameUI = new[] { hud.Root },
             mainMenuUI = new[] { menuUi.TopBar, menuUi.Tabs.Root, menuUi.Tabs.Panels },
         });
         MenuScreensBuilder.Connect(menu, menuUi.Tabs, screens, setup.Content.Features);
         handles.heroes = HeroesTabBuilder.Connect(screens, menuUi.Tabs, menu, menuUi.HeroName);
+        if (handles.heroes is { } roster && equipment is not null)
+        {
+            roster.Panel.OnChangeHero += equipment.Refresh;
+        }
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
         ShellBuilder.Build(canvas, menuObject, handles, menu, settings, hud.LeaveButton);

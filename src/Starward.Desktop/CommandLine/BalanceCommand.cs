@@ -7,7 +7,7 @@ namespace Starward.Desktop.CommandLine;
 
 /// <summary>
 /// The --balance-report run: every battle headless in its own runtime, one table row printed as each
-/// battle ends, and a summary of how long the whole report took. Touches no saved progress.
+/// battle ends, and a summary of how long the whole report took on the error stream. Touches no saved progress.
 /// </summary>
 public static class BalanceCommand
 {
@@ -51,7 +51,8 @@ public static class BalanceCommand
             battleSeconds += row.BattleSeconds;
         }
 
-        Console.WriteLine(string.Create(
+        // The wall-clock time goes to the error stream, so two reports of one seed compare byte for byte.
+        Console.Error.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"{rows.Count} battles, {battleSeconds:0} s of battle simulated in {watch.Elapsed.TotalSeconds:0.0} s."));
         return 0;

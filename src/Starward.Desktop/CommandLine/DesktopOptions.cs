@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Coins spent on upgrades before each balance battle; null spends what the previous rank's win paid.</summary>
     public long? BalanceBudget { get; init; }
 
+    /// <summary>Print the frame statistics (frame time median, p90, p99, max, draw calls, collections) at exit.</summary>
+    public bool FrameStats { get; init; }
+
     /// <summary>Write the progress of the data folder as a save document to this file, then exit.</summary>
     public string? ExportSaveFile { get; init; }
 

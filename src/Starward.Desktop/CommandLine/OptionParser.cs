@@ -23,6 +23,8 @@ public static class OptionParser
           --window WxH           window size in pixels, for example 576x1024
           --fullscreen           start in full screen
           --hero NAME            equip this hero (a roster name in any case, for example pyra)
+          --frame-stats          print frame time median, p90, p99 and max, draw calls and
+                                 garbage collections at exit (F3 shows them live)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
           --balance-report       play every star rank of every hero (or --hero) headless,
                                  print a table of the battles and exit
@@ -59,6 +61,7 @@ public static class OptionParser
                 "--hero" => options with { Hero = Text(arg, Value(args, ref i)) },
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--balance-report" => options with { BalanceReport = true },
+                "--frame-stats" => options with { FrameStats = true },
                 "--export-save" => options with { ExportSaveFile = Text(arg, Value(args, ref i)) },
                 "--import-save" => options with { ImportSaveFile = Text(arg, Value(args, ref i)) },
                 "--save-burst" => options with { SaveBurst = PositiveWhole(arg, Value(args, ref i)) },

@@ -20,6 +20,7 @@ internal sealed class LitShader : IDisposable
     private readonly int _eyePosition = -1;
     private readonly int _hazeColor = -1;
     private readonly int _hazeRange = -1;
+    private readonly int _mvp = -1;
     private Material _material;
 
     public LitShader(string vertexSource = LitShaderSource.Vertex, string fragmentSource = LitShaderSource.Fragment)
@@ -40,6 +41,7 @@ internal sealed class LitShader : IDisposable
         _eyePosition = Raylib.GetShaderLocation(shader, "eyePosition");
         _hazeColor = Raylib.GetShaderLocation(shader, "hazeColor");
         _hazeRange = Raylib.GetShaderLocation(shader, "hazeRange");
+        _mvp = Raylib.GetShaderLocation(shader, "mvp");
         _material.Shader = shader;
         IsLit = true;
     }
@@ -48,6 +50,11 @@ internal sealed class LitShader : IDisposable
     public bool IsLit { get; }
 
     public Material Material => _material;
+
+    public Shader Shader => _material.Shader;
+
+    /// <summary>Where the view-projection matrix goes when this shader draws instances.</summary>
+    public int MvpLocation => _mvp;
 
     /// <summary>Sets this frame's light: the direction toward the sun, its colour, and the three ambient colours.</summary>
     public void SetLight(Vector3 towardSun, Color sun, Color sky, Color equator, Color ground)

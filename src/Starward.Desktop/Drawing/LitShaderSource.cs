@@ -49,4 +49,54 @@ internal static class LitShaderSource
             finalColor = vec4(mix(lit, hazeColor, far * far * 0.8), colDiffuse.a);
         }
         """;
+
+    /// <summary>The same lighting for instanced drawing: each instance brings its world and normal matrices and its colour.</summary>
+    public const string InstancedVertex = """
+        #version 330 core
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 8) in vec4 instanceColor;
+        layout(location = 9) in mat4 instanceTransform;
+        layout(location = 13) in vec4 normalRow0;
+        layout(location = 14) in vec4 normalRow1;
+        layout(location = 15) in vec4 normalRow2;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragWorld;
+        out vec4 fragColor;
+        void main()
+        {
+            mat3 normalMatrix = mat3(normalRow0.xyz, normalRow1.xyz, normalRow2.xyz);
+            fragNormal = normalMatrix * vertexNormal;
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragWorld = world.xyz;
+            fragColor = instanceColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string InstancedFragment = """
+        #version 330 core
+        in vec3 fragNormal;
+        in vec3 fragWorld;
+        in vec4 fragColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientEquator;
+        uniform vec3 ambientGround;
+        uniform vec3 eyePosition;
+        uniform vec3 hazeColor;
+        uniform vec2 hazeRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
+            float sun = max(dot(n, sunDirection), 0.0);
+            vec3 lit = fragColor.rgb * (ambient + sunColor * sun);
+            float far = clamp((distance(fragWorld, eyePosition) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 1.0);
+            finalColor = vec4(mix(lit, hazeColor, far * far * 0.8), fragColor.a);
+        }
+        """;
 }

@@ -49,7 +49,9 @@ internal sealed partial class SceneRenderer
                     world = renderer.Transform.LocalToWorldMatrix;
                 }
 
-                drawn += DrawParts(parts[..partCount], world, ColorBytes.From(color));
+                drawn += _instanced.IsLit
+                    ? BatchParts(parts[..partCount], world, ColorBytes.From(color))
+                    : DrawParts(parts[..partCount], world, ColorBytes.From(color));
             }
         }
 
@@ -77,8 +79,20 @@ internal sealed partial class SceneRenderer
         return drawn;
     }
 
+    private int BatchParts(ReadOnlySpan<ShapePart> parts, in Matrix4x4 world, Raylib_cs.Color color)
+    {
+        for (int p = 0; p < parts.Length; p++)
+        {
+            _batches.Add(parts[p].Mesh, parts[p].Local * world, color);
+        }
+
+        return parts.Length;
+    }
+
+    /// <summary>One draw call per part, for see-through shapes (drawn back to front) and drivers without the instanced shader.</summary>
     private int DrawParts(ReadOnlySpan<ShapePart> parts, in Matrix4x4 world, Raylib_cs.Color color)
     {
+        _drawCalls += parts.Length;
         _shader.SetColor(color);
         Raylib_cs.Material material = _shader.Material;
         for (int p = 0; p < parts.Length; p++)

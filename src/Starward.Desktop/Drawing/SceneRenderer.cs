@@ -31,15 +31,23 @@ internal sealed partial class SceneRenderer : IDisposable
 
     private readonly UnitMeshes _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _instanced = new(LitShaderSource.InstancedVertex, LitShaderSource.InstancedFragment);
+    private readonly MeshBatches _batches;
     private readonly SoftSprites _sprites = new();
     private readonly List<ShapeRenderer> _renderers = new();
     private readonly List<BlobShadow> _shadows = new();
     private readonly List<ParticleEffect> _effects = new();
     private readonly List<SeeThrough> _seeThrough = new();
     private Particle[] _particles = new Particle[256];
+    private int _drawCalls;
 
     /// <summary>False when the driver refused the lighting shader and shapes are flat.</summary>
+    public SceneRenderer() => _batches = new MeshBatches(_meshes);
+
     public bool IsLit => _shader.IsLit;
+
+    /// <summary>Draw calls of the last frame's 3D pass: instanced batches, single see-through shapes and the shadow and particle batches.</summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>What the last frame drew: unit meshes, shadows and particles.</summary>
     public (int Meshes, int Shadows, int Particles) LastFrame { get; private set; }
@@ -59,7 +67,15 @@ internal sealed partial class SceneRenderer : IDisposable
         _shader.SetLight(TowardSun, SunColor, render.AmbientSkyColor, render.AmbientEquatorColor, render.AmbientGroundColor);
         render.GetSkyColors(out _, out EngineColor horizon, out _);
         _shader.SetHaze(camera.RenderPosition, horizon, HazeStart, HazeEnd);
+        _instanced.SetLight(TowardSun, SunColor, render.AmbientSkyColor, render.AmbientEquatorColor, render.AmbientGroundColor);
+        _instanced.SetHaze(camera.RenderPosition, horizon, HazeStart, HazeEnd);
+        _drawCalls = 0;
         int meshes = DrawSolids(render, camera);
+        if (_instanced.IsLit)
+        {
+            _drawCalls += _batches.Draw(_instanced, camera);
+        }
+
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         int shadows = DrawShadows(runtime.GetSystem<ShadowSystem>(), camera);
@@ -67,10 +83,13 @@ internal sealed partial class SceneRenderer : IDisposable
         int particles = DrawParticles(runtime.GetSystem<ParticleEffectSystem>(), camera);
         End();
         LastFrame = (meshes, shadows, particles);
+        LastDrawCalls = _drawCalls + (shadows > 0 ? 1 : 0) + (particles > 0 ? 1 : 0);
     }
 
     public void Dispose()
     {
+        _batches.Dispose();
+        _instanced.Dispose();
         _sprites.Dispose();
         _shader.Dispose();
         _meshes.Dispose();

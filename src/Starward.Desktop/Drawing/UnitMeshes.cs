@@ -11,16 +11,16 @@ namespace Starward.Desktop.Drawing;
 /// </summary>
 internal sealed class UnitMeshes : IDisposable
 {
-    private const int Slices = 20;
+    private const int Slices = 14;
     private readonly Mesh[] _meshes = new Mesh[(int)MeshKind.Plane + 1];
     private readonly Matrix4x4[] _fit = new Matrix4x4[(int)MeshKind.Plane + 1];
 
     public UnitMeshes()
     {
         Load(MeshKind.Box, Raylib.GenMeshCube(1f, 1f, 1f));
-        Load(MeshKind.Sphere, Raylib.GenMeshSphere(0.5f, 12, Slices));
-        Load(MeshKind.Cylinder, Raylib.GenMeshCylinder(0.5f, 1f, Slices));
-        Load(MeshKind.Cone, Raylib.GenMeshCone(0.5f, 1f, Slices));
+        Load(MeshKind.Sphere, MeshBuilder.Sphere(0.5f, 9, Slices));
+        Load(MeshKind.Cylinder, MeshBuilder.Cylinder(0.5f, 1f, Slices));
+        Load(MeshKind.Cone, MeshBuilder.Cone(0.5f, 1f, Slices));
         Load(MeshKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
     }
 

@@ -69,6 +69,7 @@ public sealed partial class SceneObject : IExistence
         }
 
         _activeSelf = active;
+        InterfaceChanged();
         Runtime.Lifecycle.RefreshActive(this);
     }
 
@@ -98,9 +99,16 @@ public sealed partial class SceneObject : IExistence
     {
         component.SceneObject = this;
         _components.Add(component);
+        KeepInterfaceParts(component);
+        InterfaceChanged();
     }
 
-    internal void DetachComponent(Component component) => _components.Remove(component);
+    internal void DetachComponent(Component component)
+    {
+        _components.Remove(component);
+        ForgetInterfaceParts(component);
+        InterfaceChanged();
+    }
 
     /// <summary>Keeps this root object (and its subtree) alive across scene changes.</summary>
     public void DontDestroyOnLoad() => Runtime.Scenes.MoveToPersistent(this);

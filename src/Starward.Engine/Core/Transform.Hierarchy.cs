@@ -25,9 +25,11 @@ public sealed partial class Transform
         Vector3 worldScale = LossyScale;
 
         SceneObject.Runtime.Scenes.OnParentChanging(SceneObject, parent);
+        SceneObject.InterfaceChanged();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        SceneObject.InterfaceChanged();
         MarkDirty();
 
         if (worldPositionStays)

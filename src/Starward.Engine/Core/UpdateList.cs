@@ -9,6 +9,7 @@ internal sealed class UpdateList
     private readonly UpdateKind _kind;
     private Component?[] _items = new Component?[64];
     private int _holes;
+    private int _firstHole = int.MaxValue;
 
     public UpdateList(UpdateKind kind) => _kind = kind;
 
@@ -45,9 +46,14 @@ internal sealed class UpdateList
         _items[slot] = null;
         component.ListSlots[slotIndex] = -1;
         _holes++;
+        _firstHole = Math.Min(_firstHole, slot);
     }
 
-    /// <summary>Closes the holes left by removals, keeping the order of the rest.</summary>
+    /// <summary>
+    /// Closes the holes left by removals, keeping the order of the rest. Only the part from the first
+    /// hole on moves: pooled shots and numbers come and go at the end of a long list every frame, and
+    /// renumbering the thousands of components before them touched every one of them.
+    /// </summary>
     public void Compact()
     {
         if (_holes == 0)
@@ -56,8 +62,8 @@ internal sealed class UpdateList
         }
 
         int slotIndex = (int)_kind;
-        int write = 0;
-        for (int read = 0; read < Count; read++)
+        int write = Math.Min(_firstHole, Count);
+        for (int read = write; read < Count; read++)
         {
             Component? item = _items[read];
             if (item is null)
@@ -72,6 +78,7 @@ internal sealed class UpdateList
         Array.Clear(_items, write, Count - write);
         Count = write;
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 
     public void Clear()
@@ -88,5 +95,6 @@ internal sealed class UpdateList
         Array.Clear(_items, 0, Count);
         Count = 0;
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 }

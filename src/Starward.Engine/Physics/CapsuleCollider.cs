@@ -52,11 +52,10 @@ public sealed class CapsuleCollider : Collider
     {
         int axis = (int)_direction;
         Vector3 scale = Vector3.Abs(transform.LossyScale);
-        float radial = MathF.Max(scale[(axis + 1) % 3], scale[(axis + 2) % 3]);
+        float radial = MathF.Max(Axes.Get(scale, (axis + 1) % 3), Axes.Get(scale, (axis + 2) % 3));
         float radius = _radius * radial;
-        float half = MathF.Max(0f, _height * scale[axis] * 0.5f - radius);
-        Vector3 localAxis = default;
-        localAxis[axis] = 1f;
+        float half = MathF.Max(0f, _height * Axes.Get(scale, axis) * 0.5f - radius);
+        Vector3 localAxis = Axes.With(default, axis, 1f);
         Vector3 along = transform.TransformDirection(localAxis) * half;
         Vector3 center = transform.TransformPoint(Center);
         shape.SetCapsule(center - along, center + along, radius);

@@ -88,11 +88,11 @@ internal static partial class Geometry
         t = 0f;
         for (int axis = 0; axis < 3; axis++)
         {
-            float oi = o[axis];
-            float di = d[axis];
+            float oi = Axes.Get(o, axis);
+            float di = Axes.Get(d, axis);
             if (MathF.Abs(di) < Parallel)
             {
-                if (oi < min[axis] || oi > max[axis])
+                if (oi < Axes.Get(min, axis) || oi > Axes.Get(max, axis))
                 {
                     return false;
                 }
@@ -100,8 +100,8 @@ internal static partial class Geometry
                 continue;
             }
 
-            float t1 = (min[axis] - oi) / di;
-            float t2 = (max[axis] - oi) / di;
+            float t1 = (Axes.Get(min, axis) - oi) / di;
+            float t2 = (Axes.Get(max, axis) - oi) / di;
             if (t1 > t2)
             {
                 (t1, t2) = (t2, t1);
@@ -137,14 +137,14 @@ internal static partial class Geometry
         int outside = 0;
         for (int axis = 0; axis < 3; axis++)
         {
-            if (p[axis] > h[axis])
+            if (Axes.Get(p, axis) > Axes.Get(h, axis))
             {
-                side[axis] = 1f;
+                side = Axes.With(side, axis, 1f);
                 outside++;
             }
-            else if (p[axis] < -h[axis])
+            else if (Axes.Get(p, axis) < -Axes.Get(h, axis))
             {
-                side[axis] = -1f;
+                side = Axes.With(side, axis, -1f);
                 outside++;
             }
         }
@@ -160,15 +160,15 @@ internal static partial class Geometry
         {
             // An edge runs along `axis` at the corner of the two other axes; beside an edge only the
             // one whose own axis the entry is not outside of counts.
-            if (outside == 2 && side[axis] != 0f)
+            if (outside == 2 && Axes.Get(side, axis) != 0f)
             {
                 continue;
             }
 
             Vector3 a = side * h;
             Vector3 b = a;
-            a[axis] = -h[axis];
-            b[axis] = h[axis];
+            a = Axes.With(a, axis, -Axes.Get(h, axis));
+            b = Axes.With(b, axis, Axes.Get(h, axis));
             if (RayCapsule(o, d, a, b, r, out float tc) && tc < t)
             {
                 t = tc;

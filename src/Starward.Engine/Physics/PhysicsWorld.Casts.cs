@@ -29,7 +29,7 @@ public sealed partial class PhysicsWorld
         float radiusSq = radius * radius;
         var grow = new Vector3(radius);
         Vector3 end = origin + d * (moves ? maxDistance : 0f);
-        foreach (int i in Candidates(Min(origin.X, end.X) - radius, Min(origin.Z, end.Z) - radius, Max(origin.X, end.X) + radius, Max(origin.Z, end.Z) + radius))
+        foreach (int i in SegmentCandidates(origin, end, radius))
         {
             // One cull for both cases: the bounds grown by the radius hold the start of every sphere
             // that touches them, and every way into them.
@@ -87,7 +87,7 @@ public sealed partial class PhysicsWorld
         bool found = false;
         float best = maxDistance;
         Vector3 end = origin + d * maxDistance;
-        foreach (int i in Candidates(Min(origin.X, end.X), Min(origin.Z, end.Z), Max(origin.X, end.X), Max(origin.Z, end.Z)))
+        foreach (int i in SegmentCandidates(origin, end, 0f))
         {
             ref readonly Aabb bounds = ref _bounds[i];
             if (!Geometry.RayHitsBox(origin, inverse, bounds.Min, bounds.Max, best))
@@ -131,8 +131,4 @@ public sealed partial class PhysicsWorld
 
         return Raycast(start, delta / length, out hit, length, mask);
     }
-
-    private static float Min(float a, float b) => a < b ? a : b;
-
-    private static float Max(float a, float b) => a > b ? a : b;
 }

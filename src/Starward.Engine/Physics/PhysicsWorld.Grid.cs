@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Engine.Collisions;
 
 /// <summary>
@@ -58,13 +60,58 @@ public sealed partial class PhysicsWorld
             return _identity.AsSpan(0, count);
         }
 
+        int found = BeginCandidates();
+        found = NoteCells(range, found);
+        return FinishCandidates(found);
+    }
+
+    /// <summary>
+    /// Indices of the colliders a segment from <paramref name="start"/> to <paramref name="end"/>,
+    /// grown by <paramref name="radius"/>, must test, in registration order. A long segment is taken
+    /// piece by piece, each piece's rectangle a few cells, so a shot flying far across a crowd tests
+    /// the colliders along its way instead of every collider in the box round the whole line.
+    /// </summary>
+    private ReadOnlySpan<int> SegmentCandidates(Vector3 start, Vector3 end, float radius)
+    {
+        float minX = MathF.Min(start.X, end.X) - radius, maxX = MathF.Max(start.X, end.X) + radius;
+        float minZ = MathF.Min(start.Z, end.Z) - radius, maxZ = MathF.Max(start.Z, end.Z) + radius;
+        CellRange whole = CellRange.Of(minX, minZ, maxX, maxZ, _cellSize);
+        float length = MathF.Sqrt((end.X - start.X) * (end.X - start.X) + (end.Z - start.Z) * (end.Z - start.Z));
+        if (whole.CellCount <= MaxCellsPerQuery || _colliders.Count < GridThreshold || !float.IsFinite(length)
+            || radius > _cellSize * 2f || length > _cellSize * 4096f)
+        {
+            return Candidates(minX, minZ, maxX, maxZ);
+        }
+
+        int pieces = (int)MathF.Ceiling(length / _cellSize);
+        int found = BeginCandidates();
+        Vector3 from = start;
+        for (int k = 1; k <= pieces; k++)
+        {
+            Vector3 to = k == pieces ? end : start + (end - start) * (k / (float)pieces);
+            CellRange range = CellRange.Of(
+                MathF.Min(from.X, to.X) - radius, MathF.Min(from.Z, to.Z) - radius,
+                MathF.Max(from.X, to.X) + radius, MathF.Max(from.Z, to.Z) + radius, _cellSize);
+            found = NoteCells(range, found);
+            from = to;
+        }
+
+        return FinishCandidates(found);
+    }
+
+    private int BeginCandidates()
+    {
         if (_gridDirty)
         {
             BuildGrid();
         }
 
         NextStamp();
-        int found = 0;
+        return 0;
+    }
+
+    private int NoteCells(CellRange range, int found)
+    {
         for (int z = range.Z0; z <= range.Z1; z++)
         {
             for (int x = range.X0; x <= range.X1; x++)
@@ -77,6 +124,11 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        return found;
+    }
+
+    private ReadOnlySpan<int> FinishCandidates(int found)
+    {
         for (int i = 0; i < _everywhereCount; i++)
         {
             found = Note(_everywhere[i], found);

@@ -94,7 +94,7 @@ internal struct WorldShape
         float best = float.NegativeInfinity;
         for (int i = 0; i < 3; i++)
         {
-            float outside = MathF.Abs(local[i]) - HalfExtents[i];
+            float outside = MathF.Abs(Axes.Get(local, i)) - Axes.Get(HalfExtents, i);
             if (outside > best + 1e-6f)
             {
                 best = outside;
@@ -102,8 +102,7 @@ internal struct WorldShape
             }
         }
 
-        Vector3 face = default;
-        face[axis] = local[axis] < 0f ? -1f : 1f;
+        Vector3 face = Axes.With(default, axis, Axes.Get(local, axis) < 0f ? -1f : 1f);
         return Vector3.Transform(face, Rotation);
     }
 

@@ -78,7 +78,7 @@ public sealed partial class ShapeRenderer
 
     public void GetPropertyOverrides(PropertyOverrides destination, int slot) => Load(_slotOverrides[RequireSlot(slot)], destination);
 
-    public bool HasPropertyOverrides => _allOverrides is not null || Array.Exists(_slotOverrides, static t => t is not null);
+    public bool HasPropertyOverrides => _allOverrides is { Count: > 0 } || Array.Exists(_slotOverrides, static t => t is { Count: > 0 });
 
     /// <summary>The colour a slot shows for a property: the slot's override, the renderer-wide one, or the material's.</summary>
     public bool TryGetColor(int slot, int propertyId, out Color color)
@@ -100,7 +100,8 @@ public sealed partial class ShapeRenderer
     {
         if (overrides is null || overrides.IsEmpty)
         {
-            target = null;
+            // Emptied, not dropped: a slot that is tinted again and again (a hit flash) reuses its table.
+            target?.Clear();
             return;
         }
 

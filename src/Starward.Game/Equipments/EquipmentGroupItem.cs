@@ -6,8 +6,9 @@ namespace Starward.Game;
 /// <summary>
 /// One piece's tile: its icon in its rarity's frame, level, tokens toward the next upgrade, and the
 /// equipped, locked, new and upgradable marks. A tap clears the new mark and raises <see cref="OnClickItem"/>.
+/// A chest's result tile is one with the tokens the chest gave (<see cref="ChestEquipmentItem"/>).
 /// </summary>
-public sealed class EquipmentGroupItem : Component
+public class EquipmentGroupItem : Component
 {
     public Image? icon;
     public Image? background;

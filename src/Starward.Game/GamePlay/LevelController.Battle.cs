@@ -38,9 +38,9 @@ public sealed partial class LevelController
             throw new InvalidOperationException($"Hero \"{_heroSetting.heroName}\" has no level to fight.");
         }
 
-        // A win or loss still being shown from the battle before must not end this one.
-        StopRoutine(_endRoutine);
-        _endRoutine = null;
+        // A win or loss still waiting from the battle before is kept now, so it cannot end this one.
+        SettleDecidedEnd();
+        _leftDecidedBattle = false;
 
         _cardsController?.Init(this, _heroSetting);
         HeroData record = _heroPower.HeroData;

@@ -23,6 +23,7 @@ public sealed partial class LevelController
         }
 
         _endGame = true;
+        _decided = DecidedEnd.Win;
         _endRoutine = StartRoutine(DelayWin(withAnimation));
         Platform.Analytics.LevelCompleted();
     }
@@ -47,17 +48,7 @@ public sealed partial class LevelController
 
         IsPlay = false;
         _heroController?.CheckMove();
-        long coins = BattleCoins();
-        if (_heroPower is not null)
-        {
-            IHeroPowerData record = _heroPower.HeroPowerData;
-            SaveManager.Batch(() =>
-            {
-                record.SetReward(coins);
-                record.WinGame();
-            });
-        }
-
+        long coins = KeepWin();
         endGameDialog?.Open(coins);
         _heroController?.Play();
         OnWinGame?.Invoke();
@@ -74,6 +65,7 @@ public sealed partial class LevelController
 
         LockCards(2f);
         _endGame = true;
+        _decided = DecidedEnd.Loss;
         _endRoutine = StartRoutine(DelayLoss(withAnimation));
         Platform.Audio.PlaySound(AudioLibrarySounds.Death);
         Platform.Analytics.LevelFailed("Hero Die");
@@ -95,16 +87,82 @@ public sealed partial class LevelController
         endGameDialog?.Open(coins);
         IsPlay = false;
         _heroController?.CheckMove();
-        _heroPower?.HeroPowerData.SetReward(coins);
+        KeepLoss(coins);
         OnLossGame?.Invoke();
         OnEndGame?.Invoke();
     }
 
-    /// <summary>The player left a running battle; the menu has already restarted the level.</summary>
+    /// <summary>
+    /// The player left a running battle; the menu has already restarted the level. A battle whose
+    /// win or loss was already decided when it was left has ended with that outcome at the restart,
+    /// so leaving it reports nothing more.
+    /// </summary>
     public void LeaveGame()
     {
+        if (_leftDecidedBattle)
+        {
+            _leftDecidedBattle = false;
+            return;
+        }
+
         OnEndGame?.Invoke();
         Platform.Analytics.LevelFailed("Leave");
+    }
+
+    /// <summary>
+    /// A restart while a decided win or loss is still waiting for its dialog: the outcome is kept as it
+    /// would have been (a win's record and coins, a loss's coins) and its events are raised, but no
+    /// dialog opens over the menu and nothing of it reaches the next battle.
+    /// </summary>
+    private void SettleDecidedEnd()
+    {
+        DecidedEnd decided = _decided;
+        StopRoutine(_endRoutine);
+        _endRoutine = null;
+        _leftDecidedBattle = decided != DecidedEnd.None;
+        if (decided == DecidedEnd.None)
+        {
+            return;
+        }
+
+        IsPlay = false;
+        _heroController?.CheckMove();
+        if (decided == DecidedEnd.Win)
+        {
+            KeepWin();
+            OnWinGame?.Invoke();
+        }
+        else
+        {
+            KeepLoss(BattleCoins());
+            OnLossGame?.Invoke();
+        }
+
+        OnEndGame?.Invoke();
+    }
+
+    /// <summary>Stores the battle's coins as pending and the win in the hero's record; returns the coins.</summary>
+    private long KeepWin()
+    {
+        _decided = DecidedEnd.None;
+        long coins = BattleCoins();
+        if (_heroPower is not null)
+        {
+            IHeroPowerData record = _heroPower.HeroPowerData;
+            SaveManager.Batch(() =>
+            {
+                record.SetReward(coins);
+                record.WinGame();
+            });
+        }
+
+        return coins;
+    }
+
+    private void KeepLoss(long coins)
+    {
+        _decided = DecidedEnd.None;
+        _heroPower?.HeroPowerData.SetReward(coins);
     }
 
     private static long BattleCoins() => CoinSpawnerController.Current?.CoinAmount ?? 0L;

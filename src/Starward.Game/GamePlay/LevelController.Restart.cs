@@ -10,11 +10,13 @@ public sealed partial class LevelController
     /// <summary>
     /// Hides the reward object and the damage numbers, kills every tween, hands every pooled object
     /// back, replaces the hero with a fresh one at the spawn point, brings the camera close, removes the
-    /// enemies and ends any battle (the poll stops; a win or loss delay already running carries on).
-    /// With <paramref name="forceReset"/> the coin counters and the scenery follow the hero's record too.
+    /// enemies and ends any battle: the poll stops, and a win or loss already decided is kept at once
+    /// without its dialog. With <paramref name="forceReset"/> the coin counters and the scenery follow
+    /// the hero's record too.
     /// </summary>
     public void RestartLevel(bool forceReset)
     {
+        SettleDecidedEnd();
         winGameRewardObject?.SetActive(false);
         DamagePopupManager.Instance?.DisablePopups();
         Tweens.KillAll();

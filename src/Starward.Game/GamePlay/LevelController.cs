@@ -45,6 +45,8 @@ public sealed partial class LevelController : Component, ILevelController
     private HeroSetting? _heroSetting;
     private Routine? _winRoutine;
     private Routine? _endRoutine;
+    private DecidedEnd _decided;
+    private bool _leftDecidedBattle;
 
     static LevelController() => StaticResets.Register(static () =>
     {

@@ -118,12 +118,16 @@ public sealed partial class MainMenuManager : Component
         Platform.Audio.PlayMusic(AudioLibraryMusic.MainMenuMusic);
     }
 
-    /// <summary>The player leaves a running battle.</summary>
+    /// <summary>The player leaves a running battle; a win or loss it had already reached hands out its coins now, as the dialog would have.</summary>
     public void BackMainMenu()
     {
         Reset();
         buttonGroupHandler?.Refresh();
         LevelControllerOrThrow().LeaveGame();
+        if (HeroPower.reader?.HeroData.Reward2 > 0)
+        {
+            Refresh();
+        }
     }
 
     /// <summary>

@@ -12,6 +12,9 @@ public sealed class ParticleAnimationManager : Component
     /// <summary>One flight effect per resource kind; the first of a kind is used.</summary>
     public MoveParticleToTarget[] starItemParticles = Array.Empty<MoveParticleToTarget>();
 
+    /// <summary>Flights drawn on the interface, for a kind without a particle effect (the menu's counters).</summary>
+    public InterfaceFlight[] interfaceFlights = Array.Empty<InterfaceFlight>();
+
     /// <summary>The most particles in one flight.</summary>
     public int maxCount = 20;
 
@@ -23,7 +26,8 @@ public sealed class ParticleAnimationManager : Component
     /// <summary>
     /// Flies <paramref name="count"/> of <paramref name="propertyItemType"/> (at most <see cref="maxCount"/>
     /// particles) from <paramref name="startPosition"/> to <paramref name="targetPosition"/>, or to the kind's
-    /// counter when <paramref name="defaultTarget"/>. A kind without an effect does nothing and never calls back.
+    /// counter when <paramref name="defaultTarget"/>. A kind without a particle effect flies on its interface
+    /// flight, to its counter; a kind with neither does nothing and never calls back.
     /// </summary>
     public void PlayParticleAnimation(PropertyItemType propertyItemType, long count, Vector3 startPosition, Vector3 targetPosition,
         bool defaultTarget, Action? onEndAnimation)
@@ -40,6 +44,7 @@ public sealed class ParticleAnimationManager : Component
 
         if (effect is null)
         {
+            FlyOnInterface(propertyItemType, count, onEndAnimation);
             return;
         }
 
@@ -50,6 +55,18 @@ public sealed class ParticleAnimationManager : Component
     }
 
     protected override void Awake() => Current = this;
+
+    private void FlyOnInterface(PropertyItemType propertyItemType, long count, Action? onEndAnimation)
+    {
+        foreach (InterfaceFlight flight in interfaceFlights)
+        {
+            if (flight.Exists() && flight.propertyItemType == propertyItemType)
+            {
+                flight.Fly((int)Math.Clamp(count, 0L, Math.Max(0, maxCount)), onEndAnimation);
+                return;
+            }
+        }
+    }
 
     protected override void OnDestroy()
     {

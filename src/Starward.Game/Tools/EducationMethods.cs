@@ -9,10 +9,13 @@ namespace Starward.Game;
 /// </summary>
 public static partial class EducationMethods
 {
-    static EducationMethods() => StaticResets.Register(static () => Rng = new GameRandom());
+    /// <summary>The seed <see cref="Rng"/> starts from: the same in every run, so a shuffle never depends on the wall clock.</summary>
+    public const int ShuffleSeed = 0x5EED;
 
-    /// <summary>The generator <see cref="Shuffle{T}"/> draws from, seeded by the platform when the class starts.</summary>
-    public static GameRandom Rng { get; private set; } = new();
+    static EducationMethods() => StaticResets.Register(static () => Rng = new GameRandom(ShuffleSeed));
+
+    /// <summary>The generator <see cref="Shuffle{T}"/> draws from, started again from <see cref="ShuffleSeed"/> with every runtime.</summary>
+    public static GameRandom Rng { get; private set; } = new(ShuffleSeed);
 
     /// <summary>"hh:mm:ss" with the hours not wrapped at a day (25:01:01); a negative time reads as none left.</summary>
     public static string ConvertSecToTime(int value)

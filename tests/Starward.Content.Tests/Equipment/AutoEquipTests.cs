@@ -1,5 +1,7 @@
 using Starward.Content.Autoplay;
 using Starward.Content.Tests.Scenes;
+using Starward.Engine;
+using Starward.Engine.UI;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Equipment;
@@ -12,7 +14,7 @@ public sealed class AutoEquipTests : IDisposable
     [Fact]
     public void The_bot_puts_in_the_rarest_owned_pieces_upgrades_the_affordable_one_and_then_plays()
     {
-        _scene = new GameScene(autoplay: true, store: EquipmentTab.PlayerWithTwoStars());
+        _scene = new GameScene(autoplay: true, beforeLoad: EquipmentTab.TwoStars);
         var tab = new EquipmentTab(_scene);
         tab.Give("Iron Blade", 9);
         tab.Give("Runed Saber", 1);
@@ -29,6 +31,29 @@ public sealed class AutoEquipTests : IDisposable
         Assert.Equal(0, tab.Record("Iron Blade").levelIndex);
         Assert.Equal(10, Property.GetGem());
         Assert.Equal(1, bot.Equipper.Upgrades);
+        Assert.False(tab.InfoDialog.IsOpen);
+        Assert.False(tab.ListDialog.IsOpen);
+    }
+
+    [Theory]
+    [InlineData("the vest slot's list button")]
+    [InlineData("the item dialog's upgrade button")]
+    public void A_control_the_bot_cannot_press_does_not_keep_it_from_playing(string control)
+    {
+        _scene = new GameScene(autoplay: true, beforeLoad: EquipmentTab.TwoStars);
+        var tab = new EquipmentTab(_scene);
+        tab.Give("Padded Vest", 5);
+        Property.AddGem(50);
+        SceneObject stuck = control.StartsWith("the vest", StringComparison.Ordinal)
+            ? tab.Slot(EquipmentCategoryType.Vest).EquipmentsListButton!
+            : tab.InfoDialog.upgradeButtonImage!.SceneObject;
+        stuck.GetComponent<Button>()!.Interactable = false;
+
+        AutoPlayer bot = _scene.Find<AutoPlayer>();
+        _scene.RunUntil(() => bot.BattlesStarted > 0, 60);
+
+        Assert.True(LevelController.IsPlay);
+        Assert.Equal(0, tab.Record("Padded Vest").levelIndex);
         Assert.False(tab.InfoDialog.IsOpen);
         Assert.False(tab.ListDialog.IsOpen);
     }

@@ -93,7 +93,7 @@ public sealed class EquipmentBattleTests : IDisposable
         }
 
         _scenes.Clear();
-        var scene = new GameScene(store: fresh ? null : EquipmentTab.PlayerWithTwoStars());
+        var scene = new GameScene(beforeLoad: fresh ? null : EquipmentTab.TwoStars);
         _scenes.Add(scene);
         return scene;
     }

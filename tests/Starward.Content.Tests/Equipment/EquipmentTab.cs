@@ -1,6 +1,5 @@
 using Starward.Content.Scenes;
 using Starward.Content.Tests.Scenes;
-using Starward.Content.Tests.Units;
 using Starward.Engine;
 using Starward.Engine.UI;
 using Starward.Game;
@@ -23,15 +22,10 @@ internal sealed class EquipmentTab
     }
 
     /// <summary>
-    /// The save of a new player who has starred a hero up twice, so the equipment tab is open from the
+    /// The progress of a new player who has starred a hero up twice, so the equipment tab opens at the
     /// start: everything else about the player is fresh.
     /// </summary>
-    public static MemoryStore PlayerWithTwoStars(MemoryStore? store = null)
-    {
-        store ??= new MemoryStore();
-        store.Save(SaveManager.PROPERTY_STAR, 2);
-        return store;
-    }
+    public static void TwoStars() => SaveManager.Save(SaveManager.PROPERTY_STAR, 2);
 
     public MenuDriver Menu => _menu;
 

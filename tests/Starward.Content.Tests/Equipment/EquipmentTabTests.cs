@@ -216,24 +216,37 @@ public sealed class EquipmentTabTests : IDisposable
     [Fact]
     public void Gear_stays_on_after_a_relaunch_with_each_slot_linked_to_its_live_piece()
     {
-        var store = new MemoryStore();
-        Start(store);
-        _tab.Give("Iron Helm", 6);
-        _tab.EquipFromList("Iron Helm");
-        _scene.Dispose();
+        // The game's own store in a data folder, written and read back as a desktop relaunch does.
+        string folder = Directory.CreateTempSubdirectory("starward-gear-").FullName;
+        try
+        {
+            _scene = new GameScene(dataFolder: folder);
+            Property.AddStar(2);
+            _scene.Dispose();
 
-        Start(store);
+            Start(folder);
+            _tab.Give("Iron Helm", 6);
+            _tab.EquipFromList("Iron Helm");
+            _scene.Dispose();
 
-        EquipmentData helm = _tab.Record("Iron Helm");
-        EquipmentSlotReference slot = _tab.Slot(EquipmentCategoryType.Hat);
-        Assert.Same(helm, slot.EquipmentData);
-        Assert.Same(helm, _tab.Inventory.GetEquipmentSlot(EquipmentCategoryType.Hat).equipmentData);
-        Assert.Equal(6f, _tab.Inventory.GetEquipmentPower(PowerType.Hp));
+            Start(folder);
+            EquipmentData helm = _tab.Record("Iron Helm");
+            EquipmentSlotReference slot = _tab.Slot(EquipmentCategoryType.Hat);
+            Assert.Same(helm, slot.EquipmentData);
+            Assert.Same(helm, _tab.Inventory.GetEquipmentSlot(EquipmentCategoryType.Hat).equipmentData);
+            Assert.Equal(6f, _tab.Inventory.GetEquipmentPower(PowerType.Hp));
+            Assert.True(_tab.Tile("Iron Helm").equippedObject!.ActiveSelf);
 
-        // A change to the piece after the relaunch reaches what the slot saves.
-        _tab.Give("Iron Helm", 1);
-        EquipmentSlotData saved = SaveManager.Load(SaveManager.EQUIPMENT_SLOT_DATA, new List<EquipmentSlotData>())!.Find(s => s.categoryType == EquipmentCategoryType.Hat)!;
-        Assert.Equal(7, saved.equipmentData!.tokenAmount);
+            // A change to the piece after the relaunch reaches what the slot saves.
+            _tab.Give("Iron Helm", 1);
+            EquipmentSlotData saved = SaveManager.Load(SaveManager.EQUIPMENT_SLOT_DATA, new List<EquipmentSlotData>())!.Find(s => s.categoryType == EquipmentCategoryType.Hat)!;
+            Assert.Equal(7, saved.equipmentData!.tokenAmount);
+        }
+        finally
+        {
+            _scene.Dispose();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]
@@ -272,9 +285,9 @@ public sealed class EquipmentTabTests : IDisposable
 
     public void Dispose() => _scene?.Dispose();
 
-    private void Start(MemoryStore? store = null)
+    private void Start(string? dataFolder = null)
     {
-        _scene = new GameScene(store: EquipmentTab.PlayerWithTwoStars(store));
+        _scene = dataFolder is null ? new GameScene(beforeLoad: EquipmentTab.TwoStars) : new GameScene(dataFolder: dataFolder);
         _tab = new EquipmentTab(_scene);
         _tab.Open();
     }

@@ -25,10 +25,11 @@ internal sealed class GameScene : IDisposable
     /// Run the tutorials as a new player meets them. Off, the player has been through the menu tutorials
     /// and the first battle has no card lesson (its hint stays), for the tests of everything else.
     /// </param>
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null, Action? beforeLoad = null, bool tutorials = false)
+    /// <param name="now">The device clock's time at the start (2026-01-01 12:00 when null); the clock moves only when told.</param>
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null, Action? beforeLoad = null, DateTime? now = null, bool tutorials = false)
     {
         _tutorials = tutorials;
-        Host = new HeadlessHost(frameTime: 0.02f);
+        Host = new HeadlessHost(frameTime: 0.02f, deviceClock: now is { } start ? new ManualDeviceClock(start) : null);
         stores?.Install(Platform.Services);
         if (dataFolder is not null)
         {
@@ -91,6 +92,9 @@ internal sealed class GameScene : IDisposable
     public SceneObject? MeadowScenery { get; private set; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The device clock, which tests move.</summary>
+    public ManualDeviceClock Clock => (ManualDeviceClock)Host.DeviceClock;
 
     public GameContent Content { get; }
 

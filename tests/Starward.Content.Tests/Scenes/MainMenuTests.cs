@@ -121,7 +121,7 @@ public sealed class MainMenuTests : IDisposable
     [Theory]
     [InlineData("upgrade", "Unlock at Lv.1", false)]
     [InlineData("hero", "Unlock at Lv.1", false)]
-    [InlineData("shop", TabBarBuilder.ComingSoonText, true)]
+    [InlineData("shop", "Unlock at Lv.3", false)]
     public void A_locked_tab_says_when_it_opens_and_stays_unselected(string tab, string toast, bool yellow)
     {
         Start();

@@ -28,7 +28,7 @@ internal sealed class UnitWorld : IDisposable
         {
             foreach (string name in new[] { TemplateNames.EnemyArrow, TemplateNames.BossBoulder, TemplateNames.Thorn })
             {
-                Registry.Register(StandInProjectile.Template(name));
+                Registry.RegisterLaunchable(StandInProjectile.Template(name));
             }
         }
 

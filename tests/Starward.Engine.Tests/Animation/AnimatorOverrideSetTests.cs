@@ -30,6 +30,25 @@ public sealed class AnimatorOverrideSetTests
         Assert.Equal("Attack", animator.CurrentStateName);
     }
 
+    /// <summary>Where an event lies as the controller plays it: in the overriding clip, slowed by its state's speed.</summary>
+    [Theory]
+    [InlineData("OnAbilityExecute", 0, false, 1f, true, 0.5f)]
+    [InlineData("OnAbilityExecute", 3, true, 1f, true, 1.5f)]
+    [InlineData("OnAbilityExecute", 3, true, 0.5f, true, 3f)]
+    [InlineData("OnAbilityExecute", 0, true, 1f, false, 0f)]
+    [InlineData("OnAbilityExecute", 7, false, 1f, false, 0f)]
+    [InlineData("OnAnimationEnd", 0, false, 1f, false, 0f)]
+    public void An_event_is_found_where_the_controller_plays_it(string name, int argument, bool overridden, float stateSpeed, bool found, float seconds)
+    {
+        var unit = new UnitController();
+        unit.Attack.Speed = stateSpeed;
+        var heroAttack = new AnimationClip("hero attack", 2f).AddEvent(1.5f, "OnAbilityExecute", AnimationEventArgument.FromInt(3));
+        AnimatorControllerBase controller = overridden ? new AnimatorOverrideSet(unit.Asset, "Hero") { [unit.AttackClip] = heroAttack } : unit.Asset;
+
+        Assert.Equal(found, controller.TryFindEvent(name, AnimationEventArgument.FromInt(argument), out float at));
+        Assert.Equal(seconds, at, 5);
+    }
+
     [Fact]
     public void Switching_to_an_override_set_keeps_the_state_and_parameters()
     {

@@ -59,7 +59,8 @@ public sealed class GridAgreementTests : IDisposable
             {
                 Vector3 from = RandomPoint();
                 Vector3 direction = new(_random.Range(-1f, 1f), _random.Range(-0.2f, 0.2f), _random.Range(-1f, 1f));
-                float reach = _random.Range(0.5f, 12f);
+                // Every fourth reaches far across the crowd, so the grid is walked piece by piece along it.
+                float reach = q % 4 == 0 ? _random.Range(30f, 90f) : _random.Range(0.5f, 12f);
                 float radius = _random.Range(0.1f, 2f);
 
                 world.GridCellSize = 4f;

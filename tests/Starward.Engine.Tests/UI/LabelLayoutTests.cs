@@ -142,6 +142,7 @@ public sealed class LabelLayoutTests
         _ = label.Layout;
 
         label.SetText(text.AsSpan());
+        Assert.Equal(text.Length, label.TextLength);
 
         Assert.Equal(lines, string.Join("|", LineTexts(label.Layout)));
         Assert.Equal(text, label.Text);
@@ -150,6 +151,7 @@ public sealed class LabelLayoutTests
         Assert.Equal(lines, string.Join("|", LineTexts(label.Layout)));
         label.SetText("yy".AsSpan());
         label.SetText("y".AsSpan());
+        Assert.Equal(1, label.TextLength);
         Assert.Equal("y", label.PlainText);
     }
 

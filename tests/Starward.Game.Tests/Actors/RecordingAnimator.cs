@@ -26,6 +26,11 @@ internal sealed class RecordingAnimator : Component, IAnimatorController
 
     public void PlayAbilityAnimation(HeroAbilityData ability) => Calls.Add($"Ability({ability.index})");
 
+    /// <summary>Recorded blows have no clip, so none is ever on its way.</summary>
+    public bool IsWindingUp => false;
+
+    public float? HitMomentOf(HeroAbilityData ability) => null;
+
     public void PlayAttack(bool isSpecial = false) => Calls.Add(isSpecial ? "Special" : "Attack");
 
     public void PlayHit() => Calls.Add("Hit");

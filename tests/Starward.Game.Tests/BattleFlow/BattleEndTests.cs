@@ -171,7 +171,7 @@ public sealed class BattleEndTests
     }
 
     [Fact]
-    public void A_restart_during_the_death_delay_stops_the_poll_but_the_loss_still_completes()
+    public void A_restart_during_the_death_delay_keeps_the_loss_at_once_and_opens_no_dialog_over_the_menu()
     {
         using var stage = new BattleStage();
         stage.SetLevel(0, BattleStage.At(stage.Grunt, 30f));
@@ -182,18 +182,20 @@ public sealed class BattleEndTests
         stage.Host.RunSeconds(1);
 
         stage.Controller.RestartLevel(false);
-        double dialogAfter = stage.SecondsUntil(() => stage.Dialog.SceneObject.ActiveSelf);
+        Assert.Equal(new[] { "Play", "Loss", "End" }, stage.Events);
+        Assert.Equal(15, Property.GetHeroData("Knight").Reward2);
         stage.Host.RunSeconds(3);
 
-        Assert.Equal(1.0, dialogAfter, 1);
+        Assert.False(stage.Dialog.SceneObject.ActiveSelf);
         Assert.Equal(new[] { "Play", "Loss", "End" }, stage.Events);
         Assert.Equal(15, Property.GetHeroData("Knight").Reward2);
         Assert.DoesNotContain(AnalyticsEvent.Completed(), stage.Analytics.Events.Items);
-        Assert.Equal("Stand", stage.HeroUnit.Calls[^1]);
+        Assert.Equal("Stand", hero.Calls[^1]);
+        Assert.Equal("Init", stage.HeroUnit.Calls[^1]);
     }
 
     [Fact]
-    public void A_new_battle_started_during_the_old_death_delay_is_not_ended_by_it()
+    public void A_new_battle_started_after_leaving_in_the_old_death_delay_is_not_ended_by_it()
     {
         using var stage = new BattleStage();
         stage.SetLevel(0, BattleStage.At(stage.Grunt, 30f));
@@ -210,6 +212,7 @@ public sealed class BattleEndTests
         Assert.True(LevelController.IsPlay);
         Assert.False(stage.Controller.IsEndGame);
         Assert.False(stage.Dialog.SceneObject.ActiveSelf);
-        Assert.Equal(new[] { "Play", "End", "Play" }, stage.Events);
+        Assert.Equal(new[] { "Play", "Loss", "End", "Play" }, stage.Events);
+        Assert.DoesNotContain(AnalyticsEvent.Failed("Leave"), stage.Analytics.Events.Items);
     }
 }

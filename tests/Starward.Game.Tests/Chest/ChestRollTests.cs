@@ -105,6 +105,43 @@ public sealed class ChestRollTests
         Assert.Empty(ChestRewardSystem.RollChest(Pieces(ItemRarity.Common, 2), Array.Empty<ChestEquipmentInfo>()));
     }
 
+    /// <summary>Entries as "rarity min max" separated by commas.</summary>
+    private static ChestEquipmentInfo[] Chest(string entries) => entries.Split(',').Select(static e =>
+    {
+        string[] parts = e.Trim().Split(' ');
+        return Entry(Enum.Parse<ItemRarity>(parts[0]), int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture));
+    }).ToArray();
+
+    [Theory]
+    [InlineData(1, "Common 4 8, Common 3 6, Great 2 4")]
+    [InlineData(2, "Great 5 8, Rare 3 6, Rare 2 4, Epic 1 2")]
+    [InlineData(3, "Rare 6 10, Epic 3 5, Epic 2 4, Legendary 2 3")]
+    [InlineData(4, "Legendary 1 1, Legendary 1 1, Legendary 1 1")]
+    [InlineData(5, "Common 2 4, Great 1 2")]
+    [InlineData(99, "Epic 7 7")]
+    public void A_seeded_roll_gives_each_entry_a_distinct_piece_of_its_rarity_with_an_amount_in_its_range_and_repeats(int seed, string entries)
+    {
+        ChestEquipmentInfo[] chest = Chest(entries);
+        EquipmentInfo[] catalogue = Enum.GetValues<ItemRarity>().SelectMany(r => Pieces(r, 3, 10 * (int)r)).ToArray();
+        List<ChestRollItem> Roll()
+        {
+            using var host = new Engine.Hosting.HeadlessHost(seed: seed);
+            return ChestRewardSystem.RollChest(catalogue, chest);
+        }
+
+        List<ChestRollItem> result = Roll();
+
+        Assert.Equal(chest.Length, result.Count);
+        Assert.Equal(result.Count, result.Select(r => r.Piece).Distinct().Count());
+        for (int i = 0; i < chest.Length; i++)
+        {
+            Assert.Equal(chest[i].ItemRarity, result[i].Piece.Rarity);
+            Assert.InRange(result[i].Amount, chest[i].Min, chest[i].Max);
+        }
+
+        Assert.Equal(result, Roll());
+    }
+
     private static ChestItemInfo Leaf(float weight) => new() { ItemWeight = weight };
 
     [Theory]

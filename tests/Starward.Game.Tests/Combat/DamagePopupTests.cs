@@ -29,6 +29,57 @@ public sealed class DamagePopupTests : IDisposable
         Assert.Equal(damage.ToString("0", CultureInfo.InvariantCulture), DamagePopup.Format(damage));
     }
 
+    /// <summary>
+    /// Hits as (seconds after the first, world x, damage); each row's numbers, in order, must start at the
+    /// earliest point of their moment (their own otherwise: the world x listed), on the side listed (0 the
+    /// point itself, 1 right, -1 left), and clear of every number of the moment, whatever the lengths.
+    /// </summary>
+    [Theory]
+    [InlineData("0 0 7|0 0 7|0 0 7", "0|0|0", "0|1|-1")]
+    [InlineData("0 0 5|0 0.5 1234|0 0 9", "0|0|0", "0|1|-1")]
+    [InlineData("0 0 7|0.5 0 7", "0|0", "0|0")]
+    [InlineData("0 0 7|0 3 7", "0|3", "0|0")]
+    [InlineData("0 0 7|0.1 0 7|0.2 0 7|0.25 0 7", "0|0|0|0", "0|1|-1|1")]
+    public void Numbers_of_one_moment_on_one_spot_start_side_by_side(string hits, string points, string places)
+    {
+        var stage = new PopupStage(_host);
+        var started = new List<DamagePopup>();
+        var startX = new List<float>();
+        double at = 0;
+        foreach (string hit in hits.Split('|'))
+        {
+            float[] h = hit.Split(' ').Select(x => float.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+            _host.RunSeconds(h[0] - at);
+            at = h[0];
+            stage.Manager.CreatePopup(h[2], new Vector3(h[1], 0f, 0f), Starward.Engine.Color.White, false);
+            started.Add(stage.Manager.Popups.Where(p => p.IsUsing && !started.Contains(p)).Single());
+            Assert.True(started[^1].text!.Transform.LocalPosition.Y >= 0f, $"Number {started.Count - 1} starts at {started[^1].text!.Transform.LocalPosition} below the point.");
+            startX.Add(started[^1].text!.Transform.LocalPosition.X);
+            for (int j = 0; j < started.Count - 1; j++)
+            {
+                bool oneMoment = started[^1].StartedAt - started[j].StartedAt <= DamagePopupManager.FanSeconds && started[^1].WorldPosition == started[j].WorldPosition;
+                Assert.True(!oneMoment || Apart(started[^1], started[j]), $"Numbers {j} and {started.Count - 1} start on top of each other.");
+            }
+        }
+
+        float[] pointsX = points.Split('|').Select(x => float.Parse(x, CultureInfo.InvariantCulture)).ToArray();
+        int[] sides = places.Split('|').Select(int.Parse).ToArray();
+        for (int i = 0; i < started.Count; i++)
+        {
+            Assert.Equal(pointsX[i], started[i].WorldPosition.X, 3);
+            Assert.Equal(Math.Sign(sides[i]), Math.Sign(MathF.Round(startX[i], 3)));
+        }
+    }
+
+    /// <summary>The new number's starting box across, beside the earlier one's as it stands now (grown as it is): width by the digits at the font size.</summary>
+    private static bool Apart(DamagePopup later, DamagePopup earlier)
+    {
+        Label a = later.text!;
+        Label b = earlier.text!;
+        float half = 0.5f * (DamagePopupManager.NumberWidth(a.Text.Length, a.FontSize) + DamagePopupManager.NumberWidth(b.Text.Length, b.FontSize) * b.Transform.LocalScale.X);
+        return MathF.Abs(a.Transform.LocalPosition.X - b.Transform.LocalPosition.X) >= half;
+    }
+
     [Fact]
     public void The_manager_makes_its_pools_at_start_and_every_popup_waits_hidden()
     {

@@ -35,7 +35,7 @@ public sealed class HitFlashTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void A_flash_tints_every_slot_for_its_duration_then_lays_the_recorded_colours_back()
+    public void A_flash_tints_every_slot_for_its_duration_then_leaves_every_slot_as_it_found_it()
     {
         _flash.Flash();
         Assert.Equal(_flash.hitColor, _body.GetBaseColor(0));
@@ -46,9 +46,49 @@ public sealed class HitFlashTests : IDisposable
 
         Assert.Equal(Skin, _body.GetBaseColor(0));
         Assert.Equal(Armour, _body.GetBaseColor(1));
-        Assert.Equal(_flash.hitColor, _body.GetBaseColor(2));   // an empty slot records the hit colour
+        Assert.Equal(Starward.Engine.Color.White, _body.GetBaseColor(2));   // an empty slot is left without a colour of its own
         Assert.Equal(Skin, _head.GetBaseColor(0));
         Assert.Equal(Skin, _skin.Color);
+        Assert.False(_body.HasPropertyOverrides);
+        Assert.False(_head.HasPropertyOverrides);
+    }
+
+    /// <summary>A status colour goes on the unit's own material (as a freeze's does), before, during or after a flash.</summary>
+    [Theory]
+    [InlineData(-0.05)]
+    [InlineData(0.05)]
+    [InlineData(0.3)]
+    public void A_colour_given_to_the_material_around_a_flash_shows_once_the_flash_is_over(double tintAt)
+    {
+        var frozen = new Starward.Engine.Color(0.55f, 0.8f, 1f, 1f);
+        if (tintAt < 0)
+        {
+            _body.Material.Color = frozen;
+        }
+
+        _flash.Flash();
+        if (tintAt >= 0)
+        {
+            _host.RunSeconds(tintAt);
+            _body.Material.Color = frozen;
+        }
+
+        _host.RunSeconds(0.25);
+
+        Assert.Equal(frozen, _body.GetBaseColor(0));
+        Assert.Equal(Skin, _skin.Color);
+    }
+
+    [Fact]
+    public void Grey_laid_before_a_flash_comes_back_after_it()
+    {
+        _flash.SetColor();
+        _flash.Flash();
+        _flash.Flash();
+        _host.RunSeconds(0.25);
+
+        Assert.Equal(HitFlash.Grey, _body.GetBaseColor(0));
+        Assert.Equal(HitFlash.Grey, _head.GetBaseColor(0));
     }
 
     [Fact]

@@ -30,14 +30,16 @@ public sealed class RestartDuringDeathTests : IDisposable
     public void Dispose() => _scene.Dispose();
 
     [Fact]
-    public void The_loss_still_completes_on_time_with_the_coins_of_the_battle()
+    public void The_loss_is_kept_at_the_restart_with_the_coins_of_the_battle_and_no_dialog_opens_later()
     {
-        _scene.RunUntil(() => _scene.IsDialogOpen, 3);
-
-        Assert.Equal(2.0, _scene.Now - _death, 0.03);
         Assert.Equal(new[] { "play", "loss", "end" }, _scene.Events);
         Assert.Equal(5, _scene.Record.Reward2);
         Assert.False(_scene.Record.WinGame);
+
+        _scene.Host.RunSeconds(3);
+
+        Assert.False(_scene.IsDialogOpen);
+        Assert.Equal(new[] { "play", "loss", "end" }, _scene.Events);
     }
 
     [Fact]
@@ -56,9 +58,6 @@ public sealed class RestartDuringDeathTests : IDisposable
     [Fact]
     public void A_new_battle_started_in_the_frame_of_the_restart_is_fought_against_the_new_hero_and_won()
     {
-        _scene.RunUntil(() => _scene.IsDialogOpen, 3);
-        _scene.Dialog.OnClickClose();
-        _scene.Level.RestartLevel(false);
         foreach (HeroUpgradeCost cost in _scene.Setting.costs)
         {
             cost.enemiesPower[ActorKit.Warlord] = new EnemyPower { reward = 50, attackPower = 1f, healthPoint = 60f };

@@ -22,6 +22,9 @@ internal static class SummonKit
     public static AbilityDetails Support(SupportType type, float amount, CalculateType calculate = CalculateType.Plus) =>
         new() { abilityType = AbilityType.Support, supportType = type, amount = amount, calculateType = calculate, selfSupport = false };
 
+    /// <summary>Where the kit's summons stand across the road and above it, as a level's layout would give.</summary>
+    public static readonly Vector2 RoadSpot = new(116.16f, 10.08f);
+
     /// <summary>A summon on the hero's layer that looks for enemies within 1.8 and attacks every second with one melee entry.</summary>
     public static ObjectTemplate Template(string name = "Wolf", AbilityDetails[]? abilities = null, bool withImpact = true, Action<SceneObject>? extras = null) => new(name, obj =>
     {
@@ -33,7 +36,7 @@ internal static class SummonKit
             impact = new SceneObject("impact", obj.Transform).AddComponent(new ParticleEffect { PlayOnEnable = false, Looping = false });
         }
 
-        obj.AddComponent(new SummonSystem { abilities = abilities ?? new[] { ActorKit.Melee(10f) }, hitImpact = impact });
+        obj.AddComponent(new SummonSystem { abilities = abilities ?? new[] { ActorKit.Melee(10f) }, hitImpact = impact, roadSpot = RoadSpot });
         obj.AddComponent(new HealthHandler { hp = TemplateHp });
         obj.AddComponent<DamageHandler>();
         obj.AddComponent(new EnemyFinder { radiusToCheck = 1.8f, tikUpdate = 0.25f, layerMask = LayerMask.FromLayer(ActorKit.EnemyLayer) });

@@ -42,7 +42,7 @@ public sealed class SummonLaunchTests : IDisposable
 
         hero.Animator.HitMoment(0);
 
-        var spot = new Vector3(SummonSystem.RoadX, SummonSystem.GroundY, 32.2f);
+        var spot = new Vector3(SummonKit.RoadSpot.X, SummonKit.RoadSpot.Y, 32.2f);
         Assert.True(Vector3.Distance(spot, hero.Launched(0).Transform.Position) < 1e-4f);
         Assert.True(Vector3.Distance(spot, hero.Launched(1).Transform.Position) < 1e-4f);
     }

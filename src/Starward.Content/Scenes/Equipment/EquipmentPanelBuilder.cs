@@ -16,8 +16,11 @@ internal static class EquipmentPanelBuilder
     public static readonly EquipmentCategoryType[] LeftSlots = { EquipmentCategoryType.MainWeapon, EquipmentCategoryType.Hat, EquipmentCategoryType.Vest };
     public static readonly EquipmentCategoryType[] RightSlots = { EquipmentCategoryType.SubWeapon, EquipmentCategoryType.Ring, EquipmentCategoryType.Necklace };
 
-    private const float SlotPitch = 142f;
-    private const float GroupHeight = 330f;
+    private const float GroupHeight = 310f;
+    private const float GroupsHeight = 330f;
+    private const float GroupsBottom = 10f;
+    private const float HeadHeight = 96f;
+    private const float SlotGap = 10f;
     private const int TilesPerRow = 5;
 
     public const string Tab = "equipment";
@@ -32,14 +35,21 @@ internal static class EquipmentPanelBuilder
         PanelBack(root);
         Label heroName = Text(Box("Hero Name", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -12f), new Vector2(700f, 60f)), "", UiTheme.TypeLarge - 4f, TextAnchor.MiddleCenter, UiTheme.Gold);
         Label heroPower = Text(Box("Hero Power", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -68f), new Vector2(1000f, 36f)), "", 28f, TextAnchor.MiddleCenter, UiTheme.TextDim);
-        RectTransform figure = Box("Hero Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), HeroMenuFigure.Size);
+
+        // The hero and the slots share what the panel leaves above the tiles, scaled to fit it.
+        float room = holder.SizeDelta.Y - (2f * 20f) - GroupsHeight - GroupsBottom - HeadHeight - 8f;
+        float pitch = room / LeftSlots.Length;
+        float slotScale = Math.Min(1f, (pitch - SlotGap) / EquipmentSlotBuilder.Size);
+        RectTransform figure = Box("Hero Figure", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -HeadHeight), HeroMenuFigure.Size);
+        float figureScale = Math.Min(1f, room / HeroMenuFigure.Size.Y);
+        figure.Transform.LocalScale = new Vector3(figureScale, figureScale, 1f);
 
         var slots = new List<EquipmentSlotReference>();
         for (int i = 0; i < LeftSlots.Length; i++)
         {
-            float y = -104f - i * SlotPitch;
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], new Vector2(190f, y), new Vector2(0f, 1f), art));
-            slots.Add(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], new Vector2(-190f, y), new Vector2(1f, 1f), art));
+            float y = -HeadHeight - (i * pitch);
+            slots.Add(Scaled(EquipmentSlotBuilder.Build(root.Transform, LeftSlots[i], new Vector2(190f, y), new Vector2(0f, 1f), art), slotScale));
+            slots.Add(Scaled(EquipmentSlotBuilder.Build(root.Transform, RightSlots[i], new Vector2(-190f, y), new Vector2(1f, 1f), art), slotScale));
         }
 
         EquipmentGroupItemController[] groups = Groups(root.Transform, content.Equipment, art, out Scrollbar scrollbar);
@@ -79,9 +89,15 @@ internal static class EquipmentPanelBuilder
         return panel;
     }
 
+    private static EquipmentSlotReference Scaled(EquipmentSlotReference slot, float scale)
+    {
+        slot.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        return slot;
+    }
+
     private static EquipmentGroupItemController[] Groups(Transform root, EquipmentSettings settings, IEquipmentArt art, out Scrollbar scrollbar)
     {
-        RectTransform area = Box("Groups", root, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(1016f, 350f));
+        RectTransform area = Box("Groups", root, new Vector2(0.5f, 0f), new Vector2(0f, GroupsBottom), new Vector2(1016f, GroupsHeight));
         Picture(area, Rounded(UiTheme.Well, UiTheme.RadiusMedium));
         RectTransform viewport = Fill("Viewport", area.Transform, 10f);
         viewport.SceneObject.AddComponent<RectMask>();
@@ -107,7 +123,7 @@ internal static class EquipmentPanelBuilder
 
         content.SizeDelta = new Vector2(996f, -top);
 
-        RectTransform barBox = Box("Scrollbar", area.Transform, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(12f, 320f));
+        RectTransform barBox = Box("Scrollbar", area.Transform, new Vector2(1f, 0.5f), new Vector2(-4f, 0f), new Vector2(12f, GroupsHeight - 30f));
         Picture(barBox, Rounded(Color.White.WithAlpha(0.1f), 7f));
         RectTransform handle = Fill("Handle", barBox.Transform);
         Picture(handle, Rounded(Color.White.WithAlpha(0.45f), 7f));
@@ -134,9 +150,9 @@ internal static class EquipmentPanelBuilder
 
         height = GroupHeight + (count - 1) / TilesPerRow * (EquipmentTileBuilder.Size.Y + 16f);
         RectTransform group = Box(EquipmentArt.CategoryName(category), content, new Vector2(0f, 1f), new Vector2(0f, top), new Vector2(996f, height));
-        Picture(Box("Icon", group.Transform, new Vector2(0f, 1f), new Vector2(12f, -8f), new Vector2(56f, 56f)), art.CategoryIcon(category));
-        Text(Box("Name", group.Transform, new Vector2(0f, 1f), new Vector2(76f, -8f), new Vector2(600f, 56f)), EquipmentArt.CategoryName(category), UiTheme.TypeBody, TextAnchor.MiddleLeft);
-        Label owned = Text(Box("Owned", group.Transform, new Vector2(1f, 1f), new Vector2(-30f, -8f), new Vector2(200f, 56f)), "0/0", UiTheme.TypeSmall, TextAnchor.MiddleRight, UiTheme.TextDim);
+        Picture(Box("Icon", group.Transform, new Vector2(0f, 1f), new Vector2(12f, -4f), new Vector2(48f, 48f)), art.CategoryIcon(category));
+        Text(Box("Name", group.Transform, new Vector2(0f, 1f), new Vector2(70f, -4f), new Vector2(600f, 48f)), EquipmentArt.CategoryName(category), UiTheme.TypeBody, TextAnchor.MiddleLeft);
+        Label owned = Text(Box("Owned", group.Transform, new Vector2(1f, 1f), new Vector2(-30f, -4f), new Vector2(200f, 48f)), "0/0", UiTheme.TypeSmall, TextAnchor.MiddleRight, UiTheme.TextDim);
 
         var tiles = new List<EquipmentGroupItem>();
         foreach (EquipmentInfo info in settings.EquipmentInfos)
@@ -144,7 +160,7 @@ internal static class EquipmentPanelBuilder
             if (info.CategoryType == category)
             {
                 int i = tiles.Count;
-                var at = new Vector2(8f + (i % TilesPerRow) * (EquipmentTileBuilder.Size.X + 12f), -70f - (i / TilesPerRow) * (EquipmentTileBuilder.Size.Y + 16f));
+                var at = new Vector2(8f + (i % TilesPerRow) * (EquipmentTileBuilder.Size.X + 12f), -56f - (i / TilesPerRow) * (EquipmentTileBuilder.Size.Y + 16f));
                 tiles.Add(EquipmentTileBuilder.Build(group.Transform, $"Piece {i + 1}", at, art, out _));
             }
         }

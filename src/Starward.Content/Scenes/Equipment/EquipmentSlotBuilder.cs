@@ -9,7 +9,7 @@ namespace Starward.Content.Scenes;
 /// <summary>
 /// One equip slot beside the hero: filled, the piece in its rarity's frame with its diamonds and level
 /// (a tap opens the item dialog); empty, the category's outline with a plus (a tap lists the owned
-/// pieces). An arrow marks a piece that can be upgraded; the category's name sits under the slot.
+/// pieces). An arrow marks a piece that can be upgraded; the category's name sits on its outer side.
 /// </summary>
 internal static class EquipmentSlotBuilder
 {
@@ -18,7 +18,12 @@ internal static class EquipmentSlotBuilder
     public static EquipmentSlotReference Build(Transform parent, EquipmentCategoryType category, Vector2 position, Vector2 anchor, IEquipmentArt art)
     {
         RectTransform slot = Box(EquipmentArt.CategoryName(category) + " Slot", parent, anchor, position, new Vector2(Size, Size));
-        Text(Box("Caption", slot.Transform, new Vector2(0.5f, 0f), new Vector2(0f, -28f), new Vector2(200f, 28f)), EquipmentArt.CategoryName(category), 24f, TextAnchor.MiddleCenter, UiTheme.TextDim);
+        // The category's name on the outer side of the slot, away from the hero.
+        bool left = anchor.X < 0.5f;
+        RectTransform caption = Box("Caption", slot.Transform, new Vector2(left ? 0f : 1f, 0.5f), new Vector2(left ? -14f : 14f, 0f), new Vector2(170f, 40f));
+        caption.Pivot = new Vector2(left ? 1f : 0f, 0.5f);
+        caption.AnchoredPosition = new Vector2(left ? -14f : 14f, 0f);
+        Text(caption, EquipmentArt.CategoryName(category), 28f, left ? TextAnchor.MiddleRight : TextAnchor.MiddleLeft, UiTheme.TextDim);
 
         RectTransform empty = Fill("List Button", slot.Transform);
         Picture(empty, Rounded(UiTheme.Well, UiTheme.RadiusSmall, Color.White.WithAlpha(0.5f), 3f));

@@ -22,7 +22,12 @@ public static class EquipmentTileBuilder
     public static readonly Color NewRed = new(0.95f, 0.25f, 0.25f);
 
     /// <summary>A tile under <paramref name="parent"/>, its top-left corner at <paramref name="position"/>; returns its component and button.</summary>
-    public static EquipmentGroupItem Build(Transform parent, string name, Vector2 position, IEquipmentArt art, out Button button)
+    public static EquipmentGroupItem Build(Transform parent, string name, Vector2 position, IEquipmentArt art, out Button button) =>
+        Build<EquipmentGroupItem>(parent, name, position, art, out button);
+
+    /// <summary>The same tile carrying a tile component of its own kind (a chest's result tile).</summary>
+    public static T Build<T>(Transform parent, string name, Vector2 position, IEquipmentArt art, out Button button)
+        where T : EquipmentGroupItem, new()
     {
         ArgumentNullException.ThrowIfNull(art);
         RectTransform tile = Box(name, parent, new Vector2(0f, 1f), position, Size);
@@ -55,7 +60,7 @@ public static class EquipmentTileBuilder
         Picture(fresh, Rounded(NewRed, 18f)).RaycastTarget = false;
         Text(Fill("Caption", fresh.Transform), "NEW", 24f, TextAnchor.MiddleCenter);
 
-        EquipmentGroupItem item = tile.SceneObject.AddComponent(new EquipmentGroupItem
+        T item = tile.SceneObject.AddComponent(new T
         {
             icon = icon,
             background = frame,

@@ -18,7 +18,7 @@ internal static class HeroItemTemplate
     public const string ComingSoonCaption = "COMING SOON";
     public const string DetailsCaption = "Details";
     public const string NewBadge = "NEW";
-    public static readonly Vector2 Size = new(316f, 344f);
+    public static readonly Vector2 Size = new(300f, 296f);
 
     public static ObjectTemplate Template { get; } = new("Hero Item", root => Build(root));
 
@@ -32,29 +32,29 @@ internal static class HeroItemTemplate
         RectTransform frame = Fill("Equipped Frame", card.Transform, -5f);
         Picture(frame, Sprite.FromShape(SpriteShape.Frame, Color.Clear, UiTheme.Gold, 8f, UiTheme.RadiusMedium + 4f));
 
-        RectTransform portrait = Box("Portrait", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(178f, 178f));
+        RectTransform portrait = Box("Portrait", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(150f, 150f));
         Image icon = Picture(portrait, Sprite.FromShape(SpriteShape.Circle, HeroLook.PortraitBack));
-        Label name = Text(Box("Name", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -196f), new Vector2(300f, 52f)), "", UiTheme.TypeBody, TextAnchor.MiddleCenter);
-        SceneObject[] stars = HeroLook.Stars(card.Transform, "Stars", new Vector2(0f, -250f), 36f);
+        Label name = Text(Box("Name", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -160f), new Vector2(284f, 48f)), "", UiTheme.TypeBody, TextAnchor.MiddleCenter);
+        SceneObject[] stars = HeroLook.Stars(card.Transform, "Stars", new Vector2(0f, -208f), 32f);
 
-        RectTransform details = Box("Unlocked", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(290f, 44f));
+        RectTransform details = Box("Unlocked", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(270f, 40f));
         Text(details, DetailsCaption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.TextDim);
 
-        RectTransform ribbon = Box("Equipped Ribbon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(230f, 48f));
-        Picture(ribbon, Rounded(UiTheme.Gold, 24f));
+        RectTransform ribbon = Box("Equipped Ribbon", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(230f, 42f));
+        Picture(ribbon, Rounded(UiTheme.Gold, 21f));
         Text(Fill("Caption", ribbon.Transform), EquippedCaption, UiTheme.TypeSmall * 0.85f, TextAnchor.MiddleCenter, new Color(0.2f, 0.14f, 0.02f));
 
         RectTransform locked = Fill("Locked", card.Transform);
         Picture(locked, Rounded(HeroLook.Cover, UiTheme.RadiusMedium));
-        Picture(Box("Padlock", locked.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(100f, 100f)), Icon("lock", Color.White, new Color(0f, 0f, 0f, 0.5f)));
-        RectTransform opens = Box("Unlock Star", locked.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(190f, 52f));
-        Picture(opens, Rounded(UiTheme.Ink, 26f));
-        Picture(Box("Star", opens.Transform, new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f, 44f)), Icon("star", UiTheme.Gold));
-        Label unlockAt = Text(Box("Amount", opens.Transform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(120f, 48f)), "0", UiTheme.TypeBody, TextAnchor.MiddleRight, UiTheme.Gold);
+        Picture(Box("Padlock", locked.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(90f, 90f)), Icon("lock", Color.White, new Color(0f, 0f, 0f, 0.5f)));
+        RectTransform opens = Box("Unlock Star", locked.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(190f, 48f));
+        Picture(opens, Rounded(UiTheme.Ink, 24f));
+        Picture(Box("Star", opens.Transform, new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(42f, 42f)), Icon("star", UiTheme.Gold));
+        Label unlockAt = Text(Box("Amount", opens.Transform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(120f, 44f)), "0", UiTheme.TypeBody, TextAnchor.MiddleRight, UiTheme.Gold);
 
         RectTransform soon = Fill("Coming Soon", card.Transform);
         Picture(soon, Rounded(HeroLook.Cover, UiTheme.RadiusMedium));
-        Text(Box("Caption", soon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 14f), new Vector2(300f, 48f)), ComingSoonCaption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.GemBlue);
+        Text(Box("Caption", soon.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(284f, 44f)), ComingSoonCaption, UiTheme.TypeSmall, TextAnchor.MiddleCenter, UiTheme.GemBlue);
 
         SceneObject upgradeBadge = HeroLook.CornerBadge(card.Transform, "Star-Up Badge", "star");
         SceneObject newBadge = HeroLook.CornerBadge(card.Transform, "New Badge", NewBadge);

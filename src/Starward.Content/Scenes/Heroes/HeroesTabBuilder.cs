@@ -16,6 +16,9 @@ public static class HeroesTabBuilder
 {
     public const string Title = "Heroes";
 
+    /// <summary>Canvas units from the screen's top to the roster list, below the title, counter and bar.</summary>
+    private const float ListTop = 138f;
+
     /// <summary>The roster tab's panel builder for the menu's tab bar: the screen in the tab's panel, the dialogs in the dialog layer.</summary>
     internal static MenuTabPanel BuildTab(MenuPanelContext context)
     {
@@ -63,7 +66,10 @@ public static class HeroesTabBuilder
         Label counter = Text(Box("Unlocked", screen.Transform, new Vector2(1f, 1f), new Vector2(-40f, -16f), new Vector2(300f, 70f)), "0/0", UiTheme.TypeLarge, TextAnchor.MiddleRight);
         Game.ProgressBar bar = Bar(Box("Unlocked Bar", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -96f), new Vector2(960f, 26f)), UiTheme.Gold);
 
-        RectTransform view = Box("Roster View", screen.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -138f), new Vector2(1000f, 700f));
+        // The list fills the screen below the heading, however tall the tab's panel is.
+        RectTransform view = Fill("Roster View", screen.Transform);
+        view.OffsetMin = new Vector2(30f, UiTheme.Pad);
+        view.OffsetMax = new Vector2(-30f, -ListTop);
         view.SceneObject.AddComponent<RectMask>();
         Picture(view, null, Color.Clear);
         RectTransform list = Box("Roster List", view.Transform, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(1000f, 700f));
@@ -77,7 +83,10 @@ public static class HeroesTabBuilder
         ScrollRect scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Content = list;
         scroll.Horizontal = false;
-        RectTransform track = Box("Scroll Bar", screen.Transform, new Vector2(1f, 1f), new Vector2(-8f, -138f), new Vector2(12f, 700f));
+        RectTransform track = Fill("Scroll Bar", screen.Transform);
+        track.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 1f));
+        track.OffsetMin = new Vector2(-20f, UiTheme.Pad);
+        track.OffsetMax = new Vector2(-8f, -ListTop);
         Scrollbar scrollbar = track.SceneObject.AddComponent<Scrollbar>();
         scroll.VerticalScrollbar = scrollbar;
 

@@ -21,7 +21,7 @@ internal static class MenuScreensBuilder
             MenuTabDefinition tab = MenuTabs.All[i];
             if (tab.BuildPanel is not null && bar.TabPanels[i] is { } panel)
             {
-                panels.Add(tab.Tab, tab.BuildPanel(new MenuPanelContext(panel, dialogs, setup)));
+                panels.Add(tab.Tab, tab.BuildPanel(new MenuPanelContext(panel, dialogs, setup, bar.Badges[i])));
             }
         }
 

@@ -15,6 +15,7 @@ namespace Starward.Content.Scenes;
 internal static class MenuTabs
 {
     public const string Home = "battle";
+    public const string Shop = "shop";
 
     public static readonly MenuTabDefinition[] All =
     {
@@ -22,6 +23,6 @@ internal static class MenuTabs
         new("hero", "Heroes", "helmet", HeroesTabBuilder.BuildTab),
         new(Home, "Battle", "swords", null),
         new(EquipmentPanelBuilder.Tab, "Gear", "shield", EquipmentPanelBuilder.Build),
-        new("shop", "Shop", "chest", null),
+        new(Shop, "Shop", "chest", ShopTabBuilder.Build),
     };
 }

@@ -43,11 +43,11 @@ public static class ProjectileTemplates
         var impacts = new ProjectileImpacts();
         foreach (ProjectileRecipe recipe in HeroProjectiles.All(thrown, impacts))
         {
-            registry.Register(recipe.Build());
+            registry.RegisterLaunchable(recipe.Build());
         }
 
-        registry.Register(EnemyProjectiles.Arrow(impacts).Build());
-        registry.Register(EnemyProjectiles.Boulder(impacts).Build());
+        registry.RegisterLaunchable(EnemyProjectiles.Arrow(impacts).Build());
+        registry.RegisterLaunchable(EnemyProjectiles.Boulder(impacts).Build());
         registry.Register(EffectTemplates.BurnFlames());
         registry.Register(EffectTemplates.Coin());
         registry.Register(EffectTemplates.RageEffect());

@@ -48,6 +48,41 @@ public static class HeroTemplates
         }
     }
 
+    /// <summary>
+    /// Gives each hero's attack clips the camera shakes its abilities ask for in the data, at the clips'
+    /// hit moments, so the battle camera shakes exactly as the settings say when the blow lands.
+    /// </summary>
+    public static void AddShakes(GameContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        foreach (HeroSetting hero in content.Heroes)
+        {
+            if (string.IsNullOrEmpty(hero.animatorOverride))
+            {
+                continue;
+            }
+
+            AnimatorOverrideSet set = HeroAnimationSets.Get(hero.animatorOverride);
+            foreach (HeroAbilityData ability in AbilitiesOf(hero))
+            {
+                if (content.AbilityShakes.TryGetValue(ability, out CameraNoiseSettings? shake) && set[UnitAnimations.AttackClip(ability.index)] is { } clip)
+                {
+                    UnitAnimations.AddAtHitMoment(clip, ability.index, AnimationEventRelay.CustomCameraShakeEvent, AnimationEventArgument.FromObject(shake));
+                }
+            }
+        }
+    }
+
+    private static IEnumerable<HeroAbilityData> AbilitiesOf(HeroSetting hero)
+    {
+        yield return hero.regularAbility;
+        yield return hero.specialAbility;
+        foreach (HeroAbilityData power in hero.powers)
+        {
+            yield return power;
+        }
+    }
+
     private static ObjectTemplate Template(HeroSpec spec, TemplateRegistry registry, ContentSource source, AnimatorControllerAsset controller) =>
         new(spec.Name, hero =>
         {

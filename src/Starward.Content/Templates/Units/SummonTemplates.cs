@@ -22,13 +22,13 @@ public static class SummonTemplates
     {
         AnimatorOverrideSet wolf = UnitAnimations.Rhythm(controller, TemplateNames.SpiritWolf, Same(0.45f), Same(0.4f));
         AnimatorOverrideSet guardian = UnitAnimations.Rhythm(controller, TemplateNames.StoneGuardian, Same(0.9f), Same(0.55f));
-        registry.Register(new ObjectTemplate(TemplateNames.SpiritWolf, obj =>
+        registry.RegisterLaunchable(new ObjectTemplate(TemplateNames.SpiritWolf, obj =>
         {
             Animator animator = Base(obj, wolf, height: 1f, radius: 0.35f);
             FigureBuilder.Wolf(new SceneObject("Figure", obj.Transform), animator, SpiritFur, SpiritGlow);
             Fighter(obj, registry, new[] { Melee(DamageType.Single, 0f) }, reach: 1.6f, coolDown: 0.8f, speed: 4.5f, hp: 120f, height: 1f, impact: SpiritGlow);
         }));
-        registry.Register(new ObjectTemplate(TemplateNames.StoneGuardian, obj =>
+        registry.RegisterLaunchable(new ObjectTemplate(TemplateNames.StoneGuardian, obj =>
         {
             Animator animator = Base(obj, guardian, height: 1.6f, radius: 0.55f);
             FigureBuilder.Guardian(new SceneObject("Figure", obj.Transform), animator, Stone, Moss, RuneGlow);
@@ -51,7 +51,12 @@ public static class SummonTemplates
     /// </summary>
     private static void Fighter(SceneObject obj, TemplateRegistry registry, AbilityDetails[] abilities, float reach, float coolDown, float speed, float hp, float height, Color impact)
     {
-        obj.AddComponent(new SummonSystem { abilities = abilities, hitImpact = UnitParts.Impact(obj, height, impact) });
+        obj.AddComponent(new SummonSystem
+        {
+            abilities = abilities,
+            hitImpact = UnitParts.Impact(obj, height, impact),
+            roadSpot = new System.Numerics.Vector2(WorldLayout.RoadX, WorldLayout.GroundY),
+        });
         obj.AddComponent(new HealthHandler { hp = hp });
         obj.AddComponent(new DamageHandler { rageEffect = UnitParts.Optional(registry, TemplateNames.RageEffect) });
         obj.AddComponent(new EnemyFinder { radiusToCheck = reach, tikUpdate = 0.25f, layerMask = GameLayers.EnemyMask });

@@ -108,6 +108,22 @@ public static class UnitAnimations
         return set;
     }
 
+    /// <summary>Adds an event to an attack clip at the hit moment of ability number <paramref name="number"/> it carries.</summary>
+    public static void AddAtHitMoment(AnimationClip clip, int number, string eventName, AnimationEventArgument argument)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        foreach (AnimationEvent e in clip.Events)
+        {
+            if (e.Name == AnimationEventRelay.AbilityExecuteEvent && e.Argument.Int == number)
+            {
+                clip.AddEvent(e.Time, eventName, argument);
+                return;
+            }
+        }
+
+        throw new ArgumentException($"Clip \"{clip.Name}\" has no hit moment of ability {number}.", nameof(clip));
+    }
+
     private static AnimationClip AttackClipOf(string clipName, int number, float seconds, float hitFraction)
     {
         var clip = new AnimationClip(clipName, seconds)

@@ -21,8 +21,14 @@ public static class UnitHealthBars
     public const float WorldPerUnit = 0.01f;
 
     /// <summary>Canvas units of the hit points' text: larger on the hero's side, so its own number stands out of the enemies crowding it.</summary>
-    public const float HeroNumberSize = 36f;
-    public const float EnemyNumberSize = 30f;
+    public const float HeroNumberSize = 50f;
+    public const float EnemyNumberSize = 44f;
+
+    /// <summary>Screen pixels below which an enemy's number is left out: far down the road it would only be a speck.</summary>
+    public const float EnemyNumberMinPixels = 13f;
+
+    /// <summary>Canvas units of the dark plate behind the hero's number, so it reads as one figure beside the enemies' numbers.</summary>
+    public static readonly Vector2 HeroNumberPlate = new(150f, 56f);
 
     private static readonly Color Plate = new(0.05f, 0.05f, 0.08f, 0.85f);
     private static readonly Color Trail = new(0.95f, 0.82f, 0.3f);
@@ -60,7 +66,10 @@ public static class UnitHealthBars
         Image backImage = Picture(back, BarSprite, Trail);
         RectTransform front = LeftBar("Front bar", root.Transform);
         Picture(front, BarSprite, heroSide ? HeroFront : EnemyFront);
-        Label number = Number(root.Transform, heroSide ? HeroNumberSize : EnemyNumberSize);
+        bool hero = heroSide && !compact;
+        RectTransform? plate = hero ? NumberPlate(root.Transform) : null;
+
+        Label number = Number(root.Transform, hero ? HeroNumberSize : EnemyNumberSize);
         Image? ring = coolDownRing ? Ring(root.Transform) : null;
 
         HealthBarReference reference = view.AddComponent(new HealthBarReference
@@ -70,6 +79,9 @@ public static class UnitHealthBars
             backBar = back,
             backBarImage = backImage,
             coolDownImage = ring,
+            minNumberPixels = heroSide ? 0f : EnemyNumberMinPixels,
+            keepClear = hero,
+            clearArea = plate,
         });
         return unit.AddComponent(new HealthBar { reference = reference });
     }
@@ -94,21 +106,35 @@ public static class UnitHealthBars
         return rect;
     }
 
+    private static RectTransform NumberPlate(Transform parent)
+    {
+        RectTransform rect = AboveBar("Number plate", parent, HeroNumberPlate);
+        Picture(rect, PlateSprite, Color.White);
+        return rect;
+    }
+
     private static Label Number(Transform parent, float fontSize)
     {
-        var obj = new SceneObject("Hit points", parent);
-        RectTransform rect = obj.AddComponent<RectTransform>();
-        var top = new Vector2(0.5f, 1f);
-        rect.SetAnchors(top, top);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(Width + 60f, 46f);
-        rect.AnchoredPosition = new Vector2(0f, 2f);
-        Label label = obj.AddComponent<Label>();
+        RectTransform rect = AboveBar("Hit points", parent, new Vector2(Width + 60f, fontSize + 8f));
+        Label label = rect.SceneObject.AddComponent<Label>();
         label.FontSize = fontSize;
         label.Alignment = TextAnchor.LowerCenter;
         label.Color = Color.White;
         label.RaycastTarget = false;
         return label;
+    }
+
+    /// <summary>A box of <paramref name="size"/> standing on the bar's top edge, centred.</summary>
+    private static RectTransform AboveBar(string name, Transform parent, Vector2 size)
+    {
+        var obj = new SceneObject(name, parent);
+        RectTransform rect = obj.AddComponent<RectTransform>();
+        var top = new Vector2(0.5f, 1f);
+        rect.SetAnchors(top, top);
+        rect.Pivot = new Vector2(0.5f, 0f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = new Vector2(0f, 2f);
+        return rect;
     }
 
     /// <summary>A round ring to the bar's left whose fill runs down during a shield's time.</summary>

@@ -7,29 +7,9 @@ public sealed partial class RectTransform
     private Vector2 _reference;
     private Transform? _referenceParent;
     private bool _bound;
-    private RectTransform? _parentRect;
-    private Transform? _parentRectOwner;
 
     /// <summary>The parent's rectangle, or null at the top of an interface tree.</summary>
-    public RectTransform? ParentRect
-    {
-        get
-        {
-            Transform? parent = Transform.Parent;
-            if (parent is null)
-            {
-                return null;
-            }
-
-            if (parent != _parentRectOwner || _parentRect is null || _parentRect.IsDestroyed)
-            {
-                _parentRectOwner = parent;
-                _parentRect = parent.SceneObject.GetComponent<RectTransform>();
-            }
-
-            return _parentRect;
-        }
-    }
+    public RectTransform? ParentRect => Transform.Parent?.SceneObject.RectTransformOrNull;
 
     /// <summary>Where the pivot sits relative to the anchor point in the parent.</summary>
     public Vector2 AnchoredPosition
@@ -58,6 +38,7 @@ public sealed partial class RectTransform
             Vector2 change = AxisMath.RequireFinite(value, nameof(OffsetMin)) - OffsetMin;
             Vector2 position = AnchoredPosition;
             _sizeDelta -= change;
+            LayoutChanged();
             AnchoredPosition = position + change * (Vector2.One - _pivot);
         }
     }
@@ -71,6 +52,7 @@ public sealed partial class RectTransform
             Vector2 change = AxisMath.RequireFinite(value, nameof(OffsetMax)) - OffsetMax;
             Vector2 position = AnchoredPosition;
             _sizeDelta += change;
+            LayoutChanged();
             AnchoredPosition = position + change * _pivot;
         }
     }

@@ -28,6 +28,7 @@ public sealed partial class RectTransform : Component
         {
             _anchorMin = AxisMath.RequireFinite(value, nameof(AnchorMin));
             SyncPlacement();
+            LayoutChanged();
         }
     }
 
@@ -39,6 +40,7 @@ public sealed partial class RectTransform : Component
         {
             _anchorMax = AxisMath.RequireFinite(value, nameof(AnchorMax));
             SyncPlacement();
+            LayoutChanged();
         }
     }
 
@@ -50,6 +52,7 @@ public sealed partial class RectTransform : Component
         {
             _pivot = AxisMath.RequireFinite(value, nameof(Pivot));
             SyncPlacement();
+            LayoutChanged();
         }
     }
 
@@ -57,7 +60,14 @@ public sealed partial class RectTransform : Component
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set => _sizeDelta = AxisMath.RequireFinite(value, nameof(SizeDelta));
+        set
+        {
+            if (AxisMath.RequireFinite(value, nameof(SizeDelta)) != _sizeDelta)
+            {
+                _sizeDelta = value;
+                LayoutChanged();
+            }
+        }
     }
 
     /// <summary>The size of the rectangle: the anchored span of the parent plus <see cref="SizeDelta"/>.</summary>
@@ -87,6 +97,7 @@ public sealed partial class RectTransform : Component
         _anchorMin = AxisMath.RequireFinite(min, nameof(min));
         _anchorMax = AxisMath.RequireFinite(max, nameof(max));
         SyncPlacement();
+        LayoutChanged();
     }
 
     /// <summary>Makes the rectangle <paramref name="size"/> long along <paramref name="axis"/>, whatever its anchors span.</summary>
@@ -97,6 +108,7 @@ public sealed partial class RectTransform : Component
         float parentSize = parent is null ? 0f : AxisMath.Get(parent.Size, axis);
         float spanned = parentSize * (AxisMath.Get(_anchorMax, axis) - AxisMath.Get(_anchorMin, axis));
         _sizeDelta = AxisMath.With(_sizeDelta, axis, size - spanned);
+        LayoutChanged();
     }
 
     /// <summary>Anchors to the parent's four edges with no margin, so the object covers its parent.</summary>
@@ -105,6 +117,7 @@ public sealed partial class RectTransform : Component
         SetAnchors(Vector2.Zero, Vector2.One);
         _sizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
+        LayoutChanged();
     }
 
     /// <summary>The rectangle of an object, added when it has none yet.</summary>
@@ -112,6 +125,15 @@ public sealed partial class RectTransform : Component
     {
         ArgumentNullException.ThrowIfNull(obj);
         return obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
+    }
+
+    /// <summary>The canvases above must lay this rectangle's children out again.</summary>
+    private void LayoutChanged()
+    {
+        if (SceneObject is not null)
+        {
+            Canvas.MarkLayoutStale(Transform);
+        }
     }
 
     protected override void Awake()

@@ -71,7 +71,7 @@ public sealed partial class UiSystem
         for (int i = 0; i < transform.ChildCount; i++)
         {
             SceneObject child = transform.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } rect)
+            if (child.ActiveInHierarchy && child.RectTransformOrNull is { } rect)
             {
                 Walk(canvas, rect, alpha, clipped, clip, items);
             }

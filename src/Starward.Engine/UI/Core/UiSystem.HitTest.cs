@@ -71,7 +71,7 @@ public sealed partial class UiSystem
         for (int i = transform.ChildCount - 1; i >= 0; i--)
         {
             SceneObject child = transform.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } rect && HitNode(rect, point, blocks) is { } hit)
+            if (child.ActiveInHierarchy && child.RectTransformOrNull is { } rect && HitNode(rect, point, blocks) is { } hit)
             {
                 return hit;
             }

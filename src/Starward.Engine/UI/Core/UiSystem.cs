@@ -86,7 +86,10 @@ public sealed partial class UiSystem : EngineSystem
             }
 
             canvas.ApplyScreen(_screenSize);
-            LayoutRebuilder.Run(canvas.RectTransform);
+            if (canvas.NeedsLayout)
+            {
+                canvas.LaidOut(LayoutRebuilder.Run(canvas.RectTransform));
+            }
         }
     }
 

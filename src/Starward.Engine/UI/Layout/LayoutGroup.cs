@@ -37,7 +37,7 @@ public abstract class LayoutGroup : UiComponent, ILayoutElement, ILayoutControll
         for (int i = 0; i < transform.ChildCount; i++)
         {
             SceneObject child = transform.GetChild(i).SceneObject;
-            if (!child.ActiveInHierarchy || child.GetComponent<RectTransform>() is not { } rect || LayoutUtility.IgnoresLayout(rect))
+            if (!child.ActiveInHierarchy || child.RectTransformOrNull is not { } rect || LayoutUtility.IgnoresLayout(rect))
             {
                 continue;
             }

@@ -21,34 +21,44 @@ public static class LayoutRebuilder
         Run(root);
     }
 
-    internal static void Run(RectTransform root)
+    /// <summary>Lays out the tree under <paramref name="root"/>; true when it holds a fitter, group or scroll view, whose results can change from frame to frame.</summary>
+    internal static bool Run(RectTransform root)
     {
         if (!root.SceneObject.ActiveInHierarchy)
         {
-            return;
+            return false;
         }
 
-        Apply(root, Axis.Horizontal);
+        bool work = Apply(root, Axis.Horizontal);
         Apply(root, Axis.Vertical);
-        Finish(root);
+        return Finish(root) | work;
     }
 
-    private static void Apply(RectTransform node, Axis axis)
+    private static bool Apply(RectTransform node, Axis axis)
     {
+        bool work = false;
         IReadOnlyList<Component> components = node.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
+            if (components[i] is ContentSizeFitter fitter)
             {
-                fitter.SetLayout(axis);
+                work = true;
+                if (fitter.IsActiveAndEnabled)
+                {
+                    fitter.SetLayout(axis);
+                }
             }
         }
 
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ILayoutController controller and not ContentSizeFitter && components[i].IsActiveAndEnabled)
+            if (components[i] is ILayoutController controller and not ContentSizeFitter)
             {
-                controller.SetLayout(axis);
+                work = true;
+                if (components[i].IsActiveAndEnabled)
+                {
+                    controller.SetLayout(axis);
+                }
             }
         }
 
@@ -56,22 +66,29 @@ public static class LayoutRebuilder
         for (int i = 0; i < transform.ChildCount; i++)
         {
             SceneObject child = transform.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } rect)
+            if (child.ActiveInHierarchy && child.RectTransformOrNull is { } rect)
             {
-                Apply(rect, axis);
+                work |= Apply(rect, axis);
             }
         }
+
+        return work;
     }
 
-    private static void Finish(RectTransform node)
+    private static bool Finish(RectTransform node)
     {
+        bool work = false;
         node.SyncPlacement();
         IReadOnlyList<Component> components = node.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is ScrollRect { IsActiveAndEnabled: true } scroll)
+            if (components[i] is ScrollRect scroll)
             {
-                scroll.AfterLayout();
+                work = true;
+                if (scroll.IsActiveAndEnabled)
+                {
+                    scroll.AfterLayout();
+                }
             }
         }
 
@@ -79,10 +96,12 @@ public static class LayoutRebuilder
         for (int i = 0; i < transform.ChildCount; i++)
         {
             SceneObject child = transform.GetChild(i).SceneObject;
-            if (child.ActiveInHierarchy && child.GetComponent<RectTransform>() is { } rect)
+            if (child.ActiveInHierarchy && child.RectTransformOrNull is { } rect)
             {
-                Finish(rect);
+                work |= Finish(rect);
             }
         }
+
+        return work;
     }
 }

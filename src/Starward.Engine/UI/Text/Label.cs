@@ -63,6 +63,9 @@ public sealed class Label : Graphic, ILayoutElement
         }
     }
 
+    /// <summary>How many characters the text holds (tags included), without making a string of kept characters.</summary>
+    public int TextLength => _hasPending ? _pendingLength : _text.Length;
+
     /// <summary>
     /// Sets the text from characters the label copies and keeps until something reads it as a string (the
     /// text, the layout, the preferred size), so a figure that changes on every hit makes a string only

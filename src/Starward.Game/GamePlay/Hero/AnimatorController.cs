@@ -34,6 +34,15 @@ public sealed class AnimatorController : Component, IAnimatorController
 
     private const float AttackSettleSeconds = 0.25f;
 
+    /// <summary>
+    /// How long past its expected hit moment a blow still counts as winding up: room for the frame the
+    /// trigger waits and the frame the state takes over, after which a lost hit frees the unit anyway.
+    /// </summary>
+    private const float WindUpGrace = 0.25f;
+
+    /// <summary>The wind-up number while no blow is on its way.</summary>
+    private const int NoWindUp = int.MinValue;
+
     private static readonly WaitForSeconds RandomStartDelay = new(1f);
 
     /// <summary>The unit's animator; found on the object at <see cref="Init(bool)"/> when not set.</summary>
@@ -49,6 +58,8 @@ public sealed class AnimatorController : Component, IAnimatorController
     private float _timer;
     private bool _isPlaying;
     private HeroAbilityData? _currentPlayingAbility;
+    private int _windUpNumber = NoWindUp;
+    private double _windUpUntil;
 
     public event Action<int>? OnExecuteAbility;
 
@@ -56,6 +67,29 @@ public sealed class AnimatorController : Component, IAnimatorController
 
     /// <summary>An ability animation is being timed.</summary>
     public bool IsPlayingAbility => _isPlaying;
+
+    /// <summary>
+    /// An ability animation has started and its hit moment has not come yet: another start now would
+    /// cut the blow off before it lands.
+    /// </summary>
+    public bool IsWindingUp => _windUpNumber != NoWindUp && !SceneObject.Runtime.Clock.GameTimeReached(_windUpUntil);
+
+    /// <summary>
+    /// Seconds from an ability animation's start to its hit moment, read from the clip the animator plays
+    /// for the ability's number (its own speed included); null when that clip has no hit moment.
+    /// </summary>
+    public float? HitMomentOf(HeroAbilityData ability)
+    {
+        ArgumentNullException.ThrowIfNull(ability);
+        if (animator?.Controller is not { } controller
+            || !controller.TryFindEvent(AnimationEventRelay.AbilityExecuteEvent, AnimationEventArgument.FromInt(ability.index), out float seconds)
+            || !(animator.Speed > 0f))
+        {
+            return null;
+        }
+
+        return seconds / animator.Speed;
+    }
 
     public void Init(bool playRandom = false)
     {
@@ -105,11 +139,20 @@ public sealed class AnimatorController : Component, IAnimatorController
         {
             animator?.SetInt(AbilityNumber, ability.index);
             _isPlaying = true;
+            WindUp(ability);
         }
     }
 
     /// <summary>Called by the clips (through the relay) at an animation's hit moment.</summary>
-    public void OnEventExecuteAbility(int index) => OnExecuteAbility?.Invoke(index);
+    public void OnEventExecuteAbility(int index)
+    {
+        if (index == _windUpNumber)
+        {
+            _windUpNumber = NoWindUp;
+        }
+
+        OnExecuteAbility?.Invoke(index);
+    }
 
     /// <summary>Called by the clips (through the relay) or a state's end behaviour when an animation ends.</summary>
     public void OnAnimationEnd() => EndOfAttack?.Invoke();
@@ -194,8 +237,20 @@ public sealed class AnimatorController : Component, IAnimatorController
         return true;
     }
 
+    /// <summary>Notes that the ability's blow is on its way until its hit moment (with some grace), when the clip has one.</summary>
+    private void WindUp(HeroAbilityData ability)
+    {
+        _windUpNumber = NoWindUp;
+        if (HitMomentOf(ability) is { } hit)
+        {
+            _windUpNumber = ability.index;
+            _windUpUntil = SceneObject.Runtime.Clock.GameTime + hit + WindUpGrace;
+        }
+    }
+
     private void CancelStart()
     {
+        _windUpNumber = NoWindUp;
         _triggerPending = false;
         _settlePending = false;
         _settleAfterTrigger = false;

@@ -8,7 +8,8 @@ namespace Starward.Game;
 /// A unit's hit points above it. On damage the front bar shrinks in <see cref="frontDuration"/>,
 /// the back bar flashes red for <see cref="backFlashDuration"/> and, after <see cref="backDelay"/>,
 /// follows in <see cref="backShrinkDuration"/>; a bar emptied that way hides when the back bar
-/// arrives. A heal widens both bars together. The number shows the hit points in the compact form.
+/// arrives. A heal widens both bars together. The number shows the hit points in the compact form; a
+/// lethal hit takes it away at once, so a fallen unit leaves no "0" in the crowd.
 /// </summary>
 public sealed partial class HealthBar : Component, IHealthBar
 {
@@ -94,6 +95,7 @@ public sealed partial class HealthBar : Component, IHealthBar
         SetWidth(Front, width);
         SetWidth(Back, width);
         IdlePropertyFormatUtlity.SetKMBText(View.healthTex!, (long)MathF.Ceiling(current));
+        View.SetNumberWanted(current > 0f);
     }
 
     public void SetHealth(float current)
@@ -108,6 +110,7 @@ public sealed partial class HealthBar : Component, IHealthBar
         view.SceneObject.SetActive(true);
         _targetNormalized = Mathf.Clamp01(current / _maxHp);
         IdlePropertyFormatUtlity.SetKMBText(view.healthTex!, (long)current);
+        view.SetNumberWanted(current > 0f);
         StopTweens();
 
         RectTransform front = Front;

@@ -8,10 +8,21 @@ namespace Starward.Game;
 
 /// <summary>
 /// The view of a health bar: its number, front and back bars and optional cool-down ring. After every
-/// frame's updates it turns to face the camera from the front, around the vertical axis only.
+/// frame's updates it turns to face the camera from the front, around the vertical axis only, and shows
+/// its number only where it reads: while its unit lives, close enough to the camera to be drawn at
+/// least <see cref="minNumberPixels"/> tall, and clear of the hero's number.
 /// </summary>
-public sealed class HealthBarReference : Component
+public sealed partial class HealthBarReference : Component
 {
+    /// <summary>Screen pixels the number must measure to be shown; 0 shows it at any distance.</summary>
+    public float minNumberPixels;
+
+    /// <summary>The other bars keep their numbers clear of this one's <see cref="clearArea"/> (the hero's number), so it always reads.</summary>
+    public bool keepClear;
+
+    /// <summary>What the other numbers keep clear of: the plate behind the number; the number itself when not set.</summary>
+    public RectTransform? clearArea;
+
     /// <summary>The hit-point number.</summary>
     public Label? healthTex;
 
@@ -33,9 +44,22 @@ public sealed class HealthBarReference : Component
     protected override void Awake()
     {
         mainCam ??= Camera.Main;
+        if (keepClear)
+        {
+            _clearOf = this;
+        }
+
         if (coolDownImage is not null)
         {
             coolDownImage.FillAmount = 0f;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_clearOf == this)
+        {
+            _clearOf = null;
         }
     }
 
@@ -47,13 +71,20 @@ public sealed class HealthBarReference : Component
         }
 
         Vector3 away = Transform.Position - mainCam.Transform.Position;
+        ShowNumberWhereItReads(Vector3.Dot(away, mainCam.Transform.Forward));
         away.Y = 0f;
         if (away.LengthSquared() < 0.0001f)
         {
             return;
         }
 
-        Transform.Rotation = Rotation.LookRotation(away, Vector3.UnitY);
+        Quaternion facing = Rotation.LookRotation(away, Vector3.UnitY);
+        // A bar that already faces the camera is left alone: turning it again would mark its whole
+        // subtree for layout and drawing in every frame, and a crowd mostly stands still.
+        if (Transform.Rotation != facing)
+        {
+            Transform.Rotation = facing;
+        }
     }
 
     /// <summary>Hides the view.</summary>

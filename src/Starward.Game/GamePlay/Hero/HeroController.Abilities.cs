@@ -8,7 +8,7 @@ public sealed partial class HeroController
     /// <summary>Abilities numbered above this slow the battle: the cards lock briefly and the slow-motion sound plays.</summary>
     public const int LastPlainAbilityIndex = 3;
 
-    /// <summary>Seconds the cards stay locked when a finishing ability starts.</summary>
+    /// <summary>The shortest card lock when a finishing ability starts.</summary>
     public const float FinisherCardLock = 0.5f;
 
     /// <summary>Seconds a rage from a self-support lasts.</summary>
@@ -17,18 +17,32 @@ public sealed partial class HeroController
     /// <summary>Whom the last melee blow struck; kept to spare a list per blow.</summary>
     private readonly List<IEnemy> _struck = new(4);
 
-    /// <summary>Starts an ability's animation (the automatic attack or a card); its entries run at the animation's hit moment.</summary>
+    /// <summary>
+    /// Starts an ability's animation (the automatic attack or a card); its entries run at the animation's
+    /// hit moment. While a blow is on its way the ability waits for it to land (see <see cref="WaitForBlow"/>).
+    /// </summary>
     public void PlayAbility(HeroAbilityData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (IsEliminate)
+        if (IsEliminate || WaitForBlow(data))
         {
             return;
         }
 
+        StartAbility(data);
+    }
+
+    /// <summary>
+    /// Seconds the cards stay locked when a finishing ability starts: until its blow lands, as its clip
+    /// says, and at least <see cref="FinisherCardLock"/>.
+    /// </summary>
+    private float FinisherLockSeconds(HeroAbilityData data) => MathF.Max(FinisherCardLock, _animator?.HitMomentOf(data) ?? 0f);
+
+    private void StartAbility(HeroAbilityData data)
+    {
         if (data.index > LastPlainAbilityIndex)
         {
-            _levelController?.LockCards(FinisherCardLock);
+            _levelController?.LockCards(FinisherLockSeconds(data));
             Platform.Audio.PlaySound(AudioLibrarySounds.StartSlowMotion);
         }
 

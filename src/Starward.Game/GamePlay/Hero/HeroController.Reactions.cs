@@ -61,6 +61,7 @@ public sealed partial class HeroController
     private void Eliminate()
     {
         IsEliminate = true;
+        _waiting.Clear();
         _animator?.ForceStop();
         _levelController?.OnHeroDie(true);
         _movement?.StopMove();

@@ -70,6 +70,7 @@ public sealed partial class HeroController : Component, IHero, IHeroController
         IReader reader = HeroPower.reader
             ?? throw new InvalidOperationException($"The hero '{Name}' was set up before its hero model was built.");
         Unsubscribe();
+        _waiting.Clear();
         _levelController = levelController;
         HeroPowerData = heroPowerData;
 
@@ -165,8 +166,11 @@ public sealed partial class HeroController : Component, IHero, IHeroController
     /// <summary>Removes the hero's object.</summary>
     public void Destroy() => SceneObject.Destroy(SceneObject);
 
-    protected override void Update() =>
+    protected override void Update()
+    {
+        StartWaitingAbility();
         _animator?.Walk(_movement is { IsMoving: true } && LevelController.IsPlay);
+    }
 
     protected override void OnDestroy() => Unsubscribe();
 }

@@ -5,9 +5,10 @@ namespace Starward.Game;
 
 /// <summary>
 /// Tints a unit when it is hit. The renderers of the object and its active children are collected
-/// when it is created, with the base colour of every material slot; a flash lays the hit colour over
-/// each slot for <see cref="flashDuration"/> seconds and then lays the recorded colour back. Only
-/// per-renderer overrides change: the shared materials stay as they are.
+/// when it is created; a flash lays the hit colour over every material slot for
+/// <see cref="flashDuration"/> seconds and then puts back exactly the overrides each slot had before
+/// it (none, mostly), so a colour set meanwhile on the unit's own materials (a freeze's tint) shows as
+/// soon as the flash is over. Only per-renderer overrides change: the shared materials stay as they are.
 /// </summary>
 public sealed class HitFlash : Component, IHitFlash
 {
@@ -24,7 +25,9 @@ public sealed class HitFlash : Component, IHitFlash
     public Color hitColor = Color.White;
 
     private readonly List<ShapeRenderer> _renderers = new();
-    private readonly List<Color[]> _originalColors = new();
+
+    /// <summary>Per renderer, per slot: the overrides the slot had when the running flash began.</summary>
+    private readonly List<PropertyOverrides[]> _before = new();
     private readonly PropertyOverrides _block = new();
     private bool _flashing;
     private double _restoreAt;
@@ -37,21 +40,24 @@ public sealed class HitFlash : Component, IHitFlash
         SceneObject.GetComponentsInChildren(_renderers);
         for (int r = 0; r < _renderers.Count; r++)
         {
-            ShapeRenderer renderer = _renderers[r];
-            var colors = new Color[renderer.MaterialCount];
-            for (int slot = 0; slot < colors.Length; slot++)
+            var slots = new PropertyOverrides[_renderers[r].MaterialCount];
+            for (int slot = 0; slot < slots.Length; slot++)
             {
-                Material? material = renderer.GetSharedMaterial(slot);
-                colors[slot] = material is not null && material.TryGetColor(ColorProp, out Color color) ? color : hitColor;
+                slots[slot] = new PropertyOverrides();
             }
 
-            _originalColors.Add(colors);
+            _before.Add(slots);
         }
     }
 
-    /// <summary>Tints the unit now; the recorded colours come back <see cref="flashDuration"/> game seconds after the last flash.</summary>
+    /// <summary>Tints the unit now; what it showed before comes back <see cref="flashDuration"/> game seconds after the last flash.</summary>
     public void Flash()
     {
+        if (!_flashing)
+        {
+            Remember();
+        }
+
         for (int r = 0; r < _renderers.Count; r++)
         {
             Tint(r, hitColor);
@@ -70,7 +76,7 @@ public sealed class HitFlash : Component, IHitFlash
         }
     }
 
-    /// <summary>Lays the recorded colours back once the flash has run its time.</summary>
+    /// <summary>Puts the slots back as the flash found them once it has run its time.</summary>
     protected override void LateUpdate()
     {
         if (!_flashing || !SceneObject.Runtime.Clock.GameTimeReached(_restoreAt))
@@ -81,10 +87,14 @@ public sealed class HitFlash : Component, IHitFlash
         _flashing = false;
         for (int r = 0; r < _renderers.Count; r++)
         {
-            Color[] colors = _originalColors[r];
-            for (int slot = 0; slot < colors.Length; slot++)
+            ShapeRenderer renderer = _renderers[r];
+            PropertyOverrides[] slots = _before[r];
+            for (int slot = 0; slot < slots.Length; slot++)
             {
-                TintSlot(_renderers[r], slot, colors[slot]);
+                if (Usable(renderer, slot))
+                {
+                    renderer.SetPropertyOverrides(slots[slot], slot);
+                }
             }
         }
     }
@@ -92,25 +102,36 @@ public sealed class HitFlash : Component, IHitFlash
     /// <summary>A unit switched off mid-flash keeps its tint, as a stopped flash always has.</summary>
     protected override void OnDisable() => _flashing = false;
 
+    private void Remember()
+    {
+        for (int r = 0; r < _renderers.Count; r++)
+        {
+            ShapeRenderer renderer = _renderers[r];
+            PropertyOverrides[] slots = _before[r];
+            for (int slot = 0; slot < slots.Length; slot++)
+            {
+                if (Usable(renderer, slot))
+                {
+                    renderer.GetPropertyOverrides(slots[slot], slot);
+                }
+            }
+        }
+    }
+
     private void Tint(int rendererIndex, Color color)
     {
         ShapeRenderer renderer = _renderers[rendererIndex];
-        int slots = _originalColors[rendererIndex].Length;
+        int slots = _before[rendererIndex].Length;
         for (int slot = 0; slot < slots; slot++)
         {
-            TintSlot(renderer, slot, color);
+            if (Usable(renderer, slot))
+            {
+                _block.Clear();
+                _block.SetColor(ColorProp, color);
+                renderer.SetPropertyOverrides(_block, slot);
+            }
         }
     }
 
-    private void TintSlot(ShapeRenderer renderer, int slot, Color color)
-    {
-        if (renderer.IsDestroyed || slot >= renderer.MaterialCount)
-        {
-            return;
-        }
-
-        _block.Clear();
-        _block.SetColor(ColorProp, color);
-        renderer.SetPropertyOverrides(_block, slot);
-    }
+    private static bool Usable(ShapeRenderer renderer, int slot) => !renderer.IsDestroyed && slot < renderer.MaterialCount;
 }

@@ -23,6 +23,12 @@ public interface IAnimatorController
     /// <summary>Plays the ability's animation, which occupies the unit for the ability's cool-down.</summary>
     void PlayAbilityAnimation(HeroAbilityData ability);
 
+    /// <summary>An ability animation has started and its hit moment has not come yet.</summary>
+    bool IsWindingUp { get; }
+
+    /// <summary>Seconds from the start of the ability's animation to its hit moment, from its clip; null without one.</summary>
+    float? HitMomentOf(HeroAbilityData ability);
+
     /// <summary>Plays the regular attack, or the finishing blow when <paramref name="isSpecial"/>.</summary>
     void PlayAttack(bool isSpecial = false);
 

@@ -16,10 +16,15 @@ namespace Starward.Game;
 /// </summary>
 public sealed partial class SummonSystem : Component, IHero, IProjectile
 {
-    /// <summary>Where a summon is placed across the road and above it; its depth is the fire point's plus <see cref="DepthAhead"/>.</summary>
-    public const float RoadX = 116.16f;
-    public const float GroundY = 10.08f;
+    /// <summary>How far beyond the fire point's depth a summon is placed.</summary>
     public const float DepthAhead = 2.2f;
+
+    /// <summary>
+    /// Where a summon launched beside a hero is placed across the road (x) and above it (y); its depth is
+    /// the fire point's plus <see cref="DepthAhead"/>. The template sets it from the world's layout;
+    /// without one the summon keeps the x and height it was launched at.
+    /// </summary>
+    public Vector2? roadSpot;
 
     /// <summary>What each blow does, run in order at every hit moment.</summary>
     public AbilityDetails[] abilities = Array.Empty<AbilityDetails>();
@@ -116,7 +121,10 @@ public sealed partial class SummonSystem : Component, IHero, IProjectile
         if (_heroController is not null)
         {
             _heroController.OnPlayerEliminate += PlayerEliminate;
-            Transform.Position = new Vector3(RoadX, GroundY, Transform.Position.Z + DepthAhead);
+            Vector3 launched = Transform.Position;
+            Transform.Position = roadSpot is { } spot
+                ? new Vector3(spot.X, spot.Y, launched.Z + DepthAhead)
+                : launched with { Z = launched.Z + DepthAhead };
         }
 
         _levelGenerator = LevelGenerator.instance;

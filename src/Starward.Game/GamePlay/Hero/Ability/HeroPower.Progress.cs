@@ -14,15 +14,17 @@ public sealed partial class HeroPower
     public long GetUpgradeCost(BasePowerType type)
     {
         HeroData data = Record;
-        int basePrice = type switch
-        {
-            BasePowerType.Attack => AttackBasePrice,
-            BasePowerType.Health => HealthBasePrice,
-            BasePowerType.Energy => EnergyBasePrice,
-            _ => 0,
-        };
-        return Economy.GetCost(CurrentLevel(data, type) - 1, basePrice, data.currentStar);
+        return Economy.GetCost(CurrentLevel(data, type) - 1, GetBasePrice(type), data.currentStar);
     }
+
+    /// <summary>The price factor of a base power's levels: 7 for attack, 3 for health, 5 for energy, 0 for other types.</summary>
+    public static int GetBasePrice(BasePowerType type) => type switch
+    {
+        BasePowerType.Attack => AttackBasePrice,
+        BasePowerType.Health => HealthBasePrice,
+        BasePowerType.Energy => EnergyBasePrice,
+        _ => 0,
+    };
 
     /// <summary>Coins to unlock ability card <paramref name="index"/> at the current rank.</summary>
     public int GetUnlockCost(int index) => index <= 1 ? _currentCost.unlockAbility02Cost : _currentCost.unlockAbility03Cost;

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Starward.Bench.Desktop;
+
+/// <summary>
+/// The honest comparison of drawing costs: one run of the <see cref="FrameDrawBench"/> scene in which
+/// the game's frame and the bare raylib loop drawing the same batches take turns frame by frame, so
+/// both meet the same load on a shared machine. Prints the median and 90th percentile of each and
+/// their ratio. Run with <c>--draw-compare</c> under xvfb-run.
+/// </summary>
+internal static class DrawComparison
+{
+    private const int Warmup = 30;
+    private const int Frames = 300;
+
+    public static int Run()
+    {
+        var bench = new FrameDrawBench();
+        bench.Setup();
+        try
+        {
+            var game = new double[Frames];
+            var bare = new double[Frames];
+            for (int i = 0; i < Warmup; i++)
+            {
+                bench.GameFrame();
+                bench.BareDraw();
+            }
+
+            for (int i = 0; i < Frames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                bench.GameFrame();
+                game[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                start = Stopwatch.GetTimestamp();
+                bench.BareDraw();
+                bare[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+
+            Array.Sort(game);
+            Array.Sort(bare);
+            CultureInfo c = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Create(c, $"{DrawBenchScene.Units} units, {Frames} frames each, alternating:"));
+            Console.WriteLine(string.Create(c, $"  game frame  median {game[Frames / 2]:0.00} ms, p90 {game[Frames * 9 / 10]:0.00} ms"));
+            Console.WriteLine(string.Create(c, $"  bare draw   median {bare[Frames / 2]:0.00} ms, p90 {bare[Frames * 9 / 10]:0.00} ms"));
+            Console.WriteLine(string.Create(c, $"  game / bare {game[Frames / 2] / bare[Frames / 2]:0.00} (median)"));
+            return 0;
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+}
