@@ -9,9 +9,9 @@ namespace Starward.Content.Tests.Tutorials;
 /// <summary>A fresh player in the real game scene with the tutorials on, and the moves of one who follows them.</summary>
 internal sealed class TutorialScene : IDisposable
 {
-    public TutorialScene(bool autoplay = false)
+    public TutorialScene(bool autoplay = false, Action<GameContent>? adjust = null)
     {
-        Scene = new GameScene(autoplay: autoplay, tutorials: true);
+        Scene = new GameScene(autoplay: autoplay, adjust: adjust, tutorials: true);
         Driver = new MenuDriver(Scene);
         Scene.Host.RunSeconds(0.5);
     }
