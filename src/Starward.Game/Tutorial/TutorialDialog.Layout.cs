@@ -28,6 +28,8 @@ public sealed partial class TutorialDialog
     /// <summary>The hand points down from above when its control sits in this lowest share of the screen.</summary>
     private const float LowShare = 0.42f;
 
+    private string[]? _looks;
+
     private void Follow()
     {
         if (_follow is null || !_follow.Exists() || GetComponent<RectTransform>() is not { } root)
@@ -62,7 +64,8 @@ public sealed partial class TutorialDialog
         if (handTransform.Exists() && handTransform.Sprite is { } sprite)
         {
             // The hand turns to the screen's middle, as a right hand would reach across.
-            string look = handGlyph + (fromAbove ? "-down" : "") + (centre.X > 0f ? "-flip" : "");
+            _looks ??= new[] { handGlyph, handGlyph + "-flip", handGlyph + "-down", handGlyph + "-down-flip" };
+            string look = _looks[(fromAbove ? 2 : 0) + (centre.X > 0f ? 1 : 0)];
             if (sprite.Glyph != look)
             {
                 handTransform.Sprite = sprite.WithGlyph(look, handColor);
