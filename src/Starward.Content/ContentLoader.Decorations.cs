@@ -67,7 +67,10 @@ public sealed partial class ContentLoader
                 Colour(backdrop.Cap, entry, "backdrop.cap", file)),
             Trees(Required(data.Trees, file, entry, "trees"), entry, file),
             new RockStyle(Colour(rocks.Color, entry, "rocks.color", file), Count(rocks.Count, $"{entry}, rocks", file)),
-            Props(Required(data.Props, file, entry, "props"), entry, file));
+            Props(Required(data.Props, file, entry, "props"), entry, file))
+        {
+            Flyby = data.Flyby is null ? null : Flyby(data.Flyby, entry, file),
+        };
 
         if (definition.ItemCount > MaxSceneryItems)
         {

@@ -4,6 +4,7 @@ using System.Diagnostics;
 using Starward.Desktop.CommandLine;
 using Starward.Desktop.Diagnostics;
 using Starward.Content.Autoplay;
+using Starward.Content.Dev;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Services;
@@ -95,6 +96,11 @@ public static class DesktopApp
         if (options.Autoplay)
         {
             AutoPlayer.Attach(runtime);
+        }
+
+        if (options.Dev)
+        {
+            DevTools.Attach(runtime);
         }
 
         runtime.Scenes.LoadScene(LoadingScene.Name);

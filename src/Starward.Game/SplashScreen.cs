@@ -14,7 +14,7 @@ namespace Starward.Game;
 /// the new scene is up, and shows the next of its pictures every time, counting on across restarts in
 /// the preference store. A cover arriving with a later scene finds the first one and removes itself.
 /// </summary>
-public sealed class SplashScreen : Component
+public sealed class SplashScreen : Singleton<SplashScreen>
 {
     /// <summary>The name of the game scene, menu and battle in one.</summary>
     public const string GamePlayScene = "Game Play";
@@ -40,33 +40,19 @@ public sealed class SplashScreen : Component
     private Animator? _animator;
     private bool _listening;
 
-    static SplashScreen() => StaticResets.Register(static () => Instance = null);
-
-    /// <summary>The one live cover.</summary>
-    public static SplashScreen? Instance { get; private set; }
-
     /// <summary>The index of the picture showing, or −1 before the first.</summary>
     public int ShownPicture { get; private set; } = -1;
 
     /// <summary>The cover is closed or closing over the screen.</summary>
     public bool IsClosed => _animator.Exists() && _animator.GetBool(Close);
 
-    protected override void Awake()
-    {
-        if (Instance.Exists() && !ReferenceEquals(Instance, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
+    protected override bool SurvivesSceneChanges => true;
 
-        Instance = this;
-        SceneObject.DontDestroyOnLoad();
-        _animator = GetComponent<Animator>();
-    }
+    public override void Init() => _animator = GetComponent<Animator>();
 
     protected override void Start()
     {
-        if (coverAtStart && ReferenceEquals(Instance, this))
+        if (coverAtStart && IsInstance)
         {
             CoverUntilNextScene();
         }
@@ -75,10 +61,7 @@ public sealed class SplashScreen : Component
     protected override void OnDestroy()
     {
         StopListening();
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
-        }
+        base.OnDestroy();
     }
 
     /// <summary>Closes the cover over the screen with the next picture, then loads <paramref name="scene"/> behind it; it opens once the scene is up.</summary>

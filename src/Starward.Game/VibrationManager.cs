@@ -7,12 +7,10 @@ namespace Starward.Game;
 /// Short haptic patterns for the game's switches and taps, played only while the player has vibration on.
 /// One per scene: a second manager removes itself.
 /// </summary>
-public sealed class VibrationManager : Component
+public sealed class VibrationManager : Singleton<VibrationManager>
 {
-    static VibrationManager() => StaticResets.Register(static () => Current = null);
-
-    /// <summary>The one live manager.</summary>
-    public static VibrationManager? Current { get; private set; }
+    /// <summary>The one live manager, or null when the scene has none (a switch then buzzes nothing).</summary>
+    public static VibrationManager? Current => HasInstance ? Instance : null;
 
     /// <summary>Plays <paramref name="preset"/> through the haptics service, unless vibration is switched off.</summary>
     public void Vibration(HapticPreset preset)
@@ -23,22 +21,8 @@ public sealed class VibrationManager : Component
         }
     }
 
-    protected override void Awake()
+    /// <summary>Nothing to set up: the switch is read at every buzz.</summary>
+    public override void Init()
     {
-        if (Current.Exists() && !ReferenceEquals(Current, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-
-        Current = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Current, this))
-        {
-            Current = null;
-        }
     }
 }

@@ -47,6 +47,9 @@ public sealed class ContentRulesTests
         ["negative prop count"] = ("decorations.json", r => Scenery(r, 0)["props"]![1]!["count"] = -2),
         ["crowded scenery"] = ("decorations.json", r => Scenery(r, 0)["rocks"]!["count"] = 500),
         ["two sceneries of one name"] = ("decorations.json", r => Scenery(r, 5)["name"] = "Meadow"),
+        ["flyby of one point"] = ("decorations.json", r => Scenery(r, 0)["flyby"]!["path"] = new JsonArray(new JsonArray(0f, 5f, 50f))),
+        ["flyby point of two numbers"] = ("decorations.json", r => Scenery(r, 1)["flyby"]!["path"]![2] = new JsonArray(1f, 2f)),
+        ["flyby standing still"] = ("decorations.json", r => Scenery(r, 2)["flyby"]!["speed"] = 0),
         ["empty first battle"] = ("tutorial.json", r => r["enemies"] = new JsonArray()),
         ["first battle behind the hero"] = ("tutorial.json", r => r["enemies"]![2]!["position"] = new JsonArray(116.16f, 10.08f, -40f)),
         ["first battle of an unknown kind"] = ("tutorial.json", r => r["enemies"]![0]!["kind"] = "Dragon"),
@@ -123,6 +126,9 @@ public sealed class ContentRulesTests
     [InlineData("negative prop count", "decorations.json", "scenery \"Meadow\", prop 1", "\"count\" must not be negative (found -2)")]
     [InlineData("crowded scenery", "decorations.json", "scenery \"Meadow\"", "trees, rocks and props must add up to at most 160")]
     [InlineData("two sceneries of one name", "decorations.json", "scenery \"Meadow\"", "scenery names must be unique")]
+    [InlineData("flyby of one point", "decorations.json", "scenery \"Meadow\", flyby", "\"path\" needs two or more points (found 1)")]
+    [InlineData("flyby point of two numbers", "decorations.json", "scenery \"Autumn Forest\", flyby", "point 2 of \"path\" must be three numbers [x, y, z]")]
+    [InlineData("flyby standing still", "decorations.json", "scenery \"Desert\", flyby", "\"speed\" must be a positive number of units per second (found 0)")]
     [InlineData("empty first battle", "tutorial.json", "the wave", "\"enemies\" must list at least one entry")]
     [InlineData("first battle behind the hero", "tutorial.json", "the wave, enemy 2", "\"position\" must stand on the road")]
     [InlineData("first battle of an unknown kind", "tutorial.json", "the wave, enemy 0", "enemy kind \"Dragon\" must be one of enemies.json")]

@@ -11,7 +11,7 @@ public sealed class OptionParserTests
         {
             "--autoplay", "--seconds", "12.5", "--screenshot", "shot.png", "--screenshot-at", "3", "--data-dir", "/tmp/d",
             "--seed", "-4", "--reset-progress", "--window", "800x600", "--fullscreen", "--export-sounds", "snd",
-            "--hero", "Pyra", "--screenshot-every", "2.5", "shots",
+            "--hero", "Pyra", "--screenshot-every", "2.5", "shots", "--dev",
         });
         Assert.True(o.Autoplay);
         Assert.Equal(12.5, o.Seconds);
@@ -25,7 +25,9 @@ public sealed class OptionParserTests
         Assert.Equal("snd", o.ExportSoundsDirectory);
         Assert.Equal("Pyra", o.Hero);
         Assert.Equal((2.5, "shots"), (o.ScreenshotEvery!.Value, o.ScreenshotEveryDirectory));
+        Assert.True(o.Dev);
         Assert.Null(OptionParser.Parse(Array.Empty<string>()).Hero);
+        Assert.False(OptionParser.Parse(Array.Empty<string>()).Dev);
         Assert.True(OptionParser.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
     }
 

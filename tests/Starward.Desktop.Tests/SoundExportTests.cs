@@ -15,7 +15,7 @@ public sealed class SoundExportTests : IDisposable
         Assert.True(exit == 0, output);
         string[] expected =
         {
-            "Button", "FinSlowMotion", "StartSlowMotion", "Hit", "Coin", "Death", "Fight", "EnemyCoinDrap", "Roar",
+            "Button", "FinSlowMotion", "StartSlowMotion", "Hit", "Coin", "Death", "Fight", "EnemyCoinDrap", "Roar", "Swing",
             "MainMenuMusic", "GamePlayMusic",
         };
         foreach (string name in expected)

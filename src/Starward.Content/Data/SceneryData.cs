@@ -13,4 +13,5 @@ internal sealed class SceneryData
     public List<TreeData>? Trees { get; set; }
     public RockData? Rocks { get; set; }
     public List<PropData>? Props { get; set; }
+    public FlybyData? Flyby { get; set; }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Starward.Engine;
 using Starward.Engine.Rendering;
+using Starward.Game;
 using static Starward.Content.Scenery.SceneryShapes;
+using Range = Starward.Game.Range;
 
 namespace Starward.Content.Scenery;
 
@@ -10,6 +12,12 @@ internal static class SceneryBackdrop
 {
     private const int SideCount = 5;
     private const int AheadCount = 4;
+
+    /// <summary>Where a hill beside the road stands: how far out, on the ground, and how far off its even spacing along the road.</summary>
+    private static readonly RangeInfo SideSpread = new(new Range(55f, 85f), new Range(0f, 0f), new Range(-8f, 8f));
+
+    /// <summary>Where a hill past the road's end stands: how far off its even spacing across, on the ground, and how far beyond the end.</summary>
+    private static readonly RangeInfo AheadSpread = new(new Range(-8f, 8f), new Range(0f, 0f), new Range(60f, 90f));
 
     public static void Build(BackdropStyle style, SceneObject root, SceneryPalette palette, int seed)
     {
@@ -20,15 +28,15 @@ internal static class SceneryBackdrop
         {
             for (int i = 0; i < SideCount; i++)
             {
-                float z = -10f + i * 52f + random.Range(-8f, 8f);
-                Far(backdrop, style.Kind, new Vector3(side * random.Range(55f, 85f), 0f, z), random, body, cap);
+                float z = -10f + i * 52f + SideSpread.zRange.Pick(random);
+                Far(backdrop, style.Kind, new Vector3(side * SideSpread.xRange.Pick(random), 0f, z), random, body, cap);
             }
         }
 
         for (int i = 0; i < AheadCount; i++)
         {
-            float x = -75f + i * 50f + random.Range(-8f, 8f);
-            Far(backdrop, style.Kind, new Vector3(x, 0f, WorldLayout.RoadAhead + random.Range(60f, 90f)), random, body, cap);
+            float x = -75f + i * 50f + AheadSpread.xRange.Pick(random);
+            Far(backdrop, style.Kind, new Vector3(x, 0f, WorldLayout.RoadAhead + AheadSpread.zRange.Pick(random)), random, body, cap);
         }
     }
 

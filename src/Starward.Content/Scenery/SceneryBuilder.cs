@@ -46,6 +46,11 @@ public static class SceneryBuilder
         BuildGround(scenery, root, palette);
         SceneryBackdrop.Build(scenery.Backdrop, root, palette, Seed(scenery.Name) ^ 0x5eed);
         SceneryLayout.Place(Pieces(scenery, palette), new SceneObject("Props", root.Transform), Seed(scenery.Name));
+        if (scenery.Flyby is { } flyby)
+        {
+            FlybyBuilder.Build(flyby, root, palette);
+        }
+
         return root;
     }
 

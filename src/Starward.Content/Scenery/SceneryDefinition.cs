@@ -49,6 +49,9 @@ public sealed class SceneryDefinition
 
     public IReadOnlyList<PropStyle> Props { get; }
 
+    /// <summary>What travels over the scenery on its own path, if anything.</summary>
+    public FlybyStyle? Flyby { get; init; }
+
     /// <summary>How many trees, rocks and props stand along the road in all.</summary>
     public int ItemCount
     {

@@ -26,7 +26,7 @@ internal static class SceneryLayout
         for (int i = 0; i < pieces.Count; i++)
         {
             SceneryPiece piece = pieces[i];
-            float scale = random.Range(piece.MinScale, piece.MaxScale);
+            float scale = piece.Scale.Pick(random);
             float reach = piece.Radius * scale;
             Vector3 spot = default;
             for (int attempt = 0; attempt < Tries; attempt++)

@@ -11,7 +11,7 @@ namespace Starward.Desktop.Audio;
 /// </summary>
 internal sealed class RaylibAudio : IAudioManager, IDisposable
 {
-    private readonly Sound[] _sounds = new Sound[(int)AudioLibrarySounds.Roar + 1];
+    private readonly Sound[] _sounds = new Sound[(int)AudioLibrarySounds.Swing + 1];
     private readonly Music[] _music = new Music[(int)AudioLibraryMusic.GamePlayMusic + 1];
     private readonly List<nint> _buffers = new();
     private bool _ready;

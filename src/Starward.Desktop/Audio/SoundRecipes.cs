@@ -21,6 +21,7 @@ internal static class SoundRecipes
         }),
         "EnemyCoinDrap" => synth.Render(0.2f, new[] { new Voice(Wave.Triangle, 0f, 0.2f, 2093f, 2093f, 0.5f), new Voice(Wave.Sine, 0f, 0.08f, 4186f, 4186f, 0.2f) }),
         "Roar" => synth.Render(1.1f, new[] { new Voice(Wave.Saw, 0f, 1.1f, 110f, 70f, 0.6f, 0.15f), new Voice(Wave.Noise, 0f, 1.1f, 0f, 0f, 0.5f, 0.15f), new Voice(Wave.Square, 0f, 1.0f, 55f, 45f, 0.3f, 0.15f) }),
+        "Swing" => synth.Render(0.24f, new[] { new Voice(Wave.Noise, 0f, 0.22f, 0f, 0f, 0.4f, 0.07f), new Voice(Wave.Sine, 0f, 0.2f, 320f, 140f, 0.2f, 0.05f) }),
         _ => throw new ArgumentException($"No sound recipe named '{name}'.", nameof(name)),
     };
 

@@ -29,6 +29,9 @@ public sealed record DesktopOptions
     public bool Fullscreen { get; init; }
     public string? ExportSoundsDirectory { get; init; }
 
+    /// <summary>Development aids on (the arrow-key camera dolly); off for players.</summary>
+    public bool Dev { get; init; }
+
     /// <summary>The hero to equip, by its roster name in any case; null keeps the roster's equipped hero.</summary>
     public string? Hero { get; init; }
 

@@ -23,6 +23,8 @@ public static class OptionParser
           --window WxH           window size in pixels, for example 576x1024
           --fullscreen           start in full screen
           --hero NAME            equip this hero (a roster name in any case, for example pyra)
+          --dev                  development aids: the up and down arrows move the camera
+                                 forward and back
           --frame-stats          print frame time median, p90, p99 and max, draw calls and
                                  garbage collections at exit (F3 shows them live)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
@@ -51,6 +53,7 @@ public static class OptionParser
                 "--autoplay" => options with { Autoplay = true },
                 "--reset-progress" => options with { ResetProgress = true },
                 "--fullscreen" => options with { Fullscreen = true },
+                "--dev" => options with { Dev = true },
                 "--seconds" => options with { Seconds = PositiveNumber(arg, Value(args, ref i)) },
                 "--screenshot" => options with { ScreenshotFile = Text(arg, Value(args, ref i)) },
                 "--screenshot-at" => options with { ScreenshotAt = PositiveNumber(arg, Value(args, ref i)) },

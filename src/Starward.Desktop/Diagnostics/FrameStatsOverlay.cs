@@ -15,6 +15,7 @@ internal sealed class FrameStatsOverlay
     private const float TextSize = 16f;
     private const float LineHeight = 19f;
     private const float Margin = 8f;
+    private const float TopShare = 0.14f;
     private static readonly Raylib_cs.Color Panel = new(0, 0, 0, 170);
     private static readonly Raylib_cs.Color Ink = new(235, 240, 235, 255);
 
@@ -42,10 +43,12 @@ internal sealed class FrameStatsOverlay
             width = MathF.Max(width, font.Measure(line, TextSize));
         }
 
-        Raylib_cs.Raylib.DrawRectangle((int)Margin, (int)Margin, (int)(width + 2 * Margin), (int)(_lines.Length * LineHeight + Margin), Panel);
+        // Below the battle's top bar (coins, progress), so the figures hide nothing the player reads.
+        float top = Raylib_cs.Raylib.GetScreenHeight() * TopShare;
+        Raylib_cs.Raylib.DrawRectangle((int)Margin, (int)top, (int)(width + 2 * Margin), (int)(_lines.Length * LineHeight + Margin), Panel);
         for (int i = 0; i < _lines.Length; i++)
         {
-            font.Draw(_lines[i], new Vector2(2 * Margin, Margin * 1.5f + i * LineHeight), TextSize, Ink);
+            font.Draw(_lines[i], new Vector2(2 * Margin, top + Margin * 0.5f + i * LineHeight), TextSize, Ink);
         }
     }
 

@@ -12,4 +12,7 @@ public enum AudioLibrarySounds
     Fight = 6,
     EnemyCoinDrap = 7,
     Roar = 8,
+
+    /// <summary>A blade cutting the air, played from a sword swing's clip.</summary>
+    Swing = 9,
 }

@@ -10,7 +10,7 @@ public sealed class HeadlessAudioManager : IAudioManager
     /// <summary>How long a sound counts as playing when no length was set for it.</summary>
     public const float DefaultClipLength = 0.5f;
 
-    private const int SoundCount = (int)AudioLibrarySounds.Roar + 1;
+    private const int SoundCount = (int)AudioLibrarySounds.Swing + 1;
     private readonly Clock _clock;
     private readonly float[] _clipLengths = new float[SoundCount];
     private readonly double[] _playingUntil = new double[SoundCount];

@@ -9,7 +9,7 @@ namespace Starward.Game;
 /// while the game is away. It lives from the first scene to the end of the app; a second one removes
 /// itself.
 /// </summary>
-public sealed class NotificationManager : Component
+public sealed class NotificationManager : Singleton<NotificationManager>
 {
     public const string Key1 = "reminderNotificationID01";
     public const string Key2 = "reminderNotificationID02";
@@ -28,35 +28,32 @@ public sealed class NotificationManager : Component
 
     private INotificationHandler? _handler;
 
-    static NotificationManager() => StaticResets.Register(static () => Instance = null);
-
-    /// <summary>The one live manager.</summary>
-    public static NotificationManager? Instance { get; private set; }
-
     /// <summary>The reminder texts, in order.</summary>
     public IReadOnlyList<string> Messages => _messages;
 
-    protected override void Awake()
-    {
-        _handler = new LocalNotificationHandler(Platform.Notifications, Platform.Preferences, SceneObject.Runtime.DeviceClock);
-        if (Instance.Exists() && !ReferenceEquals(Instance, this))
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
+    protected override bool SurvivesSceneChanges => true;
 
-        Instance = this;
-        SceneObject.DontDestroyOnLoad();
-    }
+    public override void Init() =>
+        _handler = new LocalNotificationHandler(Platform.Notifications, Platform.Preferences, SceneObject.Runtime.DeviceClock);
 
     protected override void Start()
     {
+        if (!IsInstance)
+        {
+            return;
+        }
+
         _handler!.Initialize();
         CancelReminders();
     }
 
     protected override void OnApplicationPause(bool paused)
     {
+        if (!IsInstance)
+        {
+            return;
+        }
+
         if (paused)
         {
             ScheduleReminders();
@@ -64,14 +61,6 @@ public sealed class NotificationManager : Component
         else
         {
             CancelReminders();
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this))
-        {
-            Instance = null;
         }
     }
 

@@ -1,5 +1,6 @@
 using Starward.Engine;
 using Starward.Engine.Animation;
+using Starward.Engine.Services;
 
 namespace Starward.Game;
 
@@ -8,8 +9,10 @@ namespace Starward.Game;
 /// "OnAbilityExecute" with the ability's number at a hit moment and "OnAnimationEnd" go to the
 /// unit's <see cref="AnimatorController"/> (on the same object or a parent); "HardCameraShake",
 /// "SoftCameraShake" and "CustomCameraShake" (carrying a <see cref="CameraNoiseSettings"/>) shake
-/// the battle camera; "PlaySlowMotion" starts the slow-motion cinematic. Other event names are
-/// not this relay's and are ignored.
+/// the battle camera; "PlaySlowMotion" starts the slow-motion cinematic; "PlaySound" (with the
+/// sound's number) plays a sound; "OnAnimationEventCalled" (with a key) runs the unit's own
+/// <see cref="OnAnimationEvents"/> bound to that key, such as dust at a footstep. Other event
+/// names are not this relay's and are ignored.
 /// </summary>
 public sealed class AnimationEventRelay : Component, IAnimationEventReceiver
 {
@@ -27,6 +30,15 @@ public sealed class AnimationEventRelay : Component, IAnimationEventReceiver
     public const string CustomCameraShakeEvent = nameof(CustomCameraShake);
 
     public const string SlowMotionEvent = nameof(PlaySlowMotion);
+
+    /// <summary>The event name of a sound; its whole-number argument is the <see cref="AudioLibrarySounds"/> value.</summary>
+    public const string PlaySoundEvent = nameof(PlaySound);
+
+    /// <summary>The event name of a keyed moment; its text argument is the key of <see cref="OnAnimationEvents"/>.</summary>
+    public const string KeyedEvent = nameof(OnAnimationEventCalled);
+
+    /// <summary>The unit's keyed moments; every binding of a key runs, in array order.</summary>
+    public AnimationEventBinding[] OnAnimationEvents = Array.Empty<AnimationEventBinding>();
 
     private AnimatorController? _animatorController;
 
@@ -53,7 +65,47 @@ public sealed class AnimationEventRelay : Component, IAnimationEventReceiver
             case SlowMotionEvent:
                 PlaySlowMotion();
                 break;
+            case PlaySoundEvent:
+                PlaySound(Enum.IsDefined((AudioLibrarySounds)argument.Int)
+                    ? (AudioLibrarySounds)argument.Int
+                    : throw new ArgumentException($"The animation event '{PlaySoundEvent}' on '{Name}' names no sound ({argument.Int}).", nameof(argument)));
+                break;
+            case KeyedEvent:
+                OnAnimationEventCalled(argument.String
+                    ?? throw new ArgumentException($"The animation event '{KeyedEvent}' on '{Name}' must carry its key.", nameof(argument)));
+                break;
         }
+    }
+
+    /// <summary>Runs the actions of every binding whose key is <paramref name="Key"/> (case counts), in order; an unknown key does nothing.</summary>
+    public void OnAnimationEventCalled(string Key)
+    {
+        AnimationEventBinding[] bindings = OnAnimationEvents;
+        for (int b = 0; b < bindings.Length; b++)
+        {
+            if (!string.Equals(bindings[b].key, Key, StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            List<Action> actions = bindings[b].animationEvent;
+            for (int a = 0; a < actions.Count; a++)
+            {
+                actions[a]();
+            }
+        }
+    }
+
+    /// <summary>Plays <paramref name="sound"/> through the audio service, not placed in the world.</summary>
+    public void PlaySound(AudioLibrarySounds sound) => Platform.Audio.PlaySound(sound);
+
+    /// <summary>Binds one more action to <paramref name="key"/>, after those already bound.</summary>
+    public void Bind(string key, Action action)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        ArgumentNullException.ThrowIfNull(action);
+        Array.Resize(ref OnAnimationEvents, OnAnimationEvents.Length + 1);
+        OnAnimationEvents[^1] = new AnimationEventBinding { key = key, animationEvent = { action } };
     }
 
     /// <summary>A hit moment: the actor executes ability <paramref name="index"/>; nothing without an actor.</summary>

@@ -1,6 +1,8 @@
+using Starward.Engine;
+
 namespace Starward.Game;
 
-/// <summary>A designer's span of floats, from <see cref="minimum"/> to <see cref="maximum"/> (limits of a screen-anchored position).</summary>
+/// <summary>A designer's span of floats, from <see cref="minimum"/> to <see cref="maximum"/> (limits of a screen-anchored position, a scale to pick from).</summary>
 [Serializable]
 public struct Range
 {
@@ -13,6 +15,9 @@ public struct Range
         this.minimum = minimum;
         this.maximum = maximum;
     }
+
+    /// <summary>A value drawn evenly from the span.</summary>
+    public readonly float Pick(GameRandom random) => random.Range(minimum, maximum);
 
     public override readonly string ToString() => $"[{minimum}, {maximum}]";
 }

@@ -256,6 +256,7 @@ public sealed class EquipmentTabTests : IDisposable
         // The scene's stand-in hero has no figure; give it the Knight's real one.
         Engine.Animation.Animator animator = _scene.Hero.GetComponentInChildren<Engine.Animation.Animator>()!;
         FigureBuilder.Humanoid(new SceneObject("Figure", _scene.Hero.Transform), HeroLooks.For(TemplateNames.Knight, 0), animator, FigureAttackStyle.Swing);
+        HitFlash flash = _scene.Hero.SceneObject.AddComponent<HitFlash>();
         _tab.Give("Iron Helm", 1);
         _tab.Give("Chain Vest", 1);
         _tab.Give("Iron Blade", 1);
@@ -270,6 +271,7 @@ public sealed class EquipmentTabTests : IDisposable
         Assert.Contains("Gear Armour", worn);
         Assert.Contains("Gear Weapon", worn);
         Assert.All(dresser.Worn, part => Assert.True(part.Transform.IsChildOf(_scene.Hero.Transform)));
+        Assert.All(dresser.Worn, part => Assert.Contains(part.GetComponent<Engine.Rendering.ShapeRenderer>()!, flash.Renderers));
         Assert.Equal("gear/helm/2", FigurePart("Helmet")!.Sprite!.Glyph);
         Assert.Equal("gear/sword/1", FigurePart("Weapon")!.Sprite!.Glyph);
         Assert.NotNull(FigurePart("Armour"));

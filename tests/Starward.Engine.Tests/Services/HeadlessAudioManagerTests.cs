@@ -65,7 +65,7 @@ public sealed class HeadlessAudioManagerTests : IDisposable
     [Fact]
     public void Values_outside_the_libraries_are_refused()
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => _audio.PlaySound((AudioLibrarySounds)9));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _audio.PlaySound((AudioLibrarySounds)10));
         Assert.Throws<ArgumentOutOfRangeException>(() => _audio.IsPlaying((AudioLibrarySounds)(-1)));
         Assert.Throws<ArgumentOutOfRangeException>(() => _audio.PlayMusic((AudioLibraryMusic)2));
         Assert.Throws<ArgumentOutOfRangeException>(() => _audio.MusicVolume = float.NaN);

@@ -53,6 +53,30 @@ public sealed class HitFlashTests : IDisposable
         Assert.False(_head.HasPropertyOverrides);
     }
 
+    [Fact]
+    public void Gear_put_on_after_creation_flashes_once_tracked_and_gear_taken_off_is_let_go()
+    {
+        var helmet = new SceneObject("gear helmet", _head.Transform);
+        ShapeRenderer worn = helmet.AddComponent(new ShapeRenderer { SharedMaterial = _armour });
+        _flash.Track(worn);
+        _flash.Track(worn);
+
+        _flash.Flash();
+        Assert.Equal(_flash.hitColor, worn.GetBaseColor(0));
+        _host.RunSeconds(0.125);
+        Assert.Equal(Armour, worn.GetBaseColor(0));
+        Assert.Single(_flash.Renderers, r => r == worn);
+
+        SceneObject.Destroy(helmet);
+        _host.RunFrames(1);
+        var crown = new SceneObject("gear crown", _head.Transform);
+        ShapeRenderer next = crown.AddComponent(new ShapeRenderer { SharedMaterial = _armour });
+        _flash.Track(next);
+        Assert.DoesNotContain(worn, _flash.Renderers);
+        _flash.Flash();
+        Assert.Equal(_flash.hitColor, next.GetBaseColor(0));
+    }
+
     /// <summary>A status colour goes on the unit's own material (as a freeze's does), before, during or after a flash.</summary>
     [Theory]
     [InlineData(-0.05)]

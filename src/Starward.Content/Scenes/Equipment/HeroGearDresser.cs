@@ -9,7 +9,7 @@ namespace Starward.Content.Scenes;
 /// Shows the equipped gear on the hero's figure where its rig has the part: the weapon's metal takes
 /// the main weapon's colour, a helmet sits on the head for a hat, and a breastplate over the body for
 /// armour, each in its piece's rarity colour. It dresses every newly spawned hero and follows each
-/// equip, take-off and upgrade. The gear is laid over the rig's own shapes, so hit flashes still tint them.
+/// equip, take-off and upgrade. The gear is laid over the rig's own shapes and flashes with them when the hero is hit.
 /// </summary>
 public sealed class HeroGearDresser : Component
 {
@@ -139,7 +139,8 @@ public sealed class HeroGearDresser : Component
     {
         var part = new SceneObject(GearPrefix + name, parent);
         part.Transform.LocalPosition = position;
-        part.AddComponent(new ShapeRenderer { Shape = shape, Size = size, Center = center, SharedMaterial = material });
+        ShapeRenderer renderer = part.AddComponent(new ShapeRenderer { Shape = shape, Size = size, Center = center, SharedMaterial = material });
+        _dressed?.GetComponent<HitFlash>()?.Track(renderer);
         _worn.Add(part);
     }
 }

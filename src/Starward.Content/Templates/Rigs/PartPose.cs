@@ -12,6 +12,9 @@ internal struct PartPose
     private Transform? _part;
     private Vector3 _restPosition;
     private Quaternion _restRotation;
+    private Vector3 _appliedOffset;
+    private Vector3 _appliedTurn;
+    private bool _applied;
 
     public Vector3 Offset;
     public Vector3 Turn;
@@ -26,13 +29,20 @@ internal struct PartPose
         Turn = Vector3.Zero;
     }
 
-    public readonly void Apply()
+    /// <summary>
+    /// Puts the part at its pose; a pose the part already holds is not written again, so a crowd
+    /// standing or striking in step does not mark every limb of every figure moved in every frame.
+    /// </summary>
+    public void Apply()
     {
-        if (_part is null || _part.IsDestroyed)
+        if (_part is null || _part.IsDestroyed || (_applied && Offset == _appliedOffset && Turn == _appliedTurn))
         {
             return;
         }
 
         _part.SetLocalPositionAndRotation(_restPosition + Offset, _restRotation * Rotation.FromEuler(Turn));
+        _appliedOffset = Offset;
+        _appliedTurn = Turn;
+        _applied = true;
     }
 }

@@ -102,7 +102,7 @@ public static class EnemyTemplates
             enemy.AddComponent(new NavAgent { Speed = spec.Speed, Radius = 0.45f * spec.Look.Bulk, StoppingDistance = 0.1f });
             enemy.AddComponent<NavMeshMovement>();
             Animator animator = enemy.AddComponent(new Animator { Controller = rhythm });
-            enemy.AddComponent<AnimationEventRelay>();
+            UnitParts.Footsteps(enemy, enemy.AddComponent<AnimationEventRelay>());
             var figure = new SceneObject("Figure", enemy.Transform);
             FigureBuilder.Humanoid(figure, spec.Look, animator, spec.Style, spec.HitFraction);
 

@@ -43,7 +43,7 @@ public static class HeroTemplates
     {
         foreach (HeroSpec spec in Heroes)
         {
-            HeroAnimationSets.Register(UnitAnimations.Rhythm(controller, spec.Name, spec.ClipSeconds, spec.HitFractions, slowMotionOnFinisher: true));
+            HeroAnimationSets.Register(UnitAnimations.Rhythm(controller, spec.Name, spec.ClipSeconds, spec.HitFractions, slowMotionOnFinisher: true, swingSound: spec.Style == FigureAttackStyle.Swing));
             registry.Register(Template(spec, registry, source, controller));
         }
     }
@@ -118,7 +118,7 @@ public static class HeroTemplates
     {
         var skin = new SceneObject($"Skin {rank}", hero.Transform);
         Animator animator = skin.AddComponent(new Animator { Controller = controller });
-        skin.AddComponent<AnimationEventRelay>();
+        UnitParts.Footsteps(skin, skin.AddComponent<AnimationEventRelay>());
         FigureBuilder.Humanoid(skin, HeroLooks.For(spec.Name, rank), animator, spec.Style, spec.HitFractions[0]);
         return skin;
     }

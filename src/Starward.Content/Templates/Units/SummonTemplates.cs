@@ -41,7 +41,7 @@ public static class SummonTemplates
         obj.Layer = GameLayers.Hero;
         UnitParts.Body(obj, radius, height);
         Animator animator = obj.AddComponent(new Animator { Controller = rhythm });
-        obj.AddComponent<AnimationEventRelay>();
+        UnitParts.Footsteps(obj, obj.AddComponent<AnimationEventRelay>());
         return animator;
     }
 

@@ -1,4 +1,5 @@
 using Starward.Engine.Animation;
+using Starward.Engine.Services;
 using Starward.Game;
 
 namespace Starward.Content;
@@ -9,6 +10,7 @@ namespace Starward.Content;
 /// regular blow, 4 the finishing blow, 1 to 3 the cards). Each attack clip sends its hit moment
 /// with its number through the unit's <see cref="AnimationEventRelay"/> and goes back to idle at its
 /// end. Override sets built by <see cref="Rhythm"/> give a unit its own clip lengths and hit moments.
+/// The walk sends the keyed moment <see cref="FootstepKey"/> each time a foot comes down.
 /// </summary>
 public static class UnitAnimations
 {
@@ -17,6 +19,12 @@ public static class UnitAnimations
     public const string HitState = "Hit";
     public const string RoarState = "Roar";
     public const string DeathState = "Death";
+
+    /// <summary>The key of the walk's moments when a foot lands, for what a unit does at each step.</summary>
+    public const string FootstepKey = "Footstep";
+
+    /// <summary>Where in a swing the blade whistles: a little before the blow lands, as a share of the hit moment.</summary>
+    public const float SwingSoundShare = 0.6f;
 
     /// <summary>Ability numbers with an attack state of their own.</summary>
     public const int AttackStates = 5;
@@ -47,7 +55,10 @@ public static class UnitAnimations
 
         AnimatorLayer layer = controller.BaseLayer;
         AnimatorState idle = layer.AddState(IdleState, new AnimationClip("idle", 1.6f, isLooping: true));
-        AnimatorState walk = layer.AddState(WalkState, new AnimationClip("walk", 0.7f, isLooping: true));
+        // The figure's walk bob is lowest, a foot down, at the start and the middle of each cycle.
+        AnimatorState walk = layer.AddState(WalkState, new AnimationClip("walk", 0.7f, isLooping: true)
+            .AddEventAtFraction(0f, AnimationEventRelay.KeyedEvent, AnimationEventArgument.FromString(FootstepKey))
+            .AddEventAtFraction(0.5f, AnimationEventRelay.KeyedEvent, AnimationEventArgument.FromString(FootstepKey)));
         AnimatorState hit = layer.AddState(HitState, new AnimationClip("hit", 0.25f));
         AnimatorState roar = layer.AddState(RoarState, new AnimationClip("roar", 1.2f)
             .AddEventAtFraction(0.3f, AnimationEventRelay.SoftCameraShakeEvent));
@@ -78,8 +89,10 @@ public static class UnitAnimations
     /// clips last <paramref name="seconds"/> (one per ability number) with the blow at
     /// <paramref name="hitFractions"/> of each; a finishing blow shakes the camera as it lands, and with
     /// <paramref name="slowMotionOnFinisher"/> (the heroes') it also starts the slow-motion cinematic.
+    /// With <paramref name="swingSound"/> (a sword hero's) the regular and finishing blows whistle
+    /// through the air just before they land.
     /// </summary>
-    public static AnimatorOverrideSet Rhythm(AnimatorControllerAsset controller, string name, float[] seconds, float[] hitFractions, bool slowMotionOnFinisher = false)
+    public static AnimatorOverrideSet Rhythm(AnimatorControllerAsset controller, string name, float[] seconds, float[] hitFractions, bool slowMotionOnFinisher = false, bool swingSound = false)
     {
         ArgumentNullException.ThrowIfNull(controller);
         ArgumentException.ThrowIfNullOrEmpty(name);
@@ -100,6 +113,11 @@ public static class UnitAnimations
             if (slowMotionOnFinisher && number == AnimatorController.SpecialAttackNumber)
             {
                 clip.AddEventAtFraction(hitFractions[number], AnimationEventRelay.SlowMotionEvent);
+            }
+
+            if (swingSound && number is 0 or AnimatorController.SpecialAttackNumber)
+            {
+                clip.AddEventAtFraction(hitFractions[number] * SwingSoundShare, AnimationEventRelay.PlaySoundEvent, AnimationEventArgument.FromInt((int)AudioLibrarySounds.Swing));
             }
 
             set[AttackClipNames[number]] = clip;

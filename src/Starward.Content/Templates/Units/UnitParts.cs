@@ -2,12 +2,21 @@ using System.Numerics;
 using Starward.Engine;
 using Starward.Engine.Collisions;
 using Starward.Engine.Particles;
+using Starward.Game;
 
 namespace Starward.Content;
 
 /// <summary>Pieces every unit template adds the same way: its body collider, its hit sparks and its named lookups.</summary>
 internal static class UnitParts
 {
+    /// <summary>Dust grains kicked up by one step.</summary>
+    private static readonly RangeInt FootstepPuff = new(2, 4);
+
+    private const int FootstepSeed = 0x57e9;
+
+    /// <summary>A pale, see-through dust that reads as a puff on sand, snow and ash alike.</summary>
+    private static readonly Color StepDust = new(0.92f, 0.88f, 0.8f, 0.55f);
+
     /// <summary>An upright capsule from the feet to <paramref name="height"/>, so blows and projectiles at any height find the unit.</summary>
     public static void Body(SceneObject unit, float radius, float height)
     {
@@ -40,6 +49,33 @@ internal static class UnitParts
         });
         effect.Bursts.Add(new ParticleBurst(0f, 14));
         return effect;
+    }
+
+    /// <summary>A puff of dust at the feet each time the walk sets a foot down (the walk clip's footstep moments).</summary>
+    public static ParticleEffect Footsteps(SceneObject unit, AnimationEventRelay relay)
+    {
+        var obj = new SceneObject("Footstep dust", unit.Transform);
+        obj.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        ParticleEffect dust = obj.AddComponent(new ParticleEffect
+        {
+            Looping = false,
+            PlayOnEnable = false,
+            Duration = 0.4f,
+            RateOverTime = 0f,
+            MaxParticles = 12,
+            StartLifetime = new ValueRange(0.3f, 0.5f),
+            StartSpeed = new ValueRange(0.15f, 0.45f),
+            StartSize = new ValueRange(0.22f, 0.38f),
+            StartColor = StepDust,
+            GravityModifier = -0.04f,
+            SimulationSpace = ParticleSimulationSpace.World,
+            ColorOverLifetime = ColorGradient.Between(Color.White, Color.White.WithAlpha(0f)),
+            Shape = new ParticleShape { Kind = ParticleShapeKind.Sphere, Radius = 0.15f },
+        });
+        // Its own random source: how dusty a step is must not shift the battle's rolls.
+        var grains = new GameRandom(FootstepSeed);
+        relay.Bind(UnitAnimations.FootstepKey, () => dust.Emit(FootstepPuff.Pick(grains)));
+        return dust;
     }
 
     /// <summary>An empty point above the unit's head where effects shown over it sit.</summary>

@@ -40,13 +40,30 @@ public sealed class HitFlash : Component, IHitFlash
         SceneObject.GetComponentsInChildren(_renderers);
         for (int r = 0; r < _renderers.Count; r++)
         {
-            var slots = new PropertyOverrides[_renderers[r].MaterialCount];
-            for (int slot = 0; slot < slots.Length; slot++)
-            {
-                slots[slot] = new PropertyOverrides();
-            }
+            _before.Add(NewSlots(_renderers[r]));
+        }
+    }
 
-            _before.Add(slots);
+    /// <summary>
+    /// Takes in a renderer put on the unit after it was created (worn gear), so it flashes with the rest;
+    /// renderers destroyed since (gear taken off) are let go.
+    /// </summary>
+    public void Track(ShapeRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        for (int r = _renderers.Count - 1; r >= 0; r--)
+        {
+            if (_renderers[r].IsDestroyed)
+            {
+                _renderers.RemoveAt(r);
+                _before.RemoveAt(r);
+            }
+        }
+
+        if (!_renderers.Contains(renderer))
+        {
+            _renderers.Add(renderer);
+            _before.Add(NewSlots(renderer));
         }
     }
 
@@ -131,6 +148,17 @@ public sealed class HitFlash : Component, IHitFlash
                 renderer.SetPropertyOverrides(_block, slot);
             }
         }
+    }
+
+    private static PropertyOverrides[] NewSlots(ShapeRenderer renderer)
+    {
+        var slots = new PropertyOverrides[renderer.MaterialCount];
+        for (int slot = 0; slot < slots.Length; slot++)
+        {
+            slots[slot] = new PropertyOverrides();
+        }
+
+        return slots;
     }
 
     private static bool Usable(ShapeRenderer renderer, int slot) => !renderer.IsDestroyed && slot < renderer.MaterialCount;
