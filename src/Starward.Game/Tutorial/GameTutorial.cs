@@ -93,6 +93,15 @@ public sealed class GameTutorial : Component
         }
     }
 
+    // A slow motion that was running drives the time scale back up on real time: the lesson keeps the battle still.
+    protected override void LateUpdate()
+    {
+        if (_frozen)
+        {
+            Time.TimeScale = 0f;
+        }
+    }
+
     public IEnumerator DelayPlayTutorial()
     {
         if (delay > 0f)

@@ -36,7 +36,10 @@ public sealed class CardLessonTests : IDisposable
 
         double frozenAt = scene.Now;
         int points = energy.CurrentEnergyAmount;
-        scene.Host.RunFrames(100);
+
+        // A finishing blow's slow motion, which brings the time back on real time, does not end the stillness.
+        CinematicSlowMotion.instance!.Action();
+        scene.Host.RunFrames(250);
         Assert.Equal((frozenAt, points), (scene.Now, energy.CurrentEnergyAmount));
         Assert.True(_t.Overlay.IsPointing);
 
