@@ -9,7 +9,8 @@ public sealed partial class TutorialController
     /// <summary>
     /// The step's control: the first of its three flags that is set names it (the first or second roster
     /// item, the slot for the first owned piece); when that control is not there, or no flag is set, the
-    /// step's own button, else the control it finds late.
+    /// step's own button, else the control it finds late. A flagged control that is hidden (the slot
+    /// already holds a piece) gives way to the fallback too.
     /// </summary>
     public Button? ResolveTarget(TutorialInfo step)
     {
@@ -18,7 +19,7 @@ public sealed partial class TutorialController
             : step.clickSecondHero ? heroesPanel?.GetHeroItemButton(1)
             : step.clickUnlockEquipmentSlot ? equipmentPanel?.GetUnlockEquipmentSlotButton()
             : null;
-        return flagged.Exists() ? flagged : step.button.Exists() ? step.button : step.findButton?.Invoke();
+        return IsShowing(flagged) ? flagged : step.button.Exists() ? step.button : step.findButton?.Invoke() ?? flagged;
     }
 
     /// <summary>A control the player can see: it exists and its object shows.</summary>
