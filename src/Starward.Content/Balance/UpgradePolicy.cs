@@ -42,35 +42,6 @@ public static class UpgradePolicy
         return Math.Min(setting.powers.Length, record.abilitiesState.Count);
     }
 
-    /// <summary>Spends the hero's coins by the rule straight through the hero model (no screen) and reports what was bought.</summary>
-    public static UpgradePurchase Spend(HeroPower hero)
-    {
-        ArgumentNullException.ThrowIfNull(hero);
-        var tally = new UpgradeTally();
-        int cardCount = CardCount(hero.Setting, hero.HeroData);
-        while (Next(hero, hero.GetCoin, cardCount) is { } choice)
-        {
-            long price = choice.IsCard ? hero.GetUnlockCost(choice.Card) : hero.GetUpgradeCost(choice.Power);
-            if (!hero.UseCoin(price))
-            {
-                break;
-            }
-
-            if (choice.IsCard)
-            {
-                hero.UnlockAbility(choice.Card);
-            }
-            else
-            {
-                hero.UpgradeBasePower(choice.Power, out _, out _);
-            }
-
-            tally.Add(choice, price);
-        }
-
-        return tally.Purchase;
-    }
-
     private static BasePowerType Cheapest(IReader hero)
     {
         BasePowerType best = Powers[0];

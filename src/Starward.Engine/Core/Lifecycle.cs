@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Starward.Engine;
 
 /// <summary>
@@ -63,10 +65,37 @@ internal sealed partial class Lifecycle
             }
         }
 
+        // Walk a copy of the children: a component waking up may move a child (itself or a sibling) to
+        // another parent, which would shift the list under an index walk and skip a sibling. A child
+        // that has left was already brought in line with its new parent when it moved.
         Transform transform = obj.Transform;
-        for (int i = 0; i < transform.ChildCount; i++)
+        int count = transform.ChildCount;
+        if (count == 0)
         {
-            ApplyActive(transform.GetChild(i).SceneObject, obj.ActiveInHierarchy);
+            return;
+        }
+
+        Transform[] children = ArrayPool<Transform>.Shared.Rent(count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                children[i] = transform.GetChild(i);
+            }
+
+            for (int i = 0; i < count; i++)
+            {
+                Transform child = children[i];
+                if (ReferenceEquals(child.Parent, transform))
+                {
+                    ApplyActive(child.SceneObject, obj.ActiveInHierarchy);
+                }
+            }
+        }
+        finally
+        {
+            Array.Clear(children, 0, count);
+            ArrayPool<Transform>.Shared.Return(children);
         }
     }
 

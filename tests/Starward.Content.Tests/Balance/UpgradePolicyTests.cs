@@ -25,7 +25,7 @@ public sealed class UpgradePolicyTests
         }
 
         hero.AddCoin(budget);
-        UpgradePurchase bought = UpgradePolicy.Spend(hero);
+        UpgradePurchase bought = Spend(hero);
 
         HeroData record = hero.HeroData;
         Assert.Equal(budget - bought.CoinsSpent, record.coinAmount);
@@ -40,5 +40,34 @@ public sealed class UpgradePolicyTests
 
         // Health is the cheapest power, so a budget that buys anything buys it at least as often as the others.
         Assert.True(bought.HealthLevels >= bought.AttackLevels && bought.HealthLevels >= bought.EnergyLevels);
+    }
+
+    /// <summary>Spends the hero's coins by the rule straight through the hero model (no screen), as the bot does through the buttons, and reports what was bought.</summary>
+    private static UpgradePurchase Spend(HeroPower hero)
+    {
+        ArgumentNullException.ThrowIfNull(hero);
+        var tally = new UpgradeTally();
+        int cardCount = UpgradePolicy.CardCount(hero.Setting, hero.HeroData);
+        while (UpgradePolicy.Next(hero, hero.GetCoin, cardCount) is { } choice)
+        {
+            long price = choice.IsCard ? hero.GetUnlockCost(choice.Card) : hero.GetUpgradeCost(choice.Power);
+            if (!hero.UseCoin(price))
+            {
+                break;
+            }
+
+            if (choice.IsCard)
+            {
+                hero.UnlockAbility(choice.Card);
+            }
+            else
+            {
+                hero.UpgradeBasePower(choice.Power, out _, out _);
+            }
+
+            tally.Add(choice, price);
+        }
+
+        return tally.Purchase;
     }
 }
