@@ -83,6 +83,7 @@ public sealed partial class ContentLoader
             RewardKinds = rewardKinds,
             FreeOffers = freeOffers,
             Features = LoadFeatures(),
+            Tutorials = LoadTutorials(heroes),
             AbilityShakes = _shakes,
             TextStyles = LoadTextStyles(),
         };

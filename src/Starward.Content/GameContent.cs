@@ -64,6 +64,9 @@ public sealed class GameContent
     /// <summary>The menu features, in the order they are tested and announced.</summary>
     public IReadOnlyList<FeatureDefinition> Features { get; internal set; } = Array.Empty<FeatureDefinition>();
 
+    /// <summary>Every tutorial by its id (<see cref="TutorialIds"/>).</summary>
+    public IReadOnlyDictionary<string, TutorialDefinition> Tutorials { get; internal set; } = new Dictionary<string, TutorialDefinition>();
+
     /// <summary>The camera shakes abilities ask for at their hit moments, by ability.</summary>
     public IReadOnlyDictionary<HeroAbilityData, CameraNoiseSettings> AbilityShakes { get; internal set; } = new Dictionary<HeroAbilityData, CameraNoiseSettings>();
 

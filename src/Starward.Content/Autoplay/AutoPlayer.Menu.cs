@@ -21,7 +21,8 @@ public sealed partial class AutoPlayer
         UpgradePurchase p = Purchases;
         return $"Autoplay: {BattlesStarted} battles started, {BattlesFinished} finished, {CardsPlayed} cards played; "
             + $"bought attack +{p.AttackLevels}, health +{p.HealthLevels}, energy +{p.EnergyLevels}, cards +{p.CardsUnlocked} ({p.CoinsSpent} coins); "
-            + $"claimed {_shop.OffersClaimed} free offers, bought {_shop.ChestsBought} chests, opened {_shop.ChestsOpened}.";
+            + $"claimed {_shop.OffersClaimed} free offers, bought {_shop.ChestsBought} chests, opened {_shop.ChestsOpened}; "
+            + $"followed {_tutorials.TutorialsSeen} tutorials ({_tutorials.Taps} taps).";
     }
 
     /// <summary>Makes the next press the menu needs; true when it pressed something (or waits for a slide).</summary>
@@ -81,6 +82,24 @@ public sealed partial class AutoPlayer
         }
 
         return false;
+    }
+
+    /// <summary>A tutorial tap that bought a power level counts among the bot's purchases.</summary>
+    private void TallyTutorialPurchase(RectTransform? pointed, long coinsBefore)
+    {
+        long paid = coinsBefore - Property.GetCoin();
+        if (paid <= 0 || pointed is null || MenuHandles.Current?.upgradePanel is not { } panel)
+        {
+            return;
+        }
+
+        foreach (HeroPowerItem row in panel.heroPowerItems)
+        {
+            if (row.upgradeButton is { } button && button.RectTransform == pointed)
+            {
+                _tally.Add(UpgradeChoice.ForPower(row.BasePowerType), paid);
+            }
+        }
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ namespace Starward.Content.Autoplay;
 /// feature announcements on, closes dialogs, gets through the shop's dialogs (a won chest, the reward
 /// list) and shops while it has something to claim or buy, stars up and tries new heroes on the roster
 /// tab (<see cref="RosterBot"/>), spends the coins on the upgrade tab by the balance rule
-/// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, goes to the battle tab and presses
+/// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, follows the tutorials (<see cref="TutorialFollower"/>), goes to the battle tab and presses
 /// play; in battle it presses every card that is affordable and ready, and when the end dialog shows it
 /// waits a little, closes it and so goes on to the next battle. It keeps time on the
 /// real clock, so slow motion or a paused tutorial does not stall it.
@@ -31,6 +31,7 @@ public sealed partial class AutoPlayer : Component
 
     private readonly RosterBot _roster = new();
     private readonly AutoEquipper _equipper = new();
+    private readonly TutorialFollower _tutorials = new();
 
     private readonly ShopBot _shop = new();
     private float _waited;
@@ -76,6 +77,9 @@ public sealed partial class AutoPlayer : Component
     /// <summary>Cards the bot has played.</summary>
     public int CardsPlayed { get; private set; }
 
+    /// <summary>What the bot did inside tutorials.</summary>
+    public TutorialFollower Tutorials => _tutorials;
+
     /// <summary>What the bot did on the roster tab.</summary>
     public RosterBot Roster => _roster;
 
@@ -98,6 +102,15 @@ public sealed partial class AutoPlayer : Component
         }
 
         _waited += Time.UnscaledDeltaTime;
+        RectTransform? pointed = handles.TutorialOverlay?.Followed;
+        long coins = Property.GetCoin();
+        if (_tutorials.Update(handles, Time.UnscaledDeltaTime))
+        {
+            TallyTutorialPurchase(pointed, coins);
+            _waited = 0f;
+            return;
+        }
+
         if (_state == State.Menu && useRoster && !ShopBot.IsBusy && _roster.Update(handles, Time.UnscaledDeltaTime))
         {
             _waited = 0f;
@@ -117,7 +130,7 @@ public sealed partial class AutoPlayer : Component
                 }
 
                 break;
-            case State.Battle:
+            case State.Battle when !TutorialFollower.LessonPending(handles):
                 PlayCards(handles);
                 break;
             case State.Dialog when _waited >= closeDelay:

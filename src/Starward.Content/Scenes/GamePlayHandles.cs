@@ -43,6 +43,15 @@ public sealed class GamePlayHandles : Component
     /// <summary>The roster tab with its dialogs and their buttons.</summary>
     public HeroesTab? heroes;
 
+    /// <summary>The tutorials: their overlay and the first battle's card lesson.</summary>
+    internal TutorialsBuilt? tutorials;
+
+    /// <summary>The overlay every tutorial shows on.</summary>
+    public TutorialDialog? TutorialOverlay => tutorials?.Overlay;
+
+    /// <summary>The first battle's card lesson, until it has run.</summary>
+    public GameTutorial? CardLesson => tutorials?.CardLesson is { } lesson && lesson.Exists() ? lesson : null;
+
     /// <summary>The handles of the scene, set when it is created.</summary>
     public static GamePlayHandles? Current { get; private set; }
 

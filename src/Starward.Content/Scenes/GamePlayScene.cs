@@ -46,6 +46,7 @@ public static class GamePlayScene
         AbilityCardController cards = CardRowBuilder.Build(hud.Root.Transform, setup.CardSlots, hud.Energy, out Button[] cardButtons);
         hud.Hint.AddComponent(new BattleHint { cardButtons = cardButtons, cards = cards.cards, bubble = hud.HintBubble });
         MenuUi menuUi = MenuBuilder.Build(canvas.Transform, "");
+        SceneObject firstBattle = TutorialsBuilder.FirstBattleRoot(hud);
         EndGameDialog dialog = EndDialogBuilder.Build(canvas.Transform, out Button closeButton);
 
         FlightsBuilder.Build(canvas.Transform, menuUi.Counters);
@@ -63,7 +64,7 @@ public static class GamePlayScene
             decorationController = sceneries,
             gameProgressBar = hud.Progress,
             winGameRewardObject = WinRewardChest.Build(),
-            gameTutorial = hud.Hint,
+            gameTutorial = firstBattle,
             gameLevelTutorial = setup.TutorialWave,
         });
 
@@ -110,5 +111,7 @@ public static class GamePlayScene
         dialog.backMainMenu = menu.EndGameBackMainMenu;
         menuUi.PlayButton.OnClick.AddListener(menu.PlayGamePlay);
         ShellBuilder.Build(canvas, menuObject, handles, menu, settings, hud.LeaveButton);
+        var tutorialSources = new TutorialTargetSources(cardButtons, menuUi.PlayButton, menuUi.Tabs, screens.UpgradePanel, handles.heroes, equipment);
+        handles.tutorials = TutorialsBuilder.Build(setup.Content, tutorialSources, hud, menu, firstBattle);
     }
 }

@@ -62,21 +62,22 @@ public sealed class GamePlaySetup
     /// How many card slots the battle shows: one per card ability of the hero with the fewest, up to
     /// four, so every playable hero fills every slot.
     /// </summary>
-    public int CardSlots
-    {
-        get
-        {
-            int slots = MaxCardSlots;
-            foreach (HeroSetting hero in Content.Heroes)
-            {
-                if (!hero.ComingSoon)
-                {
-                    slots = Math.Min(slots, hero.powers.Length);
-                }
-            }
+    public int CardSlots => CardSlotsOf(Content.Heroes);
 
-            return slots;
+    /// <summary>The card slots a battle shows for this roster: one per card of the playable hero with the fewest, up to four.</summary>
+    public static int CardSlotsOf(IEnumerable<HeroSetting> heroes)
+    {
+        ArgumentNullException.ThrowIfNull(heroes);
+        int slots = MaxCardSlots;
+        foreach (HeroSetting hero in heroes)
+        {
+            if (!hero.ComingSoon)
+            {
+                slots = Math.Min(slots, hero.powers.Length);
+            }
         }
+
+        return slots;
     }
 
     public const int MaxCardSlots = 4;

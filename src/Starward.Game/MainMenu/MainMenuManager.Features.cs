@@ -41,6 +41,7 @@ public sealed partial class MainMenuManager
 
         if (!hasFeature)
         {
+            StartTutorialCheck();
             OnFeaturesSettled?.Invoke();
         }
     }

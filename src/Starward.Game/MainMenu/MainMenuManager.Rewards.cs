@@ -44,10 +44,7 @@ public sealed partial class MainMenuManager
             _returnToUpgrade = false;
         }
 
-        if (playTutorialObject.Exists())
-        {
-            playTutorialObject.SetActive(Property.GetStar() <= 0);
-        }
+        ShowPlayHint();
     }
 
     /// <summary>Opens the first-win chest when the equipped hero's record holds one; true when it did.</summary>

@@ -19,7 +19,8 @@ public sealed class CardLooksTests
         battle.PressPlay();
         CardReference card = battle.Handles.cards[0];
         Image shade = Shade(card);
-        SceneObject hint = battle.Level.gameTutorial!;
+        Assert.True(battle.Level.gameTutorial!.ActiveSelf);
+        SceneObject hint = battle.Level.gameTutorial.GetComponentInChildren<BattleHint>(includeInactive: true)!.SceneObject;
         Assert.True(hint.ActiveSelf);
         var waitingShades = new List<float>();
         bool wasUsable = false;

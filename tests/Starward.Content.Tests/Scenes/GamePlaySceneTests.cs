@@ -65,7 +65,8 @@ public sealed class GamePlaySceneTests : IDisposable
         Assert.True(cleave.IsUsable);
         Assert.False(cleave.lockIcon.ActiveSelf);
 
-        SceneObject hint = _scene.Level.gameTutorial!;
+        SceneObject hint = _scene.Find<BattleHint>().SceneObject;
+        Assert.True(_scene.Level.gameTutorial!.ActiveSelf);
         Assert.True(hint.ActiveSelf);
         Assert.True(_scene.Handles.cardButtons[0].Press());
         Assert.False(hint.ActiveSelf);

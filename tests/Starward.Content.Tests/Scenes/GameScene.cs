@@ -21,9 +21,14 @@ internal sealed class GameScene : IDisposable
     /// <param name="store">A store of the test's own, used instead of the runtime's when given.</param>
     /// <param name="stores">Preference store and save library to run on (a relaunch of the same player); fresh in-memory ones when null.</param>
     /// <param name="beforeLoad">Writes the progress a player has earned, before the scene loads.</param>
+    /// <param name="tutorials">
+    /// Run the tutorials as a new player meets them. Off, the player has been through the menu tutorials
+    /// and the first battle has no card lesson (its hint stays), for the tests of everything else.
+    /// </param>
     /// <param name="now">The device clock's time at the start (2026-01-01 12:00 when null); the clock moves only when told.</param>
-    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null, Action? beforeLoad = null, DateTime? now = null)
+    public GameScene(string? heroName = null, bool autoplay = false, Action<GameContent>? adjust = null, string? dataFolder = null, ISaveStore? store = null, DeviceStores? stores = null, Action? beforeLoad = null, DateTime? now = null, bool tutorials = false)
     {
+        _tutorials = tutorials;
         Host = new HeadlessHost(frameTime: 0.02f, deviceClock: now is { } start ? new ManualDeviceClock(start) : null);
         stores?.Install(Platform.Services);
         if (dataFolder is not null)
@@ -59,9 +64,27 @@ internal sealed class GameScene : IDisposable
         }
 
         beforeLoad?.Invoke();
+        if (!tutorials)
+        {
+            foreach (string flag in MenuTutorialFlags)
+            {
+                SaveManager.Save(flag, true);
+            }
+        }
+
         Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         Host.RunFrames(2);
+        QuietCardLesson();
     }
+
+    /// <summary>The flags of the four menu tutorials.</summary>
+    public static readonly string[] MenuTutorialFlags =
+    {
+        SaveManager.UPGRADED_HERO_POWER_TUTORIAL, SaveManager.STAR_UP_HERO_POWER_TUTORIAL,
+        SaveManager.EQUIP_EQUIPMENT_TUTORIAL, SaveManager.SWITCH_HERO_TUTORIAL,
+    };
+
+    private readonly bool _tutorials;
 
     /// <summary>The one scenery of these tests.</summary>
     public DecorationInfo Meadow { get; } = new() { Name = "Meadow", SkyColor = new Color(0.5f, 0.7f, 1f) };
@@ -95,18 +118,34 @@ internal sealed class GameScene : IDisposable
     {
         Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         Host.RunFrames(2);
+        QuietCardLesson();
+    }
+
+    /// <summary>The overlay every tutorial shows on.</summary>
+    public TutorialDialog Overlay => Handles.TutorialOverlay ?? throw new InvalidOperationException("The game scene has no tutorial overlay.");
+
+    private void QuietCardLesson()
+    {
+        if (!_tutorials && GamePlayHandles.Current?.CardLesson is { } lesson)
+        {
+            SceneObject.Destroy(lesson.SceneObject);
+        }
     }
 
     public T Find<T>() where T : class => SceneObject.FindFirstOfType<T>(includeInactive: true)
         ?? throw new InvalidOperationException($"The game scene has no {typeof(T).Name}.");
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxSeconds"/> of game time.</summary>
+    /// <summary>
+    /// Runs frames until <paramref name="condition"/> holds, failing after <paramref name="maxSeconds"/> of game
+    /// time, or after ten times that many frames (a battle standing still under a tutorial counts no time).
+    /// </summary>
     public void RunUntil(Func<bool> condition, double maxSeconds = 120)
     {
         double limit = Now + maxSeconds;
+        long frames = (long)(maxSeconds * 10 / 0.02);
         while (!condition())
         {
-            Assert.True(Now < limit, $"Nothing happened within {maxSeconds} s of game time.");
+            Assert.True(Now < limit && frames-- > 0, $"Nothing happened within {maxSeconds} s of game time.");
             Host.RunFrames(1);
         }
     }

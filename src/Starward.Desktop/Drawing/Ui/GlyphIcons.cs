@@ -8,8 +8,8 @@ namespace Starward.Desktop.Drawing.Ui;
 /// The icons a sprite's glyph can name, drawn from simple shapes in the glyph's colour over the middle
 /// of the image: coin, gem, star, heart, lock, bolt (energy), check, close, plus, minus, play and the menu's upgrade, helmet and chest, and the
 /// ability pictures of the cards (see the Arms and Elements parts), the equipment pictures (the Gear parts),
-/// the hero pictures (the Heroes part), the settings' cog, music, sound and vibration (the Settings part)
-/// and a chest's light burst (the Burst part). Any other glyph is short text, drawn
+/// the hero pictures (the Heroes part), the tutorials' pointing hand (the Hand part), the settings' cog, music, sound
+/// and vibration (the Settings part) and a chest's light burst (the Burst part). Any other glyph is short text, drawn
 /// centred and fitted to the image.
 /// </summary>
 internal sealed partial class GlyphIcons
@@ -72,7 +72,7 @@ internal sealed partial class GlyphIcons
     }
 
     /// <summary>True when <paramref name="glyph"/> names a drawn icon rather than text.</summary>
-    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || IsGearGlyph(glyph) || IsHeroGlyph(glyph) || IsBurstGlyph(glyph);
+    public static bool IsIcon(string glyph) => Names.ContainsKey(glyph) || glyph.StartsWith(HandGlyph, StringComparison.Ordinal) || IsGearGlyph(glyph) || IsHeroGlyph(glyph) || IsBurstGlyph(glyph);
 
     public void Draw(string glyph, Rectangle rect, Raylib_cs.Color color)
     {
@@ -85,7 +85,7 @@ internal sealed partial class GlyphIcons
         float r = MathF.Min(rect.Width, rect.Height) * IconShare * 0.5f;
         if (!Names.TryGetValue(glyph, out Icon icon))
         {
-            if (!DrawGear(glyph, rect, color) && !DrawHero(glyph, rect, color) && !DrawBurst(glyph, rect, color))
+            if (!DrawHand(glyph, rect, color) && !DrawGear(glyph, rect, color) && !DrawHero(glyph, rect, color) && !DrawBurst(glyph, rect, color))
             {
                 DrawText(glyph, rect, color);
             }

@@ -19,6 +19,28 @@ public sealed class TopDialog : Component
     /// <summary>Runs the dialog's close action.</summary>
     public void Close() => close?.Invoke();
 
+    /// <summary>
+    /// Puts the dialog back on top of the stack (an overlay that must stay over a dialog opened after it)
+    /// and gives the focus to <see cref="firstFocus"/>; a dialog not showing is left alone.
+    /// </summary>
+    public void BringToFront()
+    {
+        if (!IsActiveAndEnabled)
+        {
+            return;
+        }
+
+        FocusSystem focus = FocusSystem.Current;
+        if (focus.TopDialog == this)
+        {
+            focus.Focus(firstFocus);
+        }
+        else
+        {
+            focus.Open(this);
+        }
+    }
+
     protected override void OnEnable() => FocusSystem.Current.Open(this);
 
     protected override void OnDisable()
