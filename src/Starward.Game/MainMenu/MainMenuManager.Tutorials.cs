@@ -59,7 +59,7 @@ public sealed partial class MainMenuManager
         {
             StartTutorial(SaveManager.EQUIP_EQUIPMENT_TUTORIAL, equipmentButtonHandler, equipEquipmentTutorialController, 2);
         }
-        else if (Property.GetStar() >= 1 && !SaveManager.Load(SaveManager.SWITCH_HERO_TUTORIAL, false))
+        else if (Property.GetStar() >= 1 && HasHeroToSwitchTo() && !SaveManager.Load(SaveManager.SWITCH_HERO_TUTORIAL, false))
         {
             StartTutorial(SaveManager.SWITCH_HERO_TUTORIAL, heroButtonHandler, heroSwichTutorialController, 3);
         }
@@ -109,6 +109,24 @@ public sealed partial class MainMenuManager
         3 => heroSwichTutorialController,
         _ => null,
     };
+
+    /// <summary>
+    /// The switch tutorial waits for a second hero to be unlocked: pointing at a hero that is still
+    /// locked would only earn the player an "Unlock at Star" toast.
+    /// </summary>
+    private static bool HasHeroToSwitchTo()
+    {
+        int unlocked = 0;
+        foreach (HeroUpgradeData hero in HeroRoster.Load())
+        {
+            if (hero.isUnlock)
+            {
+                unlocked++;
+            }
+        }
+
+        return unlocked >= 2;
+    }
 
     /// <summary>The hint at the play button shows while the player has no star.</summary>
     private void ShowPlayHint()
