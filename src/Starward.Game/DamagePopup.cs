@@ -25,7 +25,10 @@ public sealed class DamagePopup : Component
     /// <summary>The number's text widget.</summary>
     public Label? text;
 
-    private readonly Tween?[] _tween = new Tween?[3];
+    // Made on the first number and replayed for every later one, so a number allocates nothing.
+    private TransformTween? _grow;
+    private TransformTween? _rise;
+    private ValueTween<Color>? _fade;
     private Color _textColor;
     private Vector3 _worldPos;
     private Camera? _camera;
@@ -82,19 +85,26 @@ public sealed class DamagePopup : Component
         float sideways = SceneObject.Runtime.Random.Range(-15f, 15f) + spread.X * FanDrift;
         _onGrown ??= FadeOut;
         _onMoved ??= Finish;
-        _tween[0] = textTransform.TweenScale(1.5f, 0.3f).OnComplete(_onGrown);
-        _tween[1] = textTransform.TweenLocalMove(new Vector3(spread.X + sideways, spread.Y + 120f, 0f), 0.6f).OnComplete(_onMoved);
-        _tween[2] = null;
+        var risen = new Vector3(spread.X + sideways, spread.Y + 120f, 0f);
+        if (_grow is null || _rise is null)
+        {
+            _grow = (TransformTween)textTransform.TweenScale(1.5f, 0.3f).OnComplete(_onGrown);
+            _rise = (TransformTween)textTransform.TweenLocalMove(risen, 0.6f).OnComplete(_onMoved);
+        }
+        else
+        {
+            // Both have ended (the number was free), so each starts afresh next frame as a new tween would.
+            _grow.Replay(new Vector3(1.5f), 0.3f);
+            _rise.Replay(risen, 0.6f);
+        }
     }
 
     /// <summary>Hides the number at once, its tweens stopped where they stand.</summary>
     public void Disable()
     {
-        for (int i = 0; i < _tween.Length; i++)
-        {
-            _tween[i]?.Kill();
-            _tween[i] = null;
-        }
+        _grow?.Kill();
+        _rise?.Kill();
+        _fade?.Kill();
 
         IsUsing = false;
         SceneObject.SetActive(false);
@@ -125,7 +135,14 @@ public sealed class DamagePopup : Component
     {
         if (text is not null)
         {
-            _tween[2] = text.TweenAlpha(0f, 0.25f);
+            if (_fade is null)
+            {
+                _fade = (ValueTween<Color>)text.TweenAlpha(0f, 0.25f);
+            }
+            else
+            {
+                _fade.Replay(default, 0.25f);
+            }
         }
     }
 

@@ -76,7 +76,9 @@ internal sealed class Reinforcements : Component
     private SceneObject Build(int slot)
     {
         ObjectTemplate template = wave.enemies[slot].enemyTemplate.template!;
-        return template.Instantiate(WorldLayoutFar, Quaternion.Identity);
+        SceneObject built = template.Instantiate(WorldLayoutFar, Quaternion.Identity);
+        built.AddComponent<FallWatch>();
+        return built;
     }
 
     private static readonly Vector3 WorldLayoutFar = new(0f, -500f, 0f);

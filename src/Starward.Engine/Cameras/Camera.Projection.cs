@@ -6,8 +6,32 @@ public sealed partial class Camera
 {
     private const float MinDepth = 1e-6f;
 
+    // The last view matrix and the pose it was inverted from: every health bar projects its number each
+    // frame, and inverting the same pose for each of them was a large share of a crowd's frame.
+    private Vector3 _viewPosition;
+    private Quaternion _viewRotation;
+    private Matrix4x4 _view;
+    private bool _viewKnown;
+
     /// <summary>World to camera space, from the drawn pose.</summary>
-    public Matrix4x4 ViewMatrix => Matrix4x4.Invert(CameraToWorld, out Matrix4x4 view) ? view : Matrix4x4.Identity;
+    public Matrix4x4 ViewMatrix
+    {
+        get
+        {
+            Vector3 position = RenderPosition;
+            Quaternion rotation = RenderRotation;
+            if (!_viewKnown || !SameBits(position, _viewPosition) || !SameBits(rotation, _viewRotation))
+            {
+                Matrix4x4 toWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+                _view = Matrix4x4.Invert(toWorld, out Matrix4x4 view) ? view : Matrix4x4.Identity;
+                _viewPosition = position;
+                _viewRotation = rotation;
+                _viewKnown = true;
+            }
+
+            return _view;
+        }
+    }
 
     public Matrix4x4 ProjectionMatrix => Orthographic
         ? Matrix4x4.CreateOrthographicLeftHanded(2f * _orthographicSize * Aspect, 2f * _orthographicSize, _near, _far)
@@ -47,6 +71,15 @@ public sealed partial class Camera
 
     public Vector3 ScreenToViewportPoint(Vector3 screen) =>
         new(screen.X / PixelWidth, 1f - screen.Y / PixelHeight, screen.Z);
+
+    // Bit for bit, so a pose that differs only in the sign of a zero is inverted afresh, exactly as before.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+
+    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
 
     /// <summary>Half the view's width and height at a depth, keeping away from the divide by zero at the camera.</summary>
     private (float HalfWidth, float HalfHeight) HalfExtentsAt(float depth)

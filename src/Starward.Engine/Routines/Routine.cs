@@ -8,7 +8,9 @@ namespace Starward.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new(2);
+    // The body alone needs no stack; one is made only when the routine first runs another inside it.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private WaitKind _wait;
     private double _resumeAt;
     private int _yieldFrame;
@@ -17,7 +19,7 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Component Owner { get; }
@@ -59,12 +61,23 @@ public sealed class Routine
     {
         while (IsRunning)
         {
-            IEnumerator top = _stack.Peek();
+            bool inNested = _nested is { Count: > 0 };
+            IEnumerator? top = inNested ? _nested!.Peek() : _body;
+            if (top is null)
+            {
+                IsRunning = false;
+                break;
+            }
+
             if (!top.MoveNext())
             {
-                _stack.Pop();
-                if (_stack.Count == 0)
+                if (inNested)
                 {
+                    _nested!.Pop();
+                }
+                else
+                {
+                    _body = null;
                     IsRunning = false;
                 }
 
@@ -73,7 +86,7 @@ public sealed class Routine
 
             if (top.Current is IEnumerator nested)
             {
-                _stack.Push(nested);
+                (_nested ??= new Stack<IEnumerator>(2)).Push(nested);
                 continue;
             }
 
@@ -81,7 +94,8 @@ public sealed class Routine
             return IsRunning;
         }
 
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         _waitTarget = null;
         return false;
     }

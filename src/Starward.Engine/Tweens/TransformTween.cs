@@ -21,8 +21,8 @@ public enum TransformChannel
 /// <summary>Moves, turns or scales a transform without allocating per frame. Rotations take the shortest way.</summary>
 public sealed partial class TransformTween : Tween
 {
-    private readonly Transform _transform;
-    private readonly TransformChannel _channel;
+    private Transform _transform;
+    private TransformChannel _channel;
     private Vector3 _end;
     private Quaternion _endRotation;
     private Vector3 _start;
@@ -36,6 +36,20 @@ public sealed partial class TransformTween : Tween
         _channel = channel;
         SetEnd(end);
         SetTarget(transform);
+    }
+
+    /// <summary>Made for <see cref="TweenManager.PlaySpare"/>: handed back to the manager's spares once it ends.</summary>
+    internal bool IsSpare { get; init; }
+
+    /// <summary>A spare taken again: a fresh play of <paramref name="channel"/> of <paramref name="transform"/>.</summary>
+    internal TransformTween Reuse(Transform transform, TransformChannel channel, Vector3 end, float duration)
+    {
+        _transform = transform;
+        _channel = channel;
+        SetEnd(end);
+        SetTarget(transform);
+        Rearm(duration);
+        return this;
     }
 
     private void SetEnd(Vector3 end)
@@ -104,7 +118,7 @@ public sealed partial class TransformTween : Tween
 public sealed class JumpTween : Tween
 {
     private readonly Transform _transform;
-    private readonly Vector3 _end;
+    private Vector3 _end;
     private readonly float _height;
     private readonly int _jumps;
     private readonly bool _local;
@@ -120,6 +134,18 @@ public sealed class JumpTween : Tween
         _jumps = Math.Max(1, jumps);
         _local = local;
         SetTarget(transform);
+    }
+
+    /// <summary>
+    /// Plays this tween again towards <paramref name="end"/> over <paramref name="duration"/> seconds, from wherever
+    /// the transform stands when it starts, keeping its ease, hops, callbacks and target; a projectile thrown
+    /// again and again keeps one tween. Kill a running play first: a replay does not stop it.
+    /// </summary>
+    public JumpTween Replay(Vector3 end, float duration)
+    {
+        _end = end;
+        Restart(duration);
+        return this;
     }
 
     protected override void Capture() => _start = _local ? _transform.LocalPosition : _transform.Position;

@@ -49,6 +49,13 @@ public static class TransformTweenExtensions
     public static Tween TweenLocalJump(this Transform transform, Vector3 to, float height, int jumps, float duration) =>
         Tweens.Add(new JumpTween(transform, to, height, jumps, duration, local: true));
 
+    /// <summary>
+    /// Plays <paramref name="channel"/> towards <paramref name="to"/> as a tween nobody keeps: no handle and no
+    /// callbacks (<see cref="KillTweens"/> still stops it), and it reuses an ended one, so allocates nothing.
+    /// </summary>
+    public static void PlayTween(this Transform transform, TransformChannel channel, Vector3 to, float duration) =>
+        Runtime.Current.Tweens.PlaySpare(transform, channel, to, duration);
+
     /// <summary>Kills every tween on this transform.</summary>
     public static int KillTweens(this Transform transform, bool complete = false) => Tweens.Kill(transform, complete);
 

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Engine.Tweening;
 
 /// <summary>Every running top-level tween of the runtime, advanced once per frame after routines.</summary>
@@ -5,6 +7,7 @@ public sealed class TweenManager
 {
     private readonly Runtime _runtime;
     private readonly List<Tween> _tweens = new();
+    private readonly Stack<TransformTween> _spares = new();
 
     internal TweenManager(Runtime runtime) => _runtime = runtime;
 
@@ -40,6 +43,18 @@ public sealed class TweenManager
         }
 
         return tween;
+    }
+
+    /// <summary>
+    /// Plays a transform tween that nobody keeps, reusing one that has ended, so fire-and-forget moves (a
+    /// fallen unit's spin and sink) allocate nothing once the battle has warmed up.
+    /// </summary>
+    internal void PlaySpare(Transform transform, TransformChannel channel, Vector3 end, float duration)
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        Add(_spares.TryPop(out TransformTween? spare)
+            ? spare.Reuse(transform, channel, end, duration)
+            : new TransformTween(transform, channel, end, duration) { IsSpare = true });
     }
 
     internal void Update()
@@ -90,6 +105,11 @@ public sealed class TweenManager
             if (!tween.IsActive || tween.Parent is not null)
             {
                 tween.IsListed = false;
+                if (tween is TransformTween { IsSpare: true } spare)
+                {
+                    _spares.Push(spare);
+                }
+
                 continue;
             }
 

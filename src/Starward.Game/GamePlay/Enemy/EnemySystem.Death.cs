@@ -27,7 +27,7 @@ public sealed partial class EnemySystem
             if (GetComponent<IElite>() is null && GetComponent<IBoss>() is null)
             {
                 float r = SceneObject.Runtime.Random.Range(0f, 360f);
-                Transform.TweenRotate(new Vector3(0f, r, 0.5f), 0.5f);
+                Transform.PlayTween(TransformChannel.Rotation, new Vector3(0f, r, 0.5f), 0.5f);
             }
 
             hitImpact.Play();
@@ -54,7 +54,7 @@ public sealed partial class EnemySystem
     private IEnumerator Removal()
     {
         yield return LieStill;
-        Transform.TweenMoveY(Transform.Position.Y - SinkDepth, SinkSeconds);
+        Transform.PlayTween(TransformChannel.PositionY, new Vector3(0f, Transform.Position.Y - SinkDepth, 0f), SinkSeconds);
         yield return Sink;
         SceneObject.Destroy(SceneObject);
     }

@@ -40,6 +40,27 @@ public sealed partial class HealthBar
         }
     }
 
+    /// <summary>
+    /// Makes the bar's tweens with the bar, held unplayed until the first change replays them, so a unit's first
+    /// hit in the battle allocates nothing.
+    /// </summary>
+    private void MakeTweens(HealthBarReference view)
+    {
+        RectTransform front = view.frontBar!, back = view.backBar!;
+        Image backImage = view.backBarImage!;
+        _onBackArrived ??= BackArrived;
+        _frontTween = Held((ValueTween<float>)front.TweenWidth(front.SizeDelta.X, frontDuration));
+        _backTween = Held((ValueTween<float>)back.TweenWidth(back.SizeDelta.X, frontDuration).OnComplete(_onBackArrived));
+        _flashTween = Held((ValueTween<Color>)backImage.TweenColor(FlashColor, backFlashDuration));
+        _unflashTween = Held((ValueTween<Color>)backImage.TweenColor(_backColor, backShrinkDuration));
+    }
+
+    private static T Held<T>(T tween) where T : Tween
+    {
+        tween.Kill();
+        return tween;
+    }
+
     /// <summary>Replays the bar's width tween (made once per bar) towards <paramref name="width"/>.</summary>
     private void PlayWidth(ref ValueTween<float>? tween, RectTransform bar, float width, float duration, float delay)
     {

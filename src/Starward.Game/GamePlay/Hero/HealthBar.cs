@@ -62,6 +62,7 @@ public sealed partial class HealthBar : Component, IHealthBar
 
         _maxWidth = view.frontBar.SizeDelta.X;
         _backColor = view.backBarImage.Color;
+        MakeTweens(view);
     }
 
     public void Initialize(float max)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starward.Engine;
 using Starward.Engine.Tweening;
 
@@ -16,7 +17,7 @@ public sealed class KnockBack : Component, IKnockBack
     /// <summary>Distance per unit of push power.</summary>
     public float mass = 1f;
 
-    private Tween? _tween;
+    private TransformTween? _tween;
 
     /// <summary>True while a push is moving the unit.</summary>
     public bool IsPushed => _tween is { IsActive: true };
@@ -28,7 +29,15 @@ public sealed class KnockBack : Component, IKnockBack
             throw new ArgumentOutOfRangeException(nameof(power), power, $"A knock-back of '{Name}' needs a finite power.");
         }
 
-        _tween?.Kill();
-        _tween = Transform.TweenMoveZ(Transform.Position.Z + mass * power, PushSeconds);
+        // One tween per unit, stopped where it stands and played again from there on the next frame.
+        float depth = Transform.Position.Z + mass * power;
+        if (_tween is null)
+        {
+            _tween = (TransformTween)Transform.TweenMoveZ(depth, PushSeconds);
+            return;
+        }
+
+        _tween.Kill();
+        _tween.Replay(new Vector3(0f, 0f, depth), PushSeconds);
     }
 }

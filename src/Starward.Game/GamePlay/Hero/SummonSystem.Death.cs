@@ -27,7 +27,7 @@ public sealed partial class SummonSystem
         if (hitImpact.Exists())
         {
             float r = SceneObject.Runtime.Random.Range(0f, 360f);
-            Transform.TweenRotate(new Vector3(0f, r, 0.5f), 0.5f);
+            Transform.PlayTween(TransformChannel.Rotation, new Vector3(0f, r, 0.5f), 0.5f);
             hitImpact.Play();
         }
 
@@ -53,7 +53,7 @@ public sealed partial class SummonSystem
     private IEnumerator Removal()
     {
         yield return LieStill;
-        Transform.TweenMoveY(Transform.Position.Y - SinkDepth, SinkSeconds);
+        Transform.PlayTween(TransformChannel.PositionY, new Vector3(0f, Transform.Position.Y - SinkDepth, 0f), SinkSeconds);
         yield return Sink;
         Remove();
     }

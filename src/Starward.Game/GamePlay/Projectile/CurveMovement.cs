@@ -31,7 +31,8 @@ public sealed class CurveMovement : Component, IMovement, IHomingMovement
     /// <summary>Added to the target's position for the landing point.</summary>
     public Vector3 throwPivot;
 
-    private Tween? _tween;
+    private JumpTween? _flight;
+    private JumpTween? _flightToTarget;
     private SceneObject? _target;
     private Action? _landed;
     private Action? _landedAtTarget;
@@ -51,7 +52,7 @@ public sealed class CurveMovement : Component, IMovement, IHomingMovement
 
         Vector3 from = Transform.Position;
         _landed ??= Land;
-        Fly(new Vector3(from.X, height, from.Z + force)).OnComplete(_landed);
+        Fly(ref _flight, new Vector3(from.X, height, from.Z + force), _landed);
     }
 
     public void StartMove(SceneObject target)
@@ -64,7 +65,7 @@ public sealed class CurveMovement : Component, IMovement, IHomingMovement
 
         _target = target;
         _landedAtTarget ??= LandAtTarget;
-        Fly(target.Transform.Position + throwPivot).OnComplete(_landedAtTarget);
+        Fly(ref _flightToTarget, target.Transform.Position + throwPivot, _landedAtTarget);
     }
 
     /// <summary>Does nothing: an arc, once thrown, lands.</summary>
@@ -79,12 +80,20 @@ public sealed class CurveMovement : Component, IMovement, IHomingMovement
 
     protected override void OnDisable() => IsMoving = false;
 
-    private Tween Fly(Vector3 to)
+    /// <summary>Throws with the kept flight of one kind (its landing callback made once), any other flight stopped.</summary>
+    private void Fly(ref JumpTween? tween, Vector3 to, Action landed)
     {
-        _tween?.Kill();
+        _flight?.Kill();
+        _flightToTarget?.Kill();
         IsMoving = true;
-        _tween = Transform.TweenJump(to, jumpPower, numJump, duration).SetEase(Ease.Linear);
-        return _tween;
+        if (tween is null)
+        {
+            tween = (JumpTween)Transform.TweenJump(to, jumpPower, numJump, duration).SetEase(Ease.Linear).OnComplete(landed);
+        }
+        else
+        {
+            tween.Replay(to, duration);
+        }
     }
 
     private void Land() => IsMoving = false;

@@ -17,7 +17,7 @@ public sealed class HomingMovement : Component, IMovement, IHomingMovement
     /// <summary>Added to the target's position for the end point.</summary>
     public Vector3 pivot;
 
-    private Tween? _tween;
+    private TransformTween? _tween;
     private SceneObject? _target;
     private Action? _arrived;
 
@@ -43,7 +43,16 @@ public sealed class HomingMovement : Component, IMovement, IHomingMovement
         Vector3 end = target.Transform.Position + pivot;
         float seconds = Vector3.Distance(Transform.Position, end) / moveSpeed;
         _arrived ??= Arrive;
-        _tween = Transform.TweenMove(end, seconds).SetEase(Ease.Linear).OnComplete(_arrived);
+        if (_tween is null)
+        {
+            _tween = (TransformTween)Transform.TweenMove(end, seconds).SetEase(Ease.Linear).OnComplete(_arrived);
+        }
+        else
+        {
+            // The flight stopped above plays again from where the projectile is, as a new one would.
+            _tween.Replay(end, seconds);
+        }
+
         StartMove();
     }
 
