@@ -72,7 +72,9 @@ public sealed partial class TutorialDialog
             }
         }
 
-        PlaceCaption(area, fromAbove ? hi.Y + handSize + tapTravel : lo.Y - handSize - tapTravel, fromAbove);
+        float handReach = handSize + tapTravel;
+        var handZone = new Rect(handAt.X - (handSize * 0.5f), fromAbove ? hi.Y : lo.Y - handReach, handSize, handReach);
+        PlaceCaption(root, area, Rect.FromMinMax(lo, hi), handZone, fromAbove);
     }
 
     private void PlaceShades(Rect area, Vector2 lo, Vector2 hi)
@@ -99,19 +101,6 @@ public sealed partial class TutorialDialog
         float grow = 8f + (28f * phase);
         Place(ring.RectTransform, (lo + hi) * 0.5f, hi - lo + new Vector2(grow * 2f));
         ring.Color = ring.Color.WithAlpha(1f - phase);
-    }
-
-    private void PlaceCaption(Rect area, float edgeY, bool above)
-    {
-        if (!caption.Exists())
-        {
-            return;
-        }
-
-        Vector2 size = caption.SizeDelta;
-        float y = above ? edgeY + (size.Y * 0.5f) : edgeY - (size.Y * 0.5f);
-        y = Math.Clamp(y, area.YMin + (size.Y * 0.5f), area.YMax - (size.Y * 0.5f));
-        caption.AnchoredPosition = new Vector2(0f, y);
     }
 
     private static void Span(RectTransform part, Vector2 from, Vector2 to) =>
