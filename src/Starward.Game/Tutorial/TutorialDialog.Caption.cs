@@ -108,13 +108,7 @@ public sealed partial class TutorialDialog
                 continue;
             }
 
-            Rect screen = panel.GetScreenRect();
-            if (!root.ScreenPointToLocal(screen.Min, out Vector2 min) || !root.ScreenPointToLocal(screen.Max, out Vector2 max))
-            {
-                return null;
-            }
-
-            return Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+            return InOverlay(root, panel, out Rect local) ? local : null;
         }
 
         return null;

@@ -37,15 +37,14 @@ public sealed partial class TutorialDialog
             return;
         }
 
-        Rect screen = _follow.GetScreenRect();
-        if (!root.ScreenPointToLocal(screen.Min, out Vector2 min) || !root.ScreenPointToLocal(screen.Max, out Vector2 max))
+        if (!InOverlay(root, _follow, out Rect followed))
         {
             return;
         }
 
         Rect area = root.Rect;
-        Vector2 lo = Vector2.Clamp(Vector2.Min(min, max) - new Vector2(holePadding), area.Min, area.Max);
-        Vector2 hi = Vector2.Clamp(Vector2.Max(min, max) + new Vector2(holePadding), area.Min, area.Max);
+        Vector2 lo = Vector2.Clamp(followed.Min - new Vector2(holePadding), area.Min, area.Max);
+        Vector2 hi = Vector2.Clamp(followed.Max + new Vector2(holePadding), area.Min, area.Max);
         PlaceShades(area, lo, hi);
         PlaceRing(lo, hi);
         Place(pressArea?.RectTransform, (lo + hi) * 0.5f, hi - lo);
@@ -101,6 +100,15 @@ public sealed partial class TutorialDialog
         float grow = 8f + (28f * phase);
         Place(ring.RectTransform, (lo + hi) * 0.5f, hi - lo + new Vector2(grow * 2f));
         ring.Color = ring.Color.WithAlpha(1f - phase);
+    }
+
+    /// <summary>Where <paramref name="part"/> lies in the overlay's own space; false when it cannot be told.</summary>
+    private static bool InOverlay(RectTransform root, RectTransform part, out Rect local)
+    {
+        Rect screen = part.GetScreenRect();
+        bool found = root.ScreenPointToLocal(screen.Min, out Vector2 min) & root.ScreenPointToLocal(screen.Max, out Vector2 max);
+        local = Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+        return found;
     }
 
     private static void Span(RectTransform part, Vector2 from, Vector2 to) =>
