@@ -14,7 +14,7 @@ namespace Starward.Game;
 /// the new scene is up, and shows the next of its pictures every time, counting on across restarts in
 /// the preference store. A cover arriving with a later scene finds the first one and removes itself.
 /// </summary>
-public sealed class SplashScreen : Singleton<SplashScreen>
+public sealed class SplashScreen : Singleton<SplashScreen>, IAnimationEventReceiver
 {
     /// <summary>The name of the game scene, menu and battle in one.</summary>
     public const string GamePlayScene = "Game Play";
@@ -39,12 +39,22 @@ public sealed class SplashScreen : Singleton<SplashScreen>
 
     private Animator? _animator;
     private bool _listening;
+    private bool _lifting;
 
     /// <summary>The index of the picture showing, or −1 before the first.</summary>
     public int ShownPicture { get; private set; } = -1;
 
     /// <summary>The cover is closed or closing over the screen.</summary>
     public bool IsClosed => _animator.Exists() && _animator.GetBool(Close);
+
+    /// <summary>
+    /// Some of the cover is on the screen: closing, closed, or still lifting off. The player can neither
+    /// see nor tap what is under it until its opening has played to the end.
+    /// </summary>
+    public bool IsShowing => IsClosed || (_lifting && _animator.Exists());
+
+    /// <summary>A cover shows now, without making one where the scene has none.</summary>
+    public static bool Covers => HasInstance && Instance.IsShowing;
 
     protected override bool SurvivesSceneChanges => true;
 
@@ -78,6 +88,7 @@ public sealed class SplashScreen : Singleton<SplashScreen>
         if (_animator.Exists())
         {
             _animator.SetBool(Close, true);
+            _lifting = true;
         }
 
         if (!_listening)
@@ -96,6 +107,15 @@ public sealed class SplashScreen : Singleton<SplashScreen>
         if (_animator.Exists())
         {
             _animator.SetBool(Close, false);
+        }
+    }
+
+    /// <summary>The opening has played to its end: the screen is clear.</summary>
+    public void OnAnimationEvent(string name, AnimationEventArgument argument)
+    {
+        if (name == AnimationEndBehaviour.AnimationEndMessage && !IsClosed)
+        {
+            _lifting = false;
         }
     }
 

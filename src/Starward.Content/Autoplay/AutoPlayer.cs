@@ -13,7 +13,8 @@ namespace Starward.Content.Autoplay;
 /// (<see cref="Balance.UpgradePolicy"/>), equips and upgrades gear, follows the tutorials (<see cref="TutorialFollower"/>), goes to the battle tab and presses
 /// play; in battle it presses every card that is affordable and ready, and when the end dialog shows it
 /// waits a little, closes it and so goes on to the next battle. It keeps time on the
-/// real clock, so slow motion or a paused tutorial does not stall it.
+/// real clock, so slow motion or a paused tutorial does not stall it, and it presses nothing while the
+/// loading cover shows.
 /// </summary>
 public sealed partial class AutoPlayer : Component
 {
@@ -89,6 +90,14 @@ public sealed partial class AutoPlayer : Component
         MainMenuManager? menu = MainMenuManager.Current;
         if (handles is null || menu is null)
         {
+            return;
+        }
+
+        // A player sees nothing under the loading cover and cannot tap through it: wait until it has
+        // lifted, and start every delay from then.
+        if (SplashScreen.Covers)
+        {
+            _waited = 0f;
             return;
         }
 

@@ -37,15 +37,14 @@ public sealed partial class TutorialDialog
             return;
         }
 
-        Rect screen = _follow.GetScreenRect();
-        if (!root.ScreenPointToLocal(screen.Min, out Vector2 min) || !root.ScreenPointToLocal(screen.Max, out Vector2 max))
+        if (!InOverlay(root, _follow, out Rect followed))
         {
             return;
         }
 
         Rect area = root.Rect;
-        Vector2 lo = Vector2.Clamp(Vector2.Min(min, max) - new Vector2(holePadding), area.Min, area.Max);
-        Vector2 hi = Vector2.Clamp(Vector2.Max(min, max) + new Vector2(holePadding), area.Min, area.Max);
+        Vector2 lo = Vector2.Clamp(followed.Min - new Vector2(holePadding), area.Min, area.Max);
+        Vector2 hi = Vector2.Clamp(followed.Max + new Vector2(holePadding), area.Min, area.Max);
         PlaceShades(area, lo, hi);
         PlaceRing(lo, hi);
         Place(pressArea?.RectTransform, (lo + hi) * 0.5f, hi - lo);
@@ -72,7 +71,9 @@ public sealed partial class TutorialDialog
             }
         }
 
-        PlaceCaption(area, fromAbove ? hi.Y + handSize + tapTravel : lo.Y - handSize - tapTravel, fromAbove);
+        float handReach = handSize + tapTravel;
+        var handZone = new Rect(handAt.X - (handSize * 0.5f), fromAbove ? hi.Y : lo.Y - handReach, handSize, handReach);
+        PlaceCaption(root, area, Rect.FromMinMax(lo, hi), handZone, fromAbove);
     }
 
     private void PlaceShades(Rect area, Vector2 lo, Vector2 hi)
@@ -101,17 +102,13 @@ public sealed partial class TutorialDialog
         ring.Color = ring.Color.WithAlpha(1f - phase);
     }
 
-    private void PlaceCaption(Rect area, float edgeY, bool above)
+    /// <summary>Where <paramref name="part"/> lies in the overlay's own space; false when it cannot be told.</summary>
+    private static bool InOverlay(RectTransform root, RectTransform part, out Rect local)
     {
-        if (!caption.Exists())
-        {
-            return;
-        }
-
-        Vector2 size = caption.SizeDelta;
-        float y = above ? edgeY + (size.Y * 0.5f) : edgeY - (size.Y * 0.5f);
-        y = Math.Clamp(y, area.YMin + (size.Y * 0.5f), area.YMax - (size.Y * 0.5f));
-        caption.AnchoredPosition = new Vector2(0f, y);
+        Rect screen = part.GetScreenRect();
+        bool found = root.ScreenPointToLocal(screen.Min, out Vector2 min) & root.ScreenPointToLocal(screen.Max, out Vector2 max);
+        local = Rect.FromMinMax(Vector2.Min(min, max), Vector2.Max(min, max));
+        return found;
     }
 
     private static void Span(RectTransform part, Vector2 from, Vector2 to) =>

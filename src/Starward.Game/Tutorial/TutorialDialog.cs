@@ -25,7 +25,7 @@ public sealed partial class TutorialDialog : Component, IPointerClickHandler
     /// <summary>The ring pulsing round the control.</summary>
     public Image? ring;
 
-    /// <summary>The step's words, on a plate beside the hand.</summary>
+    /// <summary>The step's words, on a plate beside the hand, clear of the control and of the dialog it sits in.</summary>
     public RectTransform? caption;
 
     public Label? captionText;
