@@ -25,30 +25,8 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330 core
-        in vec3 fragNormal;
-        in vec3 fragWorld;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientEquator;
-        uniform vec3 ambientGround;
-        uniform vec3 eyePosition;
-        uniform vec3 hazeColor;
-        uniform vec2 hazeRange;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 n = normalize(fragNormal);
-            vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
-            float sun = max(dot(n, sunDirection), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambient + sunColor * sun);
-            float far = clamp((distance(fragWorld, eyePosition) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, hazeColor, far * far * 0.8), colDiffuse.a);
-        }
-        """;
+    /// <summary>The plain draw's surface colour is raylib's per-draw uniform.</summary>
+    public const string Fragment = "#version 330 core\nuniform vec4 colDiffuse;\n#define surfaceColor colDiffuse\n" + LightingBody;
 
     /// <summary>The same lighting for instanced drawing: each instance brings its world and normal matrices and its colour.</summary>
     public const string InstancedVertex = """
@@ -75,11 +53,13 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string InstancedFragment = """
-        #version 330 core
+    /// <summary>The instanced draw's surface colour comes with each instance.</summary>
+    public const string InstancedFragment = "#version 330 core\nin vec4 fragColor;\n#define surfaceColor fragColor\n" + LightingBody;
+
+    /// <summary>Sun, three-colour ambient and haze over whatever <c>surfaceColor</c> names; both fragment shaders share it.</summary>
+    private const string LightingBody = """
         in vec3 fragNormal;
         in vec3 fragWorld;
-        in vec4 fragColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
@@ -94,9 +74,9 @@ internal static class LitShaderSource
             vec3 n = normalize(fragNormal);
             vec3 ambient = n.y >= 0.0 ? mix(ambientEquator, ambientSky, n.y) : mix(ambientEquator, ambientGround, -n.y);
             float sun = max(dot(n, sunDirection), 0.0);
-            vec3 lit = fragColor.rgb * (ambient + sunColor * sun);
+            vec3 lit = surfaceColor.rgb * (ambient + sunColor * sun);
             float far = clamp((distance(fragWorld, eyePosition) - hazeRange.x) / (hazeRange.y - hazeRange.x), 0.0, 1.0);
-            finalColor = vec4(mix(lit, hazeColor, far * far * 0.8), fragColor.a);
+            finalColor = vec4(mix(lit, hazeColor, far * far * 0.8), surfaceColor.a);
         }
         """;
 }
