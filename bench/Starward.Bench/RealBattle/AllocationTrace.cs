@@ -20,10 +20,10 @@ internal static class AllocationTrace
 
         using HeadlessHost host = RealBattle.Begin(enemies, seconds: 40, reserve: 2500);
         using var listener = new AllocationTickListener();
-        long before = GC.GetAllocatedBytesForCurrentThread();
         int frames = seconds * RealBattle.FramesPerSecond;
         var byFrame = new long[frames];
         var sentBy = new int[frames];
+        long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < frames; f++)
         {
             long start = GC.GetAllocatedBytesForCurrentThread();

@@ -7,18 +7,23 @@ namespace Starward.Bench.RealBattle;
 internal sealed class FallWatch : Component
 {
     private Reinforcements? _owner;
-    private int _slot;
     private Action? _onFall;
 
-    public void Watch(Reinforcements owner, int slot)
+    /// <summary>The enemy's place in the level's list; set each time it is sent in.</summary>
+    public int Slot { get; set; }
+
+    /// <summary>Listens for the fall once, when the enemy is built, so sending it in later makes no delegate.</summary>
+    public void Watch(Reinforcements owner)
     {
+        if (_onFall is not null)
+        {
+            return;
+        }
+
         _owner = owner;
-        _slot = slot;
-        _onFall ??= Fall;
-        IHealth health = GetComponent<IHealth>()!;
-        health.OnEliminate -= _onFall;
-        health.OnEliminate += _onFall;
+        _onFall = Fall;
+        GetComponent<IHealth>()!.OnEliminate += _onFall;
     }
 
-    private void Fall() => _owner?.Fell(_slot);
+    private void Fall() => _owner?.Fell(Slot);
 }

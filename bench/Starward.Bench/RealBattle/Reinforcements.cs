@@ -77,7 +77,7 @@ internal sealed class Reinforcements : Component
     {
         ObjectTemplate template = wave.enemies[slot].enemyTemplate.template!;
         SceneObject built = template.Instantiate(WorldLayoutFar, Quaternion.Identity);
-        built.AddComponent<FallWatch>();
+        built.AddComponent<FallWatch>().Watch(this);
         return built;
     }
 
@@ -88,6 +88,7 @@ internal sealed class Reinforcements : Component
     private void Watch(SceneObject enemy, int slot)
     {
         FallWatch watch = enemy.GetComponent<FallWatch>() ?? enemy.AddComponent<FallWatch>();
-        watch.Watch(this, slot);
+        watch.Watch(this);
+        watch.Slot = slot;
     }
 }
