@@ -11,8 +11,9 @@ public sealed partial class NavigationWorld
 
     private int[] _cellStart = new int[256];
     private int[] _cellFill = new int[256];
-    private int[] _byCell = new int[64];
     private int[] _cellOf = new int[64];
+    private CellEntry[] _entries = new CellEntry[64];
+    private int[] _partners = new int[64];
 
     /// <summary>
     /// Finds the pairs through a grid with one slot per cell over the crowd's extent (and a border of
@@ -38,23 +39,26 @@ public sealed partial class NavigationWorld
             _cellFill = new int[_cellStart.Length];
         }
 
-        if (_byCell.Length < count)
+        if (_entries.Length < count)
         {
-            int size = Math.Max(count, _byCell.Length * 2);
-            Array.Resize(ref _byCell, size);
+            int size = Math.Max(count, _entries.Length * 2);
             Array.Resize(ref _cellOf, size);
+            Array.Resize(ref _entries, size);
+            Array.Resize(ref _partners, size);
         }
 
         int[] start = _cellStart;
         int[] fill = _cellFill;
-        int[] byCell = _byCell;
         int[] cellOf = _cellOf;
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
+        bool[] onArea = _onArea;
         Array.Clear(start, 0, cells + 1);
         for (int i = 0; i < count; i++)
         {
             int c = (_cellZ[i] - minZ + 1) * w + (_cellX[i] - minX + 1);
             cellOf[i] = c;
-            start[c + 1]++;
+            start[c + 1] += onArea[i] ? 1 : 0;
         }
 
         for (int c = 0; c < cells; c++)
@@ -63,14 +67,18 @@ public sealed partial class NavigationWorld
             fill[c] = start[c];
         }
 
+        // Each cell's agents are copied side by side, from the last index down, so the pairs are
+        // tested reading straight through memory instead of hopping between agents.
+        CellEntry[] entries = _entries;
         for (int i = count - 1; i >= 0; i--)
         {
-            byCell[fill[cellOf[i]]++] = i;
+            if (onArea[i])
+            {
+                entries[fill[cellOf[i]]++] = new CellEntry(positions[i].X, positions[i].Y, radii[i], i);
+            }
         }
 
-        Vector2[] positions = _positions;
-        float[] radii = _radii;
-        bool[] onArea = _onArea;
+        int[] partners = _partners;
         for (int i = 0; i < count; i++)
         {
             if (!onArea[i])
@@ -78,32 +86,46 @@ public sealed partial class NavigationWorld
                 continue;
             }
 
-            Vector2 place = positions[i];
+            float x = positions[i].X;
+            float z = positions[i].Y;
             float radius = radii[i];
+            int found = 0;
             for (int row = cellOf[i] - w - 1; row <= cellOf[i] + w - 1; row += w)
             {
                 for (int c = row; c <= row + 2; c++)
                 {
+                    // Listed from the last index down: the first one before i ends the cell, as
+                    // the rest were met from their side. The overlaps are kept without a branch,
+                    // as a crowd's are too irregular for a branch to guess.
                     for (int k = start[c]; k < start[c + 1]; k++)
                     {
-                        int j = byCell[k];
-                        if (j <= i)
+                        ref readonly CellEntry entry = ref entries[k];
+                        if (entry.Agent <= i)
                         {
-                            break; // listed from the last index down: the rest were met from their side
+                            break;
                         }
 
-                        float keep = radius + radii[j];
-                        Vector2 apart = place - positions[j];
-                        float distanceSq = apart.LengthSquared();
-                        if (distanceSq < keep * keep && onArea[j])
-                        {
-                            PushApart(i, j, apart, distanceSq, keep);
-                        }
+                        float keep = radius + entry.Radius;
+                        float dx = x - entry.X;
+                        float dz = z - entry.Z;
+                        partners[found] = entry.Agent;
+                        found += dx * dx + dz * dz < keep * keep ? 1 : 0;
                     }
                 }
+            }
+
+            Vector2 place = positions[i];
+            for (int n = 0; n < found; n++)
+            {
+                int j = partners[n];
+                Vector2 apart = place - positions[j];
+                PushApart(i, j, apart, apart.LengthSquared(), radius + radii[j]);
             }
         }
 
         return true;
     }
+
+    /// <summary>An agent as a cell lists it: where it stands, how wide it is and which it is.</summary>
+    private readonly record struct CellEntry(float X, float Z, float Radius, int Agent);
 }

@@ -33,18 +33,10 @@ public sealed partial class NavigationWorld
             return;
         }
 
-        // What a push needs of each agent is read once here, not from every agent at every pair:
-        // nothing a push changes decides whether an agent is anchored, on the ground or how wide it is.
-        EnsureAgentData(count);
         float reach = 0f;
         for (int i = 0; i < count; i++)
         {
-            NavAgent agent = _agents[i];
-            float radius = agent.Radius;
-            reach = MathF.Max(reach, radius);
-            _radii[i] = radius;
-            _anchored[i] = agent.IsAnchored;
-            _onArea[i] = agent.IsOnArea;
+            reach = MathF.Max(reach, _radii[i]);
         }
 
         if (reach <= 0f)
@@ -69,8 +61,8 @@ public sealed partial class NavigationWorld
         for (int i = 0; i < count; i++)
         {
             _pushes[i] = Vector2.Zero;
-            int x = _cellX[i] = (int)MathF.Floor(_positions[i].X / cell);
-            int z = _cellZ[i] = (int)MathF.Floor(_positions[i].Y / cell);
+            int x = _cellX[i] = PartnerCell(_positions[i].X, cell);
+            int z = _cellZ[i] = PartnerCell(_positions[i].Y, cell);
             minX = Math.Min(minX, x);
             maxX = Math.Max(maxX, x);
             minZ = Math.Min(minZ, z);
@@ -253,6 +245,9 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _onArea, size);
         }
     }
+
+    /// <summary>The cell, as wide as the widest pair can reach (<paramref name="cell"/>), holding a ground coordinate.</summary>
+    private static int PartnerCell(float coordinate, float cell) => (int)MathF.Floor(coordinate / cell);
 
     private static int Hash(int x, int z, int mask) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)z * 0xD8163841u)) & mask;
 }

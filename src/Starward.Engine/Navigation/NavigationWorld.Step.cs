@@ -30,6 +30,8 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _headings, size);
         }
 
+        EnsureAgentData(count);
+
         for (int i = 0; i < count; i++)
         {
             Walk(i, dt);
@@ -53,6 +55,11 @@ public sealed partial class NavigationWorld
         int piece = _graph.Count == 0 ? -1 : _graph.Nearest(ref p);
         agent.IsOnArea = piece >= 0;
         _positions[i] = p;
+        // What a push needs of the agent is copied here, once a step, while the agent is at hand:
+        // nothing a push changes decides how wide it is, whether it is anchored or on the ground.
+        _radii[i] = agent.Radius;
+        _anchored[i] = agent.IsAnchored;
+        _onArea[i] = piece >= 0;
         if (piece < 0 || !agent.HasDestination)
         {
             agent.RemainingDistance = 0f;
@@ -158,19 +165,22 @@ public sealed partial class NavigationWorld
         Vector2 p = _positions[i];
         int piece = _graph.Nearest(ref p);
         Transform transform = agent.Transform;
+        Vector2 moved = p - _starts[i];
+        agent.Velocity = new Vector3(moved.X, 0f, moved.Y) / dt;
+        Vector2 heading = _headings[i];
+        bool turns = agent.UpdateRotation && heading != Vector2.Zero;
+        // The turn is read before the place is written: a read after it would work out the whole
+        // placement again only for the turn's write to mark it stale once more.
+        Quaternion turned = turns ? Rotation.RotateTowards(transform.Rotation, agent.FacingAlong(heading), agent.AngularSpeed * dt) : default;
         var placed = new Vector3(p.X, _graph[piece].Height, p.Y);
         if (placed != transform.Position)
         {
             transform.Position = placed;
         }
 
-        Vector2 moved = p - _starts[i];
-        agent.Velocity = new Vector3(moved.X, 0f, moved.Y) / dt;
-        Vector2 heading = _headings[i];
-        if (agent.UpdateRotation && heading != Vector2.Zero)
+        if (turns)
         {
-            Quaternion facing = agent.FacingAlong(heading);
-            transform.Rotation = Rotation.RotateTowards(transform.Rotation, facing, agent.AngularSpeed * dt);
+            transform.Rotation = turned;
         }
     }
 }

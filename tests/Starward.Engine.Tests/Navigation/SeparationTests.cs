@@ -77,6 +77,48 @@ public sealed class SeparationTests : IDisposable
         Assert.True(Flat(first[0], first[1]) > 0.99f && Flat(first[1], first[2]) > 0.99f && Flat(first[0], first[2]) > 0.99f);
     }
 
+    /// <summary>
+    /// What a push needs of an agent (its width, whether it is held) is copied once a step; a change
+    /// made between steps must count from the very next one, not from some later copy.
+    /// </summary>
+    [Theory]
+    [InlineData("widened")]
+    [InlineData("stopped")]
+    [InlineData("resumed")]
+    public void A_change_to_an_agent_counts_from_the_next_step(string change)
+    {
+        NavAgent left = Agent(new Vector3(-0.5f, 0, 50), radius: 0.5f);
+        NavAgent right = Agent(new Vector3(0.5f, 0, 50), radius: 0.5f);
+        if (change == "resumed")
+        {
+            right.Stop();
+        }
+
+        _host.RunFrames(3);
+        Vector3 before = right.Transform.Position;
+        switch (change)
+        {
+            case "widened":
+                left.Radius = 1f;
+                break;
+            case "stopped":
+                right.Stop();
+                left.Radius = 1f;
+                break;
+            case "resumed":
+                right.Resume();
+                left.Radius = 1f;
+                break;
+        }
+
+        _host.RunFrames(1);
+
+        float apart = Flat(left.Transform.Position, right.Transform.Position);
+        bool held = change == "stopped";
+        Assert.Equal(held, right.Transform.Position == before);
+        Assert.True(apart > 1.2f, $"{change}: the two stand {apart} apart after one step; they keep 1.5");
+    }
+
     [Fact]
     public void A_disabled_agent_neither_pushes_nor_is_pushed()
     {
