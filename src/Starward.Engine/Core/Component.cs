@@ -13,6 +13,7 @@ namespace Starward.Engine;
 public abstract class Component : IExistence
 {
     private bool _enabled = true;
+    private bool _idle;
     internal readonly int[] ListSlots = { -1, -1, -1 };
     internal bool Awoken;
     internal bool Started;
@@ -47,6 +48,28 @@ public abstract class Component : IExistence
 
     /// <summary>True when enabled, awake and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Running;
+
+    internal bool Idle => _idle;
+
+    /// <summary>
+    /// While idle, the component keeps its place in the frame's update order but is not called for
+    /// Update, FixedUpdate or LateUpdate; everything else (enabling, routines, destruction) goes on
+    /// as usual. For a component with nothing to do for a while, so a crowd of them costs nothing.
+    /// </summary>
+    protected bool IsIdle
+    {
+        get => _idle;
+        set
+        {
+            if (_idle == value)
+            {
+                return;
+            }
+
+            _idle = value;
+            SceneObject?.Runtime.Lifecycle.SetIdle(this);
+        }
+    }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

@@ -14,6 +14,10 @@ public sealed partial class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private bool _dirty = true;
+    // A dirty transform's whole subtree is dirty, so a mark only needs to go down to children that
+    // have been cleaned since; this says whether any may have been, and spares walking a rig's parts
+    // again when its root is moved twice between reads.
+    private bool _mayHaveCleanChild;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
 
@@ -53,6 +57,11 @@ public sealed partial class Transform : Component
         get => _localPosition;
         set
         {
+            if (SameBits(_localPosition, value))
+            {
+                return;
+            }
+
             _localPosition = value;
             MarkDirty();
         }
@@ -63,7 +72,13 @@ public sealed partial class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (SameBits(_localRotation, normalized))
+            {
+                return;
+            }
+
+            _localRotation = normalized;
             MarkDirty();
         }
     }
@@ -73,6 +88,11 @@ public sealed partial class Transform : Component
         get => _localScale;
         set
         {
+            if (SameBits(_localScale, value))
+            {
+                return;
+            }
+
             _localScale = value;
             MarkDirty();
         }
@@ -146,8 +166,15 @@ public sealed partial class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        Quaternion normalized = Quaternion.Normalize(rotation);
+        if (SameBits(_localPosition, position) && SameBits(_localRotation, normalized))
+        {
+            return;
+        }
+
         _localPosition = position;
-        LocalRotation = rotation;
+        _localRotation = normalized;
+        MarkDirty();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
@@ -194,11 +221,21 @@ public sealed partial class Transform : Component
             }
         }
 
-        foreach (Transform child in _children)
+        if (!_mayHaveCleanChild)
         {
-            child.MarkDirty();
+            return;
+        }
+
+        _mayHaveCleanChild = false;
+        List<Transform> children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkDirty();
         }
     }
+
+    /// <summary>A child moved in may be clean, so the next mark must look at the children again.</summary>
+    private void ChildMayBeClean() => _mayHaveCleanChild = true;
 
     private void Refresh()
     {
@@ -218,8 +255,22 @@ public sealed partial class Transform : Component
         {
             _localToWorld = local * _parent.LocalToWorldMatrix;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _parent.ChildMayBeClean();
         }
 
         _dirty = false;
     }
+
+    // Bit equality, so a write of the very same value is a no-op (and -0 still differs from 0,
+    // as it would in the matrices made from it).
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) &&
+        BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 }
