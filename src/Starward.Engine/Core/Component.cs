@@ -19,7 +19,7 @@ public abstract class Component : IExistence
     internal bool Started;
     internal bool StartQueued;
     internal bool Running;
-    internal List<Routine>? Routines;
+    internal Routine? FirstRoutine;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -87,6 +87,28 @@ public abstract class Component : IExistence
     {
         ArgumentNullException.ThrowIfNull(routine);
         return SceneObject.Runtime.Routines.Start(this, routine);
+    }
+
+    /// <summary>
+    /// Stops <paramref name="routine"/> (when it is this component's) and runs <paramref name="body"/>
+    /// in the same routine object, so a loop restarted on every reuse of a pooled unit costs no new
+    /// routine: <c>_scan = RestartRoutine(_scan, ScanLoop());</c>. Otherwise the same as stopping it
+    /// and starting a new one.
+    /// </summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        return SceneObject.Runtime.Routines.Restart(this, routine, body);
+    }
+
+    /// <summary>
+    /// Starts a routine nobody needs to stop by hand (it ends by itself, or with this component),
+    /// without handing out a handle, so the engine reuses its routine object once it ends.
+    /// </summary>
+    public void RunRoutine(IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        SceneObject.Runtime.Routines.Run(this, body);
     }
 
     /// <summary>Stops one routine; a finished or foreign routine is ignored.</summary>

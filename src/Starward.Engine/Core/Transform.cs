@@ -120,6 +120,13 @@ public sealed partial class Transform : Component
     {
         get
         {
+            // A root's world rotation is its local one: reading it needs no matrix, and leaves the
+            // transform dirty so the write that usually follows (a unit turning) marks nothing again.
+            if (_parent is null)
+            {
+                return _localRotation;
+            }
+
             Refresh();
             return _worldRotation;
         }
