@@ -29,7 +29,6 @@ public sealed partial class Transform
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        parent?.ChildMayBeClean();
         SceneObject.InterfaceChanged();
         MarkDirty();
 

@@ -14,9 +14,9 @@ public sealed partial class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private bool _dirty = true;
-    // A dirty transform's whole subtree is dirty, so a mark only needs to go down to children that
-    // have been cleaned since; this says whether any may have been, and spares walking a rig's parts
-    // again when its root is moved twice between reads.
+    // A dirty transform's whole subtree is dirty (a child is only cleaned by cleaning its parents,
+    // and a moved child is marked), so a mark only goes down to children cleaned since the last one;
+    // this says whether any may have been, and spares walking a unit's parts on every move.
     private bool _mayHaveCleanChild;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
@@ -241,9 +241,6 @@ public sealed partial class Transform : Component
         }
     }
 
-    /// <summary>A child moved in may be clean, so the next mark must look at the children again.</summary>
-    private void ChildMayBeClean() => _mayHaveCleanChild = true;
-
     private void Refresh()
     {
         if (!_dirty)
@@ -262,7 +259,7 @@ public sealed partial class Transform : Component
         {
             _localToWorld = local * _parent.LocalToWorldMatrix;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-            _parent.ChildMayBeClean();
+            _parent._mayHaveCleanChild = true;
         }
 
         _dirty = false;
