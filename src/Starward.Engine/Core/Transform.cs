@@ -15,9 +15,12 @@ public sealed partial class Transform : Component
     private Transform? _parent;
     private bool _dirty = true;
     // A dirty transform's whole subtree is dirty (a child is only cleaned by cleaning its parents,
-    // and a moved child is marked), so a mark only goes down to children cleaned since the last one;
-    // this says whether any may have been, and spares walking a unit's parts on every move.
-    private bool _mayHaveCleanChild;
+    // and a moved child is marked), so a mark only goes down to the children cleaned since the last
+    // one. They are chained from the parent as they are cleaned, so moving a unit visits the one or
+    // two parts something read, not all of them.
+    private Transform? _firstCleanChild;
+    private Transform? _nextCleanSibling;
+    private bool _inCleanChain;
     private Matrix4x4 _localToWorld;
     private Quaternion _worldRotation;
 
@@ -228,17 +231,46 @@ public sealed partial class Transform : Component
             }
         }
 
-        if (!_mayHaveCleanChild)
+        Transform? child = _firstCleanChild;
+        _firstCleanChild = null;
+        while (child is not null)
+        {
+            Transform? next = child._nextCleanSibling;
+            child._nextCleanSibling = null;
+            child._inCleanChain = false;
+            child.MarkDirty();
+            child = next;
+        }
+    }
+
+    /// <summary>Takes this transform out of its parent's chain of clean children, before it leaves the parent.</summary>
+    private void LeaveCleanChain()
+    {
+        if (!_inCleanChain || _parent is null)
         {
             return;
         }
 
-        _mayHaveCleanChild = false;
-        List<Transform> children = _children;
-        for (int i = 0; i < children.Count; i++)
+        if (_parent._firstCleanChild == this)
         {
-            children[i].MarkDirty();
+            _parent._firstCleanChild = _nextCleanSibling;
         }
+        else
+        {
+            Transform? t = _parent._firstCleanChild;
+            while (t is not null && t._nextCleanSibling != this)
+            {
+                t = t._nextCleanSibling;
+            }
+
+            if (t is not null)
+            {
+                t._nextCleanSibling = _nextCleanSibling;
+            }
+        }
+
+        _nextCleanSibling = null;
+        _inCleanChain = false;
     }
 
     private void Refresh()
@@ -259,7 +291,12 @@ public sealed partial class Transform : Component
         {
             _localToWorld = local * _parent.LocalToWorldMatrix;
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-            _parent._mayHaveCleanChild = true;
+            if (!_inCleanChain)
+            {
+                _inCleanChain = true;
+                _nextCleanSibling = _parent._firstCleanChild;
+                _parent._firstCleanChild = this;
+            }
         }
 
         _dirty = false;
