@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine;
 
@@ -215,13 +216,18 @@ public sealed partial class Transform : Component
         }
     }
 
+    // The check is inlined into the setters: a posed part is usually dirty already.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void MarkDirty()
     {
-        if (_dirty)
+        if (!_dirty)
         {
-            return;
+            MarkDirtyNow();
         }
+    }
 
+    private void MarkDirtyNow()
+    {
         _dirty = true;
         if (Observers is { } observers)
         {
@@ -273,13 +279,17 @@ public sealed partial class Transform : Component
         _inCleanChain = false;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!_dirty)
+        if (_dirty)
         {
-            return;
+            RefreshNow();
         }
+    }
 
+    private void RefreshNow()
+    {
         Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
                           Matrix4x4.CreateTranslation(_localPosition);
         if (_parent is null)
