@@ -55,7 +55,17 @@ public sealed class Routine
     }
 
     /// <summary>Stops the routine; nothing happens if it already ended.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop()
+    {
+        if (IsRunning)
+        {
+            IsRunning = false;
+            Scheduler?.NoteEnded();
+        }
+    }
+
+    /// <summary>The scheduler that lists it, told when it is stopped from outside.</summary>
+    internal RoutineScheduler? Scheduler { get; set; }
 
     internal bool WaitsForEndOfFrame => _wait == WaitKind.EndOfFrame;
 

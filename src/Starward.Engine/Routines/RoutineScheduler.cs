@@ -11,6 +11,11 @@ public sealed class RoutineScheduler
     // drops out.
     private readonly List<Entry> _routines = new();
     private readonly Stack<Routine> _spares = new();
+    // The end-of-frame pass is skipped when it has nothing to do: no routine waits for the end of the
+    // frame and none has ended since the list was last tidied. It would otherwise touch every routine
+    // of the crowd a second time each frame.
+    private bool _endOfFrameWaits;
+    private bool _endedSinceTidy;
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
@@ -67,6 +72,7 @@ public sealed class RoutineScheduler
         }
 
         Own(owner, routine);
+        routine.Scheduler = this;
         _routines.Add(new Entry(routine, routine.Generation));
         Advance(routine);
         return routine;
@@ -88,8 +94,22 @@ public sealed class RoutineScheduler
         owner.FirstRoutine = null;
     }
 
+    /// <summary>A routine was stopped: the next pass must tidy the list.</summary>
+    internal void NoteEnded() => _endedSinceTidy = true;
+
     internal void Resume(RoutinePoint point)
     {
+        if (point == RoutinePoint.EndOfFrame)
+        {
+            if (!_endOfFrameWaits && !_endedSinceTidy)
+            {
+                return;
+            }
+
+            // Routines resumed in this pass that wait again are due at the next frame's end.
+            _endOfFrameWaits = false;
+        }
+
         Clock clock = _runtime.Clock;
         int count = _routines.Count;
         bool anyEnded = false;
@@ -130,13 +150,19 @@ public sealed class RoutineScheduler
 
         if (!routine.IsRunning)
         {
+            _endedSinceTidy = true;
             Disown(routine);
+        }
+        else if (routine.WaitsForEndOfFrame)
+        {
+            _endOfFrameWaits = true;
         }
     }
 
     /// <summary>Drops the entries of ended routines, keeping the order of the rest; ended spares wait for reuse.</summary>
     private void RemoveEnded()
     {
+        _endedSinceTidy = false;
         int kept = 0;
         for (int i = 0; i < _routines.Count; i++)
         {
