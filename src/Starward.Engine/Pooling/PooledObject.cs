@@ -7,8 +7,10 @@ namespace Starward.Engine.Pooling;
 public sealed class PooledObject : Component
 {
     private double _returnAt = double.PositiveInfinity;
+    // Kept so the check each frame reads the clock without going through the object and the runtime.
+    private Clock? _clock;
 
-    // Without a lifetime there is nothing to check each frame, and most pooled copies have none.
+    // Without a lifetime (a copy waiting in the pool, or one taken to stay) there is nothing to check.
     public PooledObject() => IsIdle = true;
 
     internal ObjectPool Pool { get; set; } = null!;
@@ -21,15 +23,16 @@ public sealed class PooledObject : Component
     /// <summary>Hands the instance back to its pool; nothing happens if it is already back.</summary>
     public void Return() => Pool.Return(SceneObject);
 
-    internal void SetLifetime(float seconds, double now)
+    internal void SetLifetime(float seconds, Clock clock)
     {
-        _returnAt = seconds > 0f ? now + seconds : double.PositiveInfinity;
+        _clock = clock;
+        _returnAt = seconds > 0f ? clock.GameTime + seconds : double.PositiveInfinity;
         IsIdle = double.IsPositiveInfinity(_returnAt);
     }
 
     protected override void Update()
     {
-        if (SceneObject.Runtime.Clock.GameTimeReached(_returnAt))
+        if (_clock!.GameTimeReached(_returnAt))
         {
             _returnAt = double.PositiveInfinity;
             IsIdle = true;
