@@ -13,12 +13,13 @@ namespace Starward.Engine;
 public abstract class Component : IExistence
 {
     private bool _enabled = true;
+    private bool _idle;
     internal readonly int[] ListSlots = { -1, -1, -1 };
     internal bool Awoken;
     internal bool Started;
     internal bool StartQueued;
     internal bool Running;
-    internal List<Routine>? Routines;
+    internal Routine? FirstRoutine;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -48,6 +49,28 @@ public abstract class Component : IExistence
     /// <summary>True when enabled, awake and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Running;
 
+    internal bool Idle => _idle;
+
+    /// <summary>
+    /// While idle, the component keeps its place in the frame's update order but is not called for
+    /// Update, FixedUpdate or LateUpdate; everything else (enabling, routines, destruction) goes on
+    /// as usual. For a component with nothing to do for a while, so a crowd of them costs nothing.
+    /// </summary>
+    protected bool IsIdle
+    {
+        get => _idle;
+        set
+        {
+            if (_idle == value)
+            {
+                return;
+            }
+
+            _idle = value;
+            SceneObject?.Runtime.Lifecycle.SetIdle(this);
+        }
+    }
+
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 
     public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class =>
@@ -64,6 +87,28 @@ public abstract class Component : IExistence
     {
         ArgumentNullException.ThrowIfNull(routine);
         return SceneObject.Runtime.Routines.Start(this, routine);
+    }
+
+    /// <summary>
+    /// Stops <paramref name="routine"/> (when it is this component's) and runs <paramref name="body"/>
+    /// in the same routine object, so a loop restarted on every reuse of a pooled unit costs no new
+    /// routine: <c>_scan = RestartRoutine(_scan, ScanLoop());</c>. Otherwise the same as stopping it
+    /// and starting a new one.
+    /// </summary>
+    public Routine RestartRoutine(Routine? routine, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        return SceneObject.Runtime.Routines.Restart(this, routine, body);
+    }
+
+    /// <summary>
+    /// Starts a routine nobody needs to stop by hand (it ends by itself, or with this component),
+    /// without handing out a handle, so the engine reuses its routine object once it ends.
+    /// </summary>
+    public void RunRoutine(IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        SceneObject.Runtime.Routines.Run(this, body);
     }
 
     /// <summary>Stops one routine; a finished or foreign routine is ignored.</summary>

@@ -195,7 +195,7 @@ internal sealed partial class Lifecycle
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            Component? c = list[i];
+            Component? c = list.Runnable(i);
             if (c is null)
             {
                 continue;
@@ -222,7 +222,16 @@ internal sealed partial class Lifecycle
             }
         }
 
-        list.Compact();
+        list.Tidy();
+    }
+
+    /// <summary>Brings the slots of a component in line with its idle flag.</summary>
+    public void SetIdle(Component c)
+    {
+        foreach (UpdateList list in _lists)
+        {
+            list.SetIdle(c);
+        }
     }
 
     private void Register(Component c)

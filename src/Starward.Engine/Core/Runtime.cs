@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Starward.Engine.Pooling;
 using Starward.Engine.Routines;
 using Starward.Engine.SceneManagement;
@@ -19,6 +20,9 @@ public sealed partial class Runtime : IDisposable
     private static Runtime? _current;
     private readonly List<EngineSystem> _systems = new();
     private readonly Dictionary<Type, EngineSystem> _systemsByType = new();
+    // Indexed by SystemSlot<T>: components look their system up on every enable, and an array
+    // read is cheaper than hashing the type.
+    private EngineSystem?[] _systemsBySlot = new EngineSystem?[16];
     private double _fixedAccumulator;
     private bool _disposed;
 
@@ -73,13 +77,25 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The system of type <typeparamref name="T"/>, created and registered on first use.</summary>
     public T GetSystem<T>() where T : EngineSystem, new()
     {
-        if (_systemsByType.TryGetValue(typeof(T), out EngineSystem? existing))
+        int slot = SystemSlot<T>.Index;
+        if (slot < _systemsBySlot.Length && _systemsBySlot[slot] is { } existing)
         {
-            return (T)existing;
+            return Unsafe.As<T>(existing);
         }
 
+        return CreateSystem<T>(slot);
+    }
+
+    private T CreateSystem<T>(int slot) where T : EngineSystem, new()
+    {
         var system = new T { Runtime = this };
         _systemsByType[typeof(T)] = system;
+        if (slot >= _systemsBySlot.Length)
+        {
+            Array.Resize(ref _systemsBySlot, Math.Max(slot + 1, _systemsBySlot.Length * 2));
+        }
+
+        _systemsBySlot[slot] = system;
         // A plain loop: a lambda capturing `system` would allocate on every call, even the lookups above.
         int index = 0;
         while (index < _systems.Count && _systems[index].Order <= system.Order)

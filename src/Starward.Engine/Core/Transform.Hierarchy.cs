@@ -26,6 +26,7 @@ public sealed partial class Transform
 
         SceneObject.Runtime.Scenes.OnParentChanging(SceneObject, parent);
         SceneObject.InterfaceChanged();
+        LeaveCleanChain();
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
@@ -104,6 +105,7 @@ public sealed partial class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        LeaveCleanChain();
         _parent?._children.Remove(this);
         _parent = null;
     }

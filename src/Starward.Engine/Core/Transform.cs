@@ -53,6 +53,11 @@ public sealed partial class Transform : Component
         get => _localPosition;
         set
         {
+            if (SameBits(_localPosition, value))
+            {
+                return;
+            }
+
             _localPosition = value;
             MarkDirty();
         }
@@ -63,7 +68,13 @@ public sealed partial class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            Quaternion normalized = Quaternion.Normalize(value);
+            if (SameBits(_localRotation, normalized))
+            {
+                return;
+            }
+
+            _localRotation = normalized;
             MarkDirty();
         }
     }
@@ -73,6 +84,11 @@ public sealed partial class Transform : Component
         get => _localScale;
         set
         {
+            if (SameBits(_localScale, value))
+            {
+                return;
+            }
+
             _localScale = value;
             MarkDirty();
         }
@@ -100,6 +116,13 @@ public sealed partial class Transform : Component
     {
         get
         {
+            // A root's world rotation is its local one: reading it needs no matrix, and leaves the
+            // transform dirty so the write that usually follows (a unit turning) marks nothing again.
+            if (_parent is null)
+            {
+                return _localRotation;
+            }
+
             Refresh();
             return _worldRotation;
         }
@@ -146,8 +169,15 @@ public sealed partial class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        Quaternion normalized = Quaternion.Normalize(rotation);
+        if (SameBits(_localPosition, position) && SameBits(_localRotation, normalized))
+        {
+            return;
+        }
+
         _localPosition = position;
-        LocalRotation = rotation;
+        _localRotation = normalized;
+        MarkDirty();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorldMatrix);
@@ -176,50 +206,5 @@ public sealed partial class Transform : Component
         {
             Rotation = Engine.Rotation.LookRotation(direction, up);
         }
-    }
-
-    private void MarkDirty()
-    {
-        if (_dirty)
-        {
-            return;
-        }
-
-        _dirty = true;
-        if (Observers is { } observers)
-        {
-            for (int i = 0; i < observers.Count; i++)
-            {
-                observers[i].OnTransformChanged();
-            }
-        }
-
-        foreach (Transform child in _children)
-        {
-            child.MarkDirty();
-        }
-    }
-
-    private void Refresh()
-    {
-        if (!_dirty)
-        {
-            return;
-        }
-
-        Matrix4x4 local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) *
-                          Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
-        {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _localToWorld = local * _parent.LocalToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-        }
-
-        _dirty = false;
     }
 }

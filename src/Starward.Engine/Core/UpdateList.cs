@@ -2,20 +2,33 @@ namespace Starward.Engine;
 
 /// <summary>
 /// Components that receive one kind of frame callback, in the order they were registered.
-/// Removal leaves a hole that is compacted after the pass, so the list can change while it is walked.
+/// Removal leaves a hole that is closed after a pass once closing is worth it, so the list can
+/// change while it is walked. An idle component keeps its slot (and so its place in the order)
+/// but is skipped without being touched.
 /// </summary>
 internal sealed class UpdateList
 {
     private readonly UpdateKind _kind;
-    private Component?[] _items = new Component?[64];
+    // A struct per slot: storing a component needs no array type check, and the walk reads the idle
+    // flag next to the reference instead of in the component.
+    private Entry[] _entries = new Entry[64];
     private int _holes;
     private int _firstHole = int.MaxValue;
 
     public UpdateList(UpdateKind kind) => _kind = kind;
 
+    /// <summary>Slots in use, holes included.</summary>
     public int Count { get; private set; }
 
-    public Component? this[int index] => _items[index];
+    /// <summary>The component in a slot, or null for a hole.</summary>
+    public Component? this[int index] => _entries[index].Component;
+
+    /// <summary>The component in a slot if it is to be called, or null for a hole or an idle one.</summary>
+    public Component? Runnable(int index)
+    {
+        ref Entry entry = ref _entries[index];
+        return entry.Idle ? null : entry.Component;
+    }
 
     public void Add(Component component)
     {
@@ -25,13 +38,13 @@ internal sealed class UpdateList
             return;
         }
 
-        if (Count == _items.Length)
+        if (Count == _entries.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _entries, _entries.Length * 2);
         }
 
         component.ListSlots[slotIndex] = Count;
-        _items[Count++] = component;
+        _entries[Count++] = new Entry(component, component.Idle);
     }
 
     public void Remove(Component component)
@@ -43,20 +56,37 @@ internal sealed class UpdateList
             return;
         }
 
-        _items[slot] = null;
+        _entries[slot] = default;
         component.ListSlots[slotIndex] = -1;
         _holes++;
         _firstHole = Math.Min(_firstHole, slot);
     }
 
+    /// <summary>Copies a component's idle flag into its slot, if it has one here.</summary>
+    public void SetIdle(Component component)
+    {
+        int slot = component.ListSlots[(int)_kind];
+        if (slot >= 0)
+        {
+            _entries[slot].Idle = component.Idle;
+        }
+    }
+
     /// <summary>
-    /// Closes the holes left by removals, keeping the order of the rest. Only the part from the first
-    /// hole on moves: pooled shots and numbers come and go at the end of a long list every frame, and
-    /// renumbering the thousands of components before them touched every one of them.
+    /// Closes the holes left by removals, keeping the order of the rest, when that is cheap for the
+    /// holes there are: few components after the first hole (pooled shots and numbers come and go at
+    /// the end), or holes making up an eighth of the list. Deaths in a crowd leave a few holes a
+    /// frame anywhere, and closing them every frame moved most of the list every frame.
     /// </summary>
-    public void Compact()
+    public void Tidy()
     {
         if (_holes == 0)
+        {
+            return;
+        }
+
+        int moved = Count - _firstHole;
+        if (moved > _holes * 8 && _holes * 8 < Count)
         {
             return;
         }
@@ -65,17 +95,17 @@ internal sealed class UpdateList
         int write = Math.Min(_firstHole, Count);
         for (int read = write; read < Count; read++)
         {
-            Component? item = _items[read];
-            if (item is null)
+            Entry entry = _entries[read];
+            if (entry.Component is null)
             {
                 continue;
             }
 
-            item.ListSlots[slotIndex] = write;
-            _items[write++] = item;
+            entry.Component.ListSlots[slotIndex] = write;
+            _entries[write++] = entry;
         }
 
-        Array.Clear(_items, write, Count - write);
+        Array.Clear(_entries, write, Count - write);
         Count = write;
         _holes = 0;
         _firstHole = int.MaxValue;
@@ -86,15 +116,21 @@ internal sealed class UpdateList
         int slotIndex = (int)_kind;
         for (int i = 0; i < Count; i++)
         {
-            if (_items[i] is { } item)
+            if (_entries[i].Component is { } item)
             {
                 item.ListSlots[slotIndex] = -1;
             }
         }
 
-        Array.Clear(_items, 0, Count);
+        Array.Clear(_entries, 0, Count);
         Count = 0;
         _holes = 0;
         _firstHole = int.MaxValue;
+    }
+
+    private struct Entry(Component component, bool idle)
+    {
+        public readonly Component? Component = component;
+        public bool Idle = idle;
     }
 }

@@ -60,7 +60,7 @@ public sealed class ObjectPool
             obj.SetActive(true);
         }
 
-        handle.SetLifetime(lifetime, _runtime.Clock.GameTime);
+        handle.SetLifetime(lifetime, _runtime.Clock);
         return handle.SceneObject;
     }
 
@@ -75,7 +75,7 @@ public sealed class ObjectPool
         }
 
         handle.InPool = true;
-        handle.SetLifetime(0f, 0d);
+        handle.SetLifetime(0f, _runtime.Clock);
         obj.SetActive(false);
         if (!_waiting.TryGetValue(handle.Template, out Stack<PooledObject>? stack))
         {

@@ -7,6 +7,11 @@ namespace Starward.Engine.Pooling;
 public sealed class PooledObject : Component
 {
     private double _returnAt = double.PositiveInfinity;
+    // Kept so the check each frame reads the clock without going through the object and the runtime.
+    private Clock? _clock;
+
+    // Without a lifetime (a copy waiting in the pool, or one taken to stay) there is nothing to check.
+    public PooledObject() => IsIdle = true;
 
     internal ObjectPool Pool { get; set; } = null!;
 
@@ -18,14 +23,19 @@ public sealed class PooledObject : Component
     /// <summary>Hands the instance back to its pool; nothing happens if it is already back.</summary>
     public void Return() => Pool.Return(SceneObject);
 
-    internal void SetLifetime(float seconds, double now) =>
-        _returnAt = seconds > 0f ? now + seconds : double.PositiveInfinity;
+    internal void SetLifetime(float seconds, Clock clock)
+    {
+        _clock = clock;
+        _returnAt = seconds > 0f ? clock.GameTime + seconds : double.PositiveInfinity;
+        IsIdle = double.IsPositiveInfinity(_returnAt);
+    }
 
     protected override void Update()
     {
-        if (SceneObject.Runtime.Clock.GameTimeReached(_returnAt))
+        if (_clock!.GameTimeReached(_returnAt))
         {
             _returnAt = double.PositiveInfinity;
+            IsIdle = true;
             Return();
         }
     }

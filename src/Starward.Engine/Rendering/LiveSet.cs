@@ -9,6 +9,7 @@ internal sealed class LiveSet<T> where T : class, ILiveSetMember
 {
     private T?[] _items = new T?[16];
     private int _holes;
+    private int _firstHole = int.MaxValue;
 
     /// <summary>Slots in use, holes included; walk 0..Count-1 and skip nulls.</summary>
     public int Count { get; private set; }
@@ -45,9 +46,32 @@ internal sealed class LiveSet<T> where T : class, ILiveSetMember
         _items[slot] = null;
         item.LiveSlot = -1;
         _holes++;
+        _firstHole = Math.Min(_firstHole, slot);
     }
 
-    /// <summary>Closes the holes, keeping the order of the rest.</summary>
+    /// <summary>
+    /// Closes the holes when that is cheap for the holes there are: when few members sit after the
+    /// first hole, or holes make up an eighth of the slots. A crowd's deaths leave a few holes a frame
+    /// anywhere in a long set; closing them every frame moved nearly every member every frame, so
+    /// the walkers step over them a while instead. For systems whose walks skip holes.
+    /// </summary>
+    public void Tidy()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        int moved = Count - _firstHole;
+        if (moved > _holes * 8 && _holes * 8 < Count)
+        {
+            return;
+        }
+
+        Compact();
+    }
+
+    /// <summary>Closes the holes, keeping the order of the rest; only the members after the first hole move.</summary>
     public void Compact()
     {
         if (_holes == 0)
@@ -55,8 +79,8 @@ internal sealed class LiveSet<T> where T : class, ILiveSetMember
             return;
         }
 
-        int write = 0;
-        for (int read = 0; read < Count; read++)
+        int write = Math.Min(_firstHole, Count);
+        for (int read = write; read < Count; read++)
         {
             T? item = _items[read];
             if (item is null)
@@ -71,6 +95,7 @@ internal sealed class LiveSet<T> where T : class, ILiveSetMember
         Array.Clear(_items, write, Count - write);
         Count = write;
         _holes = 0;
+        _firstHole = int.MaxValue;
     }
 
     /// <summary>Appends every member, in order, to <paramref name="results"/>.</summary>

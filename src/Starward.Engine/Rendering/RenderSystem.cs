@@ -60,5 +60,5 @@ public sealed class RenderSystem : EngineSystem
 
     internal void Unregister(ShapeRenderer renderer) => _renderers.Remove(renderer);
 
-    protected override void AfterLateUpdate() => _renderers.Compact();
+    protected override void AfterLateUpdate() => _renderers.Tidy();
 }

@@ -25,5 +25,5 @@ public sealed class ShadowSystem : EngineSystem
 
     internal void Unregister(BlobShadow shadow) => _shadows.Remove(shadow);
 
-    protected override void AfterLateUpdate() => _shadows.Compact();
+    protected override void AfterLateUpdate() => _shadows.Tidy();
 }

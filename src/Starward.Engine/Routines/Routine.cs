@@ -22,12 +22,50 @@ public sealed class Routine
         _body = body;
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>Counts the bodies this object has run, so a listing made for an earlier one is known stale.</summary>
+    internal int Generation { get; private set; }
+
+    /// <summary>Started with no handle given out, so the scheduler may reuse it once it ends.</summary>
+    internal bool IsSpare { get; set; }
+
+    /// <summary>True while its body runs, which is when it must not be given another.</summary>
+    internal bool IsAdvancing { get; private set; }
+
+    // The owner's routines as a chain through the routines themselves, so owning one costs no list.
+    internal Routine? PreviousOwned;
+    internal Routine? NextOwned;
+    internal bool IsOwned;
+
+    /// <summary>Readies this ended (or stopped) routine to run a new body for <paramref name="owner"/>.</summary>
+    internal void Reuse(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _body = body;
+        _nested?.Clear();
+        _wait = WaitKind.NextFrame;
+        _resumeAt = 0;
+        _yieldFrame = 0;
+        _waitTarget = null;
+        IsRunning = true;
+        Generation++;
+    }
+
     /// <summary>Stops the routine; nothing happens if it already ended.</summary>
-    public void Stop() => IsRunning = false;
+    public void Stop()
+    {
+        if (IsRunning)
+        {
+            IsRunning = false;
+            Scheduler?.NoteEnded();
+        }
+    }
+
+    /// <summary>The scheduler that lists it, told when it is stopped from outside.</summary>
+    internal RoutineScheduler? Scheduler { get; set; }
 
     internal bool WaitsForEndOfFrame => _wait == WaitKind.EndOfFrame;
 
@@ -58,6 +96,19 @@ public sealed class Routine
 
     /// <summary>Runs the routine to its next yield. Returns false once it has ended.</summary>
     internal bool Advance(Clock clock)
+    {
+        IsAdvancing = true;
+        try
+        {
+            return Step(clock);
+        }
+        finally
+        {
+            IsAdvancing = false;
+        }
+    }
+
+    private bool Step(Clock clock)
     {
         while (IsRunning)
         {
