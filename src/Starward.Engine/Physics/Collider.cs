@@ -95,6 +95,19 @@ public abstract class Collider : Component, ITransformObserver
 
     void ITransformObserver.OnTransformChanged() => ShapeChanged();
 
+    /// <summary>Tells the world of every running collider on <paramref name="obj"/> that the object's layer changed.</summary>
+    internal static void LayerChanged(SceneObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Index: >= 0 } collider)
+            {
+                collider._world?.LayerChanged(collider);
+            }
+        }
+    }
+
     private protected abstract void BuildShape(ref WorldShape shape, Transform transform);
 
     private protected void ShapeChanged()
