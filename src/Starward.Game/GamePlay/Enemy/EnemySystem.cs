@@ -40,6 +40,26 @@ public sealed partial class EnemySystem : Component, IEnemy
     private NavAgent? _agent;
     private EnemyPower _power;
     private bool _initialized;
+    private readonly Action<int> _executeAbility;
+    private readonly Action _eliminate;
+    private readonly Action<DamagePack> _damage;
+    private readonly Action<List<SceneObject>> _findEnemy;
+    private readonly Action _noEnemy;
+    private readonly Action<SceneObject> _targetLock;
+    private readonly Action _playAttack;
+
+    /// <summary>The handlers are made once with the enemy, so starting it (often long after it was built) allocates none.</summary>
+    public EnemySystem()
+    {
+        _executeAbility = ExecuteAbility;
+        _eliminate = Eliminate;
+        _damage = Damage;
+        _findEnemy = FindEnemy;
+        _noEnemy = NoEnemy;
+        _targetLock = TargetLock;
+        _playAttack = PlayAttack;
+        _removal = new RemovalRoutine(this);
+    }
 
     /// <summary>The power row given to <see cref="Init"/>.</summary>
     public EnemyPower Power => _power;
@@ -54,25 +74,25 @@ public sealed partial class EnemySystem : Component, IEnemy
         _power = power;
 
         _animator!.Init(playRandom: true);
-        _animator.OnExecuteAbility += ExecuteAbility;
+        _animator.OnExecuteAbility += _executeAbility;
 
         _healthHandler!.Init(power.healthPoint);
-        _healthHandler.OnEliminate += Eliminate;
-        _healthHandler.OnDamage += Damage;
+        _healthHandler.OnEliminate += _eliminate;
+        _healthHandler.OnDamage += _damage;
 
         _enemyFinder!.Init();
-        _enemyFinder.OnFindEnemy += FindEnemy;
-        _enemyFinder.NoEnemy += NoEnemy;
+        _enemyFinder.OnFindEnemy += _findEnemy;
+        _enemyFinder.NoEnemy += _noEnemy;
 
-        _damageHandler!.OnTargetLock += TargetLock;
+        _damageHandler!.OnTargetLock += _targetLock;
         _specialAttack?.Init(_enemyFinder, _damageHandler);
-        _attack!.OnPlayAttack += PlayAttack;
+        _attack!.OnPlayAttack += _playAttack;
 
         IHero hero = FindHero()
             ?? throw new InvalidOperationException($"Enemy '{Name}' was started with no hero in the scene to walk to.");
         _hero = hero;
         GetComponent<NavMeshMovement>()!.Init(hero.HeroObject.Transform);
-        hero.OnPlayerEliminate += PlayerEliminate;
+        HeroDownRelay.Join(hero, this);
 
         _healthBar!.Initialize(power.healthPoint);
         GetComponent<IRoar>()?.Init(_animator);
@@ -116,16 +136,16 @@ public sealed partial class EnemySystem : Component, IEnemy
             return;
         }
 
-        _animator!.OnExecuteAbility -= ExecuteAbility;
-        _healthHandler!.OnEliminate -= Eliminate;
-        _healthHandler.OnDamage -= Damage;
-        _enemyFinder!.OnFindEnemy -= FindEnemy;
-        _enemyFinder.NoEnemy -= NoEnemy;
-        _damageHandler!.OnTargetLock -= TargetLock;
-        _attack!.OnPlayAttack -= PlayAttack;
+        _animator!.OnExecuteAbility -= _executeAbility;
+        _healthHandler!.OnEliminate -= _eliminate;
+        _healthHandler.OnDamage -= _damage;
+        _enemyFinder!.OnFindEnemy -= _findEnemy;
+        _enemyFinder.NoEnemy -= _noEnemy;
+        _damageHandler!.OnTargetLock -= _targetLock;
+        _attack!.OnPlayAttack -= _playAttack;
         if (_hero is not null)
         {
-            _hero.OnPlayerEliminate -= PlayerEliminate;
+            HeroDownRelay.Leave(_hero, this);
         }
 
         _initialized = false;
