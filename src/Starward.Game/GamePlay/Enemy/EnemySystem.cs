@@ -40,6 +40,7 @@ public sealed partial class EnemySystem : Component, IEnemy
     private NavAgent? _agent;
     private EnemyPower _power;
     private bool _initialized;
+    private WalkShown _walkShown;
     private readonly Action<int> _executeAbility;
     private readonly Action _eliminate;
     private readonly Action<DamagePack> _damage;
@@ -96,6 +97,7 @@ public sealed partial class EnemySystem : Component, IEnemy
 
         _healthBar!.Initialize(power.healthPoint);
         GetComponent<IRoar>()?.Init(_animator);
+        _walkShown = WalkShown.Unknown;
         _initialized = true;
     }
 
@@ -116,13 +118,24 @@ public sealed partial class EnemySystem : Component, IEnemy
     /// <summary>Refuses a template that lacks a required part, at the moment it is built.</summary>
     protected override void Awake() => FindParts();
 
+    /// <summary>The walk animation follows the move state; it is told only when that changes, as nothing else sets it.</summary>
     protected override void Update()
     {
-        if (_initialized)
+        if (!_initialized)
         {
-            _animator!.Walk(_movement!.IsMoving);
+            return;
+        }
+
+        WalkShown moving = _movement!.IsMoving ? WalkShown.Walking : WalkShown.Standing;
+        if (moving != _walkShown)
+        {
+            _animator!.Walk(moving == WalkShown.Walking);
+            _walkShown = moving;
         }
     }
+
+    /// <summary>An animator coming back on may have put its parameters back to their defaults, so the walk is told again.</summary>
+    protected override void OnEnable() => _walkShown = WalkShown.Unknown;
 
     protected override void OnDestroy() => Detach();
 
@@ -149,5 +162,12 @@ public sealed partial class EnemySystem : Component, IEnemy
         }
 
         _initialized = false;
+    }
+
+    private enum WalkShown : byte
+    {
+        Unknown,
+        Standing,
+        Walking,
     }
 }
