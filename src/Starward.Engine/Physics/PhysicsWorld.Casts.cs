@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
-        Refresh();
+        Refresh(mask);
         Vector3 d = Mathf.SafeNormalize(direction);
         bool moves = d != Vector3.Zero && maxDistance > 0f;
         Vector3 inverse = Geometry.InverseDirection(d);
@@ -85,7 +85,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        Refresh();
+        Refresh(mask);
         Vector3 inverse = Geometry.InverseDirection(d);
         bool found = false;
         float best = maxDistance;

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
-        Refresh();
+        Refresh(mask);
         float radiusSq = radius * radius;
         foreach (int i in SphereHits(center, radius, radiusSq, mask))
         {
@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        Refresh();
+        Refresh(mask);
         float radiusSq = radius * radius;
         // Only whether: the candidates need no order.
         foreach (int i in Candidates(center.X - radius, center.Z - radius, center.X + radius, center.Z + radius, mask, out _))

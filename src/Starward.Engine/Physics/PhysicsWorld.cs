@@ -6,14 +6,13 @@ namespace Starward.Engine.Collisions;
 /// The runtime's colliders and the queries over them (see <see cref="Physics"/> for the rules
 /// and the order of results). Colliders register while running and are kept in registration
 /// order, the tie-break of every result, beside compact arrays of their world bounds and layers. A
-/// moved collider is only noted; the next query refreshes the noted ones, takes the candidates of its
-/// mask's layers from the ground grid (or all of them), drops those whose bounds miss, and tests the
+/// moved collider is only noted; the next query refreshes the noted ones of its mask's layers, takes
+/// the candidates of those layers from the ground grid (or all of them), drops those whose bounds miss, and tests the
 /// shapes of the rest in registration order, so its answer is exactly that of testing every collider.
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _stale = new();
     private Aabb[] _bounds = new Aabb[64];
     private int[] _layers = new int[64];
     private int _nextOrdinal;
@@ -65,6 +64,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             return;
         }
 
+        Unstale(collider);
         _colliders.RemoveAt(index);
         Array.Copy(_bounds, index + 1, _bounds, index, _colliders.Count - index);
         Array.Copy(_cellRanges, index + 1, _cellRanges, index, _colliders.Count - index);
@@ -74,43 +74,20 @@ public sealed partial class PhysicsWorld : EngineSystem
         Reindex(index);
     }
 
-    internal void MarkStale(Collider collider)
-    {
-        if (!collider.InStaleList)
-        {
-            collider.InStaleList = true;
-            _stale.Add(collider);
-        }
-    }
-
     /// <summary>The collider's object moved to another layer: the grid lists it under the new one from the next query on.</summary>
     internal void LayerChanged(Collider collider)
     {
         int index = collider.Index;
         if (index >= 0 && _layers[index] != collider.SceneObject.Layer)
         {
+            bool stale = Unstale(collider);
             _layers[index] = collider.SceneObject.Layer;
             _gridDirty = true;
-        }
-    }
-
-    /// <summary>Brings the bounds of every moved or resized collider up to date; runs at the start of each query.</summary>
-    private void Refresh()
-    {
-        for (int i = 0; i < _stale.Count; i++)
-        {
-            Collider collider = _stale[i];
-            collider.InStaleList = false;
-            if (collider.Index >= 0)
+            if (stale)
             {
-                ref readonly WorldShape shape = ref collider.Shape;
-                var bounds = new Aabb(shape.Min, shape.Max);
-                _bounds[collider.Index] = bounds;
-                UpdateCells(collider.Index, bounds);
+                MarkStale(collider);
             }
         }
-
-        _stale.Clear();
     }
 
     private void Reindex(int from)

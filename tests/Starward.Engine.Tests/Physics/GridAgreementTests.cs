@@ -32,7 +32,8 @@ public sealed class GridAgreementTests : IDisposable
             {
                 Vector3 center = RandomPoint();
                 float radius = _random.Range(0.1f, q % 10 == 0 ? 40f : 4f);
-                LayerMask mask = Masks[q % Masks.Length];
+                // Each round starts on another mask, so some layers go unasked while their colliders have moved.
+                LayerMask mask = Masks[(q + round) % Masks.Length];
                 expected.Clear();
                 foreach (Collider c in _all)
                 {
@@ -67,7 +68,7 @@ public sealed class GridAgreementTests : IDisposable
                 // Every fourth reaches far across the crowd, so the grid is walked piece by piece along it.
                 float reach = q % 4 == 0 ? _random.Range(30f, 90f) : _random.Range(0.5f, 12f);
                 float radius = _random.Range(0.1f, 2f);
-                LayerMask mask = Masks[q % Masks.Length];
+                LayerMask mask = Masks[(q + round) % Masks.Length];
 
                 world.GridCellSize = 4f;
                 world.SweepSphere(from, radius, direction, fine, mask, reach);
@@ -102,17 +103,22 @@ public sealed class GridAgreementTests : IDisposable
         }
     }
 
-    /// <summary>Moves a third of the crowd, turns some colliders off and others back on, and moves some to another layer.</summary>
+    /// <summary>
+    /// Moves half the crowd; of the moved ones, turns some off or back on and puts some on another
+    /// layer while their move still waits to be taken into account.
+    /// </summary>
     private void Stir()
     {
         foreach (Collider c in _all)
         {
-            int roll = _random.Range(0, 9);
-            if (roll < 3)
+            int roll = _random.Range(0, 10);
+            if (roll >= 5)
             {
-                c.Transform.Position += new Vector3(_random.Range(-6f, 6f), 0f, _random.Range(-6f, 6f));
+                continue;
             }
-            else if (roll == 3)
+
+            c.Transform.Position += new Vector3(_random.Range(-6f, 6f), 0f, _random.Range(-6f, 6f));
+            if (roll == 3)
             {
                 c.Enabled = !c.Enabled;
             }
