@@ -21,6 +21,7 @@ public sealed partial class PhysicsWorld
     private float _cellSize = 4f;
     private float _inverseCellSize = 0.25f;
     private uint _gridLayers;
+    private uint _everywhereLayers;
     private bool _gridDirty = true;
     private CellRange[] _cellRanges = new CellRange[64];
     private int[] _bucketStart = new int[65];
@@ -166,7 +167,9 @@ public sealed partial class PhysicsWorld
 
     private Span<int> FinishCandidates(int found, LayerMask mask)
     {
-        for (int i = 0; i < _everywhereCount; i++)
+        // Colliders whose layer no query has looked at since they came are listed everywhere until one does.
+        int listed = ((uint)mask.Value & _everywhereLayers) != 0 ? _everywhereCount : 0;
+        for (int i = 0; i < listed; i++)
         {
             int index = _everywhere[i];
             if (mask.Contains(_layers[index]))
@@ -267,6 +270,7 @@ public sealed partial class PhysicsWorld
         Array.Clear(_bucketStart, 0, buckets + 1);
         _everywhereCount = 0;
         _gridLayers = 0;
+        _everywhereLayers = 0;
         // Counts land one slot to the right, so after the running sum slot b + 1 is where bucket b
         // starts; placing then moves it to where bucket b + 1 starts, and slot b holds bucket b's start.
         ForEachCell(count, countOnly: true);
@@ -292,6 +296,7 @@ public sealed partial class PhysicsWorld
                 if (!countOnly)
                 {
                     _everywhere[_everywhereCount++] = i;
+                    _everywhereLayers |= 1u << _layers[i];
                 }
 
                 continue;
