@@ -39,7 +39,11 @@ public sealed partial class SceneObject : IExistence
                 throw new ArgumentOutOfRangeException(nameof(value), value, $"The layer of '{Name}' must be 0..31.");
             }
 
-            _layer = value;
+            if (_layer != value)
+            {
+                _layer = value;
+                Collisions.Collider.LayerChanged(this);
+            }
         }
     }
 

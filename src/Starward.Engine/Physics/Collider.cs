@@ -52,8 +52,8 @@ public abstract class Collider : Component, ITransformObserver
     /// <summary>Index in the world's list while registered, otherwise -1.</summary>
     internal int Index { get; set; } = -1;
 
-    /// <summary>Waiting in the world's list of colliders whose bounds must be refreshed.</summary>
-    internal bool InStaleList { get; set; }
+    /// <summary>Place in the world's list of colliders on its layer whose bounds must be refreshed, or -1.</summary>
+    internal int StaleSlot { get; set; } = -1;
 
     /// <summary>
     /// The shape in world space. While running it is rebuilt only after its transform (or a parent)
@@ -94,6 +94,19 @@ public abstract class Collider : Component, ITransformObserver
     }
 
     void ITransformObserver.OnTransformChanged() => ShapeChanged();
+
+    /// <summary>Tells the world of every running collider on <paramref name="obj"/> that the object's layer changed.</summary>
+    internal static void LayerChanged(SceneObject obj)
+    {
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { Index: >= 0 } collider)
+            {
+                collider._world?.LayerChanged(collider);
+            }
+        }
+    }
 
     private protected abstract void BuildShape(ref WorldShape shape, Transform transform);
 

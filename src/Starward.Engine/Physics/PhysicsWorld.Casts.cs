@@ -22,29 +22,32 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
-        Refresh();
+        Refresh(mask);
         Vector3 d = Mathf.SafeNormalize(direction);
         bool moves = d != Vector3.Zero && maxDistance > 0f;
         Vector3 inverse = Geometry.InverseDirection(d);
         float radiusSq = radius * radius;
         var grow = new Vector3(radius);
         Vector3 end = origin + d * (moves ? maxDistance : 0f);
-        foreach (int i in SegmentCandidates(origin, end, radius))
+        float reach = moves ? maxDistance : 0f;
+        Span<int> candidates = SegmentCandidates(origin, end, radius, mask, out bool ordered);
+        int kept = 0;
+        foreach (int i in candidates)
         {
             // One cull for both cases: the bounds grown by the radius hold the start of every sphere
             // that touches them, and every way into them.
             ref readonly Aabb bounds = ref _bounds[i];
-            if (!Geometry.RayHitsBox(origin, inverse, bounds.Min - grow, bounds.Max + grow, moves ? maxDistance : 0f))
+            if (Geometry.RayHitsBox(origin, inverse, bounds.Min - grow, bounds.Max + grow, reach))
             {
-                continue;
+                candidates[kept++] = i;
             }
+        }
 
+        Span<int> near = candidates[..kept];
+        InOrder(near, ordered);
+        foreach (int i in near)
+        {
             Collider collider = _colliders[i];
-            if (!mask.Contains(collider.SceneObject.Layer))
-            {
-                continue;
-            }
-
             ref readonly WorldShape shape = ref collider.Shape;
             if (shape.DistanceSq(origin) <= radiusSq)
             {
@@ -82,12 +85,28 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        Refresh();
+        Refresh(mask);
         Vector3 inverse = Geometry.InverseDirection(d);
         bool found = false;
         float best = maxDistance;
         Vector3 end = origin + d * maxDistance;
-        foreach (int i in SegmentCandidates(origin, end, 0f))
+        Span<int> candidates = SegmentCandidates(origin, end, 0f, mask, out bool ordered);
+        int kept = 0;
+        foreach (int i in candidates)
+        {
+            ref readonly Aabb bounds = ref _bounds[i];
+            if (Geometry.RayHitsBox(origin, inverse, bounds.Min, bounds.Max, maxDistance))
+            {
+                candidates[kept++] = i;
+            }
+        }
+
+        // The kept ones go in registration order with the cull tightened as hits come, exactly as a
+        // scan of every collider would take them: a box the full length misses is missed by every
+        // shorter one too, so culling it first changes nothing.
+        Span<int> near = candidates[..kept];
+        InOrder(near, ordered);
+        foreach (int i in near)
         {
             ref readonly Aabb bounds = ref _bounds[i];
             if (!Geometry.RayHitsBox(origin, inverse, bounds.Min, bounds.Max, best))
@@ -96,11 +115,6 @@ public sealed partial class PhysicsWorld
             }
 
             Collider collider = _colliders[i];
-            if (!mask.Contains(collider.SceneObject.Layer))
-            {
-                continue;
-            }
-
             ref readonly WorldShape shape = ref collider.Shape;
             float t = 0f;
             bool inside = shape.DistanceSq(origin) <= InsideSq;

@@ -3,11 +3,12 @@ using System.Numerics;
 namespace Starward.Engine.Collisions;
 
 /// <summary>
-/// The ground grid: each collider is listed under the x–z cells its bounds cover, so a query that
-/// covers a few cells looks only at the colliders listed there. The grid only narrows the search: the
-/// candidates are a superset of the answer and are tested in registration order exactly as a full
-/// scan would test them. It is rebuilt (one counting pass) only when a collider comes, goes or moves
-/// into other cells.
+/// The ground grid: each collider is listed under the x–z cells its bounds cover and under its layer,
+/// so a query that covers a few cells looks only at the colliders of its mask listed there (an enemy
+/// looking for the hero never walks the crowd around it). The grid only narrows the search: the
+/// candidates are a superset of the answer, and the ones a query keeps are put back in registration
+/// order and tested exactly as a full scan would test them. It is rebuilt (one counting pass) only
+/// when a collider comes, goes, changes layer or moves into other cells.
 /// </summary>
 public sealed partial class PhysicsWorld
 {
@@ -18,6 +19,9 @@ public sealed partial class PhysicsWorld
     private const int MaxCellsPerQuery = 64;
 
     private float _cellSize = 4f;
+    private float _inverseCellSize = 0.25f;
+    private uint _gridLayers;
+    private uint _everywhereLayers;
     private bool _gridDirty = true;
     private CellRange[] _cellRanges = new CellRange[64];
     private int[] _bucketStart = new int[65];
@@ -25,7 +29,6 @@ public sealed partial class PhysicsWorld
     private int[] _everywhere = new int[16];
     private int _everywhereCount;
     private int _bucketMask;
-    private int[] _identity = Array.Empty<int>();
     private int[] _candidates = new int[64];
     private int[] _stamps = new int[64];
     private int _stamp;
@@ -42,6 +45,7 @@ public sealed partial class PhysicsWorld
             }
 
             _cellSize = value;
+            _inverseCellSize = 1f / value;
             _gridDirty = true;
             for (int i = 0; i < _colliders.Count; i++)
             {
@@ -50,39 +54,46 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Indices of the colliders a query over the ground rectangle must test, in registration order.</summary>
-    private ReadOnlySpan<int> Candidates(float minX, float minZ, float maxX, float maxZ)
+    /// <summary>
+    /// Indices of the colliders of <paramref name="mask"/> a query over the ground rectangle must test,
+    /// in no particular order (see <see cref="InOrder"/>); true in <paramref name="ordered"/> when they
+    /// already come in registration order.
+    /// </summary>
+    private Span<int> Candidates(float minX, float minZ, float maxX, float maxZ, LayerMask mask, out bool ordered)
     {
-        int count = _colliders.Count;
-        CellRange range = CellRange.Of(minX, minZ, maxX, maxZ, _cellSize);
-        if (count < GridThreshold || range.CellCount > MaxCellsPerQuery)
+        CellRange range = CellRange.Of(minX, minZ, maxX, maxZ, _inverseCellSize);
+        if (_colliders.Count < GridThreshold || range.CellCount > MaxCellsPerQuery)
         {
-            return _identity.AsSpan(0, count);
+            ordered = true;
+            return AllOf(mask);
         }
 
+        ordered = false;
         int found = BeginCandidates();
-        found = NoteCells(range, found);
-        return FinishCandidates(found);
+        found = NoteCells(range, found, mask);
+        return FinishCandidates(found, mask);
     }
 
     /// <summary>
-    /// Indices of the colliders a segment from <paramref name="start"/> to <paramref name="end"/>,
-    /// grown by <paramref name="radius"/>, must test, in registration order. A long segment is taken
-    /// piece by piece, each piece's rectangle a few cells, so a shot flying far across a crowd tests
-    /// the colliders along its way instead of every collider in the box round the whole line.
+    /// Indices of the colliders of <paramref name="mask"/> a segment from <paramref name="start"/> to
+    /// <paramref name="end"/>, grown by <paramref name="radius"/>, must test, in no particular order. A
+    /// long segment is taken piece by piece, each piece's rectangle a few cells, so a shot flying far
+    /// across a crowd tests the colliders along its way instead of every collider in the box round the
+    /// whole line.
     /// </summary>
-    private ReadOnlySpan<int> SegmentCandidates(Vector3 start, Vector3 end, float radius)
+    private Span<int> SegmentCandidates(Vector3 start, Vector3 end, float radius, LayerMask mask, out bool ordered)
     {
         float minX = MathF.Min(start.X, end.X) - radius, maxX = MathF.Max(start.X, end.X) + radius;
         float minZ = MathF.Min(start.Z, end.Z) - radius, maxZ = MathF.Max(start.Z, end.Z) + radius;
-        CellRange whole = CellRange.Of(minX, minZ, maxX, maxZ, _cellSize);
+        CellRange whole = CellRange.Of(minX, minZ, maxX, maxZ, _inverseCellSize);
         float length = MathF.Sqrt((end.X - start.X) * (end.X - start.X) + (end.Z - start.Z) * (end.Z - start.Z));
         if (whole.CellCount <= MaxCellsPerQuery || _colliders.Count < GridThreshold || !float.IsFinite(length)
             || radius > _cellSize * 2f || length > _cellSize * 4096f)
         {
-            return Candidates(minX, minZ, maxX, maxZ);
+            return Candidates(minX, minZ, maxX, maxZ, mask, out ordered);
         }
 
+        ordered = false;
         int pieces = (int)MathF.Ceiling(length / _cellSize);
         int found = BeginCandidates();
         Vector3 from = start;
@@ -91,12 +102,27 @@ public sealed partial class PhysicsWorld
             Vector3 to = k == pieces ? end : start + (end - start) * (k / (float)pieces);
             CellRange range = CellRange.Of(
                 MathF.Min(from.X, to.X) - radius, MathF.Min(from.Z, to.Z) - radius,
-                MathF.Max(from.X, to.X) + radius, MathF.Max(from.Z, to.Z) + radius, _cellSize);
-            found = NoteCells(range, found);
+                MathF.Max(from.X, to.X) + radius, MathF.Max(from.Z, to.Z) + radius, _inverseCellSize);
+            found = NoteCells(range, found, mask);
             from = to;
         }
 
-        return FinishCandidates(found);
+        return FinishCandidates(found, mask);
+    }
+
+    /// <summary>Every collider of the mask, in registration order: the answer without the grid.</summary>
+    private Span<int> AllOf(LayerMask mask)
+    {
+        int found = 0;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            if (mask.Contains(_layers[i]))
+            {
+                _candidates[found++] = i;
+            }
+        }
+
+        return _candidates.AsSpan(0, found);
     }
 
     private int BeginCandidates()
@@ -110,16 +136,28 @@ public sealed partial class PhysicsWorld
         return 0;
     }
 
-    private int NoteCells(CellRange range, int found)
+    /// <summary>Notes the colliders listed under the cells of the range, for each layer of the mask that the grid lists anyone on.</summary>
+    private int NoteCells(CellRange range, int found, LayerMask mask)
     {
-        for (int z = range.Z0; z <= range.Z1; z++)
+        uint layers = (uint)mask.Value & _gridLayers;
+        while (layers != 0)
         {
-            for (int x = range.X0; x <= range.X1; x++)
+            int layer = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            for (int z = range.Z0; z <= range.Z1; z++)
             {
-                int bucket = CellRange.Hash(x, z, _bucketMask);
-                for (int e = _bucketStart[bucket]; e < _bucketStart[bucket + 1]; e++)
+                for (int x = range.X0; x <= range.X1; x++)
                 {
-                    found = Note(_entries[e], found);
+                    int bucket = CellRange.Hash(x, z, layer, _bucketMask);
+                    for (int e = _bucketStart[bucket]; e < _bucketStart[bucket + 1]; e++)
+                    {
+                        // Buckets are shared by whatever hashes alike, so the layer is checked again.
+                        int index = _entries[e];
+                        if (_layers[index] == layer)
+                        {
+                            found = Note(index, found);
+                        }
+                    }
                 }
             }
         }
@@ -127,16 +165,51 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
-    private ReadOnlySpan<int> FinishCandidates(int found)
+    private Span<int> FinishCandidates(int found, LayerMask mask)
     {
-        for (int i = 0; i < _everywhereCount; i++)
+        // Colliders whose layer no query has looked at since they came are listed everywhere until one does.
+        int listed = ((uint)mask.Value & _everywhereLayers) != 0 ? _everywhereCount : 0;
+        for (int i = 0; i < listed; i++)
         {
-            found = Note(_everywhere[i], found);
+            int index = _everywhere[i];
+            if (mask.Contains(_layers[index]))
+            {
+                found = Note(index, found);
+            }
         }
 
-        Span<int> candidates = _candidates.AsSpan(0, found);
-        candidates.Sort();
-        return candidates;
+        return _candidates.AsSpan(0, found);
+    }
+
+    /// <summary>
+    /// Puts the colliders a query kept in registration order. What the grid hands out comes cell by
+    /// cell, and a query keeps only the few its bounds test passes, so this sorts a short list.
+    /// </summary>
+    private static void InOrder(Span<int> kept, bool ordered)
+    {
+        if (ordered || kept.Length < 2)
+        {
+            return;
+        }
+
+        if (kept.Length > 32)
+        {
+            kept.Sort();
+            return;
+        }
+
+        for (int i = 1; i < kept.Length; i++)
+        {
+            int index = kept[i];
+            int j = i - 1;
+            while (j >= 0 && kept[j] > index)
+            {
+                kept[j + 1] = kept[j];
+                j--;
+            }
+
+            kept[j + 1] = index;
+        }
     }
 
     private void NextStamp()
@@ -161,7 +234,7 @@ public sealed partial class PhysicsWorld
 
     private void UpdateCells(int index, Aabb bounds)
     {
-        CellRange range = CellRange.Of(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, _cellSize);
+        CellRange range = CellRange.Of(bounds.Min.X, bounds.Min.Z, bounds.Max.X, bounds.Max.Z, _inverseCellSize);
         if (range.CellCount > MaxCellsPerCollider)
         {
             range = CellRange.Everywhere;
@@ -196,6 +269,8 @@ public sealed partial class PhysicsWorld
         EnsureLength(ref _everywhere, count);
         Array.Clear(_bucketStart, 0, buckets + 1);
         _everywhereCount = 0;
+        _gridLayers = 0;
+        _everywhereLayers = 0;
         // Counts land one slot to the right, so after the running sum slot b + 1 is where bucket b
         // starts; placing then moves it to where bucket b + 1 starts, and slot b holds bucket b's start.
         ForEachCell(count, countOnly: true);
@@ -221,16 +296,19 @@ public sealed partial class PhysicsWorld
                 if (!countOnly)
                 {
                     _everywhere[_everywhereCount++] = i;
+                    _everywhereLayers |= 1u << _layers[i];
                 }
 
                 continue;
             }
 
+            int layer = _layers[i];
+            _gridLayers |= 1u << layer;
             for (int z = range.Z0; z <= range.Z1; z++)
             {
                 for (int x = range.X0; x <= range.X1; x++)
                 {
-                    int bucket = CellRange.Hash(x, z, _bucketMask);
+                    int bucket = CellRange.Hash(x, z, layer, _bucketMask);
                     if (countOnly)
                     {
                         _bucketStart[bucket + 1]++;
@@ -248,15 +326,6 @@ public sealed partial class PhysicsWorld
     {
         EnsureLength(ref _candidates, count);
         EnsureLength(ref _stamps, count);
-        if (_identity.Length < count)
-        {
-            int old = _identity.Length;
-            Array.Resize(ref _identity, Math.Max(count, old * 2));
-            for (int i = old; i < _identity.Length; i++)
-            {
-                _identity[i] = i;
-            }
-        }
     }
 
     private static void EnsureLength(ref int[] array, int length)

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
             return 0;
         }
 
-        Refresh();
+        Refresh(mask);
         float radiusSq = radius * radius;
         foreach (int i in SphereHits(center, radius, radiusSq, mask))
         {
@@ -36,11 +36,12 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        Refresh();
+        Refresh(mask);
         float radiusSq = radius * radius;
-        foreach (int i in Candidates(center.X - radius, center.Z - radius, center.X + radius, center.Z + radius))
+        // Only whether: the candidates need no order.
+        foreach (int i in Candidates(center.X - radius, center.Z - radius, center.X + radius, center.Z + radius, mask, out _))
         {
-            if (Touches(i, center, radiusSq, mask))
+            if (Touches(i, center, radiusSq))
             {
                 return true;
             }
@@ -50,85 +51,32 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Indices of the colliders the sphere touches, in registration order. Through the grid each
-    /// candidate is tested as it is found, so only the hits are put in order (a crowd can list many
-    /// colliders in the cells a query covers, and few of them touch).
+    /// Indices of the colliders the sphere touches, in registration order. Each candidate is tested
+    /// as it is found, so only the hits are put in order (a crowd can list many colliders in the cells
+    /// a query covers, and few of them touch).
     /// </summary>
     private ReadOnlySpan<int> SphereHits(Vector3 center, float radius, float radiusSq, LayerMask mask)
     {
-        int count = _colliders.Count;
-        CellRange range = CellRange.Of(center.X - radius, center.Z - radius, center.X + radius, center.Z + radius, _cellSize);
-        if (count < GridThreshold || range.CellCount > MaxCellsPerQuery)
+        Span<int> candidates = Candidates(center.X - radius, center.Z - radius, center.X + radius, center.Z + radius, mask, out bool ordered);
+        int hits = 0;
+        foreach (int i in candidates)
         {
-            int hits = 0;
-            EnsureLength(ref _candidates, count);
-            for (int i = 0; i < count; i++)
+            if (Touches(i, center, radiusSq))
             {
-                if (Touches(i, center, radiusSq, mask))
-                {
-                    _candidates[hits++] = i;
-                }
-            }
-
-            return _candidates.AsSpan(0, hits);
-        }
-
-        if (_gridDirty)
-        {
-            BuildGrid();
-        }
-
-        NextStamp();
-        int found = 0;
-        for (int z = range.Z0; z <= range.Z1; z++)
-        {
-            for (int x = range.X0; x <= range.X1; x++)
-            {
-                int bucket = CellRange.Hash(x, z, _bucketMask);
-                for (int e = _bucketStart[bucket]; e < _bucketStart[bucket + 1]; e++)
-                {
-                    found = NoteHit(_entries[e], found, center, radiusSq, mask);
-                }
+                candidates[hits++] = i;
             }
         }
 
-        for (int i = 0; i < _everywhereCount; i++)
-        {
-            found = NoteHit(_everywhere[i], found, center, radiusSq, mask);
-        }
-
-        Span<int> hitsInOrder = _candidates.AsSpan(0, found);
-        if (found > 1)
-        {
-            hitsInOrder.Sort();
-        }
-
+        Span<int> hitsInOrder = candidates[..hits];
+        InOrder(hitsInOrder, ordered);
         return hitsInOrder;
     }
 
-    private int NoteHit(int index, int found, Vector3 center, float radiusSq, LayerMask mask)
-    {
-        if (_stamps[index] != _stamp)
-        {
-            _stamps[index] = _stamp;
-            if (Touches(index, center, radiusSq, mask))
-            {
-                _candidates[found++] = index;
-            }
-        }
-
-        return found;
-    }
-
-    private bool Touches(int index, Vector3 center, float radiusSq, LayerMask mask)
+    /// <summary>Whether the sphere touches the collider; the caller has already kept to its mask.</summary>
+    private bool Touches(int index, Vector3 center, float radiusSq)
     {
         ref readonly Aabb bounds = ref _bounds[index];
-        if (Geometry.DistanceSqToBox(center, bounds.Min, bounds.Max) > radiusSq)
-        {
-            return false;
-        }
-
-        Collider collider = _colliders[index];
-        return mask.Contains(collider.SceneObject.Layer) && collider.Shape.DistanceSq(center) <= radiusSq;
+        return Geometry.DistanceSqToBox(center, bounds.Min, bounds.Max) <= radiusSq
+            && _colliders[index].Shape.DistanceSq(center) <= radiusSq;
     }
 }

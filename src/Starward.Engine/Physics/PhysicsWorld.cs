@@ -5,16 +5,16 @@ namespace Starward.Engine.Collisions;
 /// <summary>
 /// The runtime's colliders and the queries over them (see <see cref="Physics"/> for the rules
 /// and the order of results). Colliders register while running and are kept in registration
-/// order, the tie-break of every result, beside a compact array of their world bounds. A moved
-/// collider is only noted; the next query refreshes the noted ones, takes the candidates from the
-/// ground grid (or all of them), tests their bounds and then their shapes, in registration order, so
-/// its answer is exactly that of testing every collider.
+/// order, the tie-break of every result, beside compact arrays of their world bounds and layers. A
+/// moved collider is only noted; the next query refreshes the noted ones of its mask's layers, takes
+/// the candidates of those layers from the ground grid (or all of them), drops those whose bounds miss, and tests the
+/// shapes of the rest in registration order, so its answer is exactly that of testing every collider.
 /// </summary>
 public sealed partial class PhysicsWorld : EngineSystem
 {
     private readonly List<Collider> _colliders = new();
-    private readonly List<Collider> _stale = new();
     private Aabb[] _bounds = new Aabb[64];
+    private int[] _layers = new int[64];
     private int _nextOrdinal;
 
     /// <summary>The layers a query searches when the caller gives none: every layer except "Ignore Raycast" at first.</summary>
@@ -42,12 +42,15 @@ public sealed partial class PhysicsWorld : EngineSystem
         {
             Array.Resize(ref _bounds, _bounds.Length * 2);
             Array.Resize(ref _cellRanges, _bounds.Length);
+            Array.Resize(ref _layers, _bounds.Length);
         }
 
         GrowIndexArrays(count);
         Array.Copy(_bounds, index, _bounds, index + 1, count - 1 - index);
         Array.Copy(_cellRanges, index, _cellRanges, index + 1, count - 1 - index);
+        Array.Copy(_layers, index, _layers, index + 1, count - 1 - index);
         _cellRanges[index] = CellRange.Everywhere;
+        _layers[index] = collider.SceneObject.Layer;
         _gridDirty = true;
         Reindex(index);
         MarkStale(collider);
@@ -61,40 +64,30 @@ public sealed partial class PhysicsWorld : EngineSystem
             return;
         }
 
+        Unstale(collider);
         _colliders.RemoveAt(index);
         Array.Copy(_bounds, index + 1, _bounds, index, _colliders.Count - index);
         Array.Copy(_cellRanges, index + 1, _cellRanges, index, _colliders.Count - index);
+        Array.Copy(_layers, index + 1, _layers, index, _colliders.Count - index);
         _gridDirty = true;
         collider.Index = -1;
         Reindex(index);
     }
 
-    internal void MarkStale(Collider collider)
+    /// <summary>The collider's object moved to another layer: the grid lists it under the new one from the next query on.</summary>
+    internal void LayerChanged(Collider collider)
     {
-        if (!collider.InStaleList)
+        int index = collider.Index;
+        if (index >= 0 && _layers[index] != collider.SceneObject.Layer)
         {
-            collider.InStaleList = true;
-            _stale.Add(collider);
-        }
-    }
-
-    /// <summary>Brings the bounds of every moved or resized collider up to date; runs at the start of each query.</summary>
-    private void Refresh()
-    {
-        for (int i = 0; i < _stale.Count; i++)
-        {
-            Collider collider = _stale[i];
-            collider.InStaleList = false;
-            if (collider.Index >= 0)
+            bool stale = Unstale(collider);
+            _layers[index] = collider.SceneObject.Layer;
+            _gridDirty = true;
+            if (stale)
             {
-                ref readonly WorldShape shape = ref collider.Shape;
-                var bounds = new Aabb(shape.Min, shape.Max);
-                _bounds[collider.Index] = bounds;
-                UpdateCells(collider.Index, bounds);
+                MarkStale(collider);
             }
         }
-
-        _stale.Clear();
     }
 
     private void Reindex(int from)

@@ -5,14 +5,17 @@ using Starward.Engine.Hosting;
 namespace Starward.Engine.Tests.Collisions;
 
 /// <summary>
-/// The ground grid only narrows the search. A crowd of mixed, turned and scaled shapes (some moving,
-/// some disabled between rounds) must give the same answers as testing every collider directly.
+/// The ground grid only narrows the search. A crowd of mixed, turned and scaled shapes on three layers
+/// (some moving, some disabled, some moved to another layer between rounds) must give the same
+/// answers as testing every collider directly.
 /// </summary>
 public sealed class GridAgreementTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
     private readonly GameRandom _random = new(99);
     private readonly List<Collider> _all = new();
+    private static readonly int[] UsedLayers = { 0, 6, 7 };
+    private static readonly LayerMask[] Masks = { LayerMask.Everything, LayerMask.FromLayer(6), new((1 << 6) | (1 << 7)), LayerMask.FromLayer(3) };
 
     public void Dispose() => _host.Dispose();
 
@@ -29,18 +32,21 @@ public sealed class GridAgreementTests : IDisposable
             {
                 Vector3 center = RandomPoint();
                 float radius = _random.Range(0.1f, q % 10 == 0 ? 40f : 4f);
+                // Each round starts on another mask, so some layers go unasked while their colliders have moved.
+                LayerMask mask = Masks[(q + round) % Masks.Length];
                 expected.Clear();
                 foreach (Collider c in _all)
                 {
-                    if (c.IsActiveAndEnabled && Vector3.DistanceSquared(center, c.ClosestPoint(center)) <= radius * radius)
+                    if (c.IsActiveAndEnabled && mask.Contains(c.SceneObject.Layer)
+                        && Vector3.DistanceSquared(center, c.ClosestPoint(center)) <= radius * radius)
                     {
                         expected.Add(c);
                     }
                 }
 
-                Physics.OverlapSphere(center, radius, found, LayerMask.Everything);
+                Physics.OverlapSphere(center, radius, found, mask);
                 Assert.Equal(expected, found);
-                Assert.Equal(expected.Count > 0, Physics.CheckSphere(center, radius, LayerMask.Everything));
+                Assert.Equal(expected.Count > 0, Physics.CheckSphere(center, radius, mask));
             }
         }
     }
@@ -62,13 +68,14 @@ public sealed class GridAgreementTests : IDisposable
                 // Every fourth reaches far across the crowd, so the grid is walked piece by piece along it.
                 float reach = q % 4 == 0 ? _random.Range(30f, 90f) : _random.Range(0.5f, 12f);
                 float radius = _random.Range(0.1f, 2f);
+                LayerMask mask = Masks[(q + round) % Masks.Length];
 
                 world.GridCellSize = 4f;
-                world.SweepSphere(from, radius, direction, fine, LayerMask.Everything, reach);
-                bool fineLine = world.Linecast(from, from + direction * reach, out PhysicsHit fineHit, LayerMask.Everything);
+                world.SweepSphere(from, radius, direction, fine, mask, reach);
+                bool fineLine = world.Linecast(from, from + direction * reach, out PhysicsHit fineHit, mask);
                 world.GridCellSize = 1e6f;
-                world.SweepSphere(from, radius, direction, coarse, LayerMask.Everything, reach);
-                bool coarseLine = world.Linecast(from, from + direction * reach, out PhysicsHit coarseHit, LayerMask.Everything);
+                world.SweepSphere(from, radius, direction, coarse, mask, reach);
+                bool coarseLine = world.Linecast(from, from + direction * reach, out PhysicsHit coarseHit, mask);
 
                 Assert.Equal(coarse, fine);
                 Assert.Equal(coarseLine, fineLine);
@@ -81,7 +88,7 @@ public sealed class GridAgreementTests : IDisposable
     {
         for (int i = 0; i < 240; i++)
         {
-            var obj = new SceneObject("unit");
+            var obj = new SceneObject("unit") { Layer = UsedLayers[i % UsedLayers.Length] };
             obj.Transform.Position = RandomPoint();
             obj.Transform.EulerAngles = new Vector3(_random.Range(0f, 360f), _random.Range(0f, 360f), 0f);
             obj.Transform.LocalScale = new Vector3(_random.Range(0.5f, 2f));
@@ -96,19 +103,28 @@ public sealed class GridAgreementTests : IDisposable
         }
     }
 
-    /// <summary>Moves a third of the crowd, turns some colliders off and others back on.</summary>
+    /// <summary>
+    /// Moves half the crowd; of the moved ones, turns some off or back on and puts some on another
+    /// layer while their move still waits to be taken into account.
+    /// </summary>
     private void Stir()
     {
         foreach (Collider c in _all)
         {
-            int roll = _random.Range(0, 9);
-            if (roll < 3)
+            int roll = _random.Range(0, 10);
+            if (roll >= 5)
             {
-                c.Transform.Position += new Vector3(_random.Range(-6f, 6f), 0f, _random.Range(-6f, 6f));
+                continue;
             }
-            else if (roll == 3)
+
+            c.Transform.Position += new Vector3(_random.Range(-6f, 6f), 0f, _random.Range(-6f, 6f));
+            if (roll == 3)
             {
                 c.Enabled = !c.Enabled;
+            }
+            else if (roll == 4)
+            {
+                c.SceneObject.Layer = UsedLayers[_random.Range(0, UsedLayers.Length)];
             }
         }
     }

@@ -153,4 +153,21 @@ public sealed class EnemyDeathTests : IDisposable
         Assert.False(near.GetComponent<RegularAttack>()!.IsAttacking);
         Assert.Equal(1, Hits);
     }
+
+    [Fact]
+    public void The_hero_falling_stops_an_enemy_that_came_after_others_left()
+    {
+        EnemySystem early = _rig.Place(ActorKit.Grunt, 12f);
+        _rig.Run(1);
+        SceneObject.Destroy(early.SceneObject);
+        _rig.Run(0.5);
+        EnemySystem late = _rig.Place(ActorKit.Grunt, 12f);
+        _rig.Run(1);
+        Assert.True(late.GetComponent<IMovement>()!.IsMoving);
+
+        _rig.Hero.Health.Kill();
+        _rig.Run(0.1);
+
+        Assert.False(late.GetComponent<IMovement>()!.IsMoving);
+    }
 }

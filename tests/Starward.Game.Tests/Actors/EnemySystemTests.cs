@@ -135,6 +135,22 @@ public sealed class EnemySystemTests : IDisposable
     }
 
     [Fact]
+    public void A_walking_enemy_turned_off_and_on_again_shows_its_walk_again()
+    {
+        EnemySystem enemy = _rig.Place(ActorKit.Grunt, 10f);
+        _rig.Run(0.6);
+        Assert.True(EnemyRig.Animator(enemy).GetBool("Walk"));
+
+        enemy.SceneObject.SetActive(false);
+        enemy.SceneObject.SetActive(true);
+        Assert.False(EnemyRig.Animator(enemy).GetBool("Walk"));
+        _rig.Run(0.05);
+
+        Assert.True(enemy.GetComponent<IMovement>()!.IsMoving);
+        Assert.True(EnemyRig.Animator(enemy).GetBool("Walk"));
+    }
+
+    [Fact]
     public void The_boss_roars_once_when_the_hero_comes_near()
     {
         _rig.Place(ActorKit.Warlord, 6f, EnemyRig.Power(hp: 500f));

@@ -119,6 +119,34 @@ public sealed class EnemyFinderTests : IDisposable
     }
 
     [Fact]
+    public void An_opponent_leaving_and_coming_back_gets_the_earlier_list_again_unchanged()
+    {
+        EnemyFinder finder = Finder(tick: 0.5f, radius: 5f);
+        SceneObject enemy = Unit(new Vector3(0f, 0f, 2f));
+        finder.Init();
+        _host.RunSeconds(0.5);
+        List<SceneObject> first = finder.Enemies;
+
+        enemy.Transform.Position = new Vector3(0f, 0f, 20f);
+        _host.RunSeconds(0.5);
+        List<SceneObject> nobody = finder.Enemies;
+        enemy.Transform.Position = new Vector3(0f, 0f, 3f);
+        _host.RunSeconds(0.5);
+
+        Assert.Empty(nobody);
+        Assert.Same(first, finder.Enemies);
+        Assert.Equal(new[] { enemy }, first);
+
+        SceneObject other = Unit(new Vector3(0f, 0f, -2f));
+        enemy.Transform.Position = new Vector3(0f, 0f, 20f);
+        _host.RunSeconds(0.5);
+
+        Assert.Equal(new[] { other }, finder.Enemies);
+        Assert.Equal(new[] { enemy }, first);
+        Assert.Empty(nobody);
+    }
+
+    [Fact]
     public void A_scan_that_finds_nobody_says_so_every_interval()
     {
         EnemyFinder finder = Finder(tick: 0.25f);

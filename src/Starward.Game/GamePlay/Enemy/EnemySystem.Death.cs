@@ -19,6 +19,8 @@ public sealed partial class EnemySystem
     private static readonly WaitForSeconds LieStill = new(LieStillSeconds);
     private static readonly WaitForSeconds Sink = new(SinkSeconds);
 
+    private readonly RemovalRoutine _removal;
+
     /// <summary>Death: spin (not bosses or elites) and impact, flash, death animation, stop, sound, coins, invisible to others, then sink and go.</summary>
     private void Eliminate()
     {
@@ -48,14 +50,55 @@ public sealed partial class EnemySystem
             _colliders[i].Enabled = false;
         }
 
-        StartRoutine(Removal());
+        // A second death while the first removal still runs gets a removal of its own.
+        StartRoutine(_removal.IsRunning ? new RemovalRoutine(this) : _removal.Restart());
     }
 
-    private IEnumerator Removal()
+    /// <summary>
+    /// Lie still, sink, go: the removal as a routine the enemy keeps, so a death starts it without
+    /// building a new one.
+    /// </summary>
+    private sealed class RemovalRoutine(EnemySystem enemy) : IEnumerator
     {
-        yield return LieStill;
-        Transform.PlayTween(TransformChannel.PositionY, new Vector3(0f, Transform.Position.Y - SinkDepth, 0f), SinkSeconds);
-        yield return Sink;
-        SceneObject.Destroy(SceneObject);
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        /// <summary>Started and not yet at its end.</summary>
+        public bool IsRunning => _step is > 0 and <= 2;
+
+        public RemovalRoutine Restart()
+        {
+            Reset();
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step++)
+            {
+                case 0:
+                    Current = LieStill;
+                    return true;
+                case 1:
+                    Transform transform = enemy.Transform;
+                    transform.PlayTween(TransformChannel.PositionY, new Vector3(0f, transform.Position.Y - SinkDepth, 0f), SinkSeconds);
+                    Current = Sink;
+                    return true;
+                case 2:
+                    Current = null;
+                    SceneObject.Destroy(enemy.SceneObject);
+                    return false;
+                default:
+                    Current = null;
+                    return false;
+            }
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
+        }
     }
 }

@@ -130,7 +130,7 @@ public sealed partial class EnemySystem
     }
 
     /// <summary>The hero died: stand still and stop attacking for good.</summary>
-    private void PlayerEliminate()
+    internal void HeroDown()
     {
         _movement!.StopMove();
         _attack!.StopAttack();

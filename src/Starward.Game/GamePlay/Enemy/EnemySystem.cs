@@ -40,6 +40,27 @@ public sealed partial class EnemySystem : Component, IEnemy
     private NavAgent? _agent;
     private EnemyPower _power;
     private bool _initialized;
+    private WalkShown _walkShown;
+    private readonly Action<int> _executeAbility;
+    private readonly Action _eliminate;
+    private readonly Action<DamagePack> _damage;
+    private readonly Action<List<SceneObject>> _findEnemy;
+    private readonly Action _noEnemy;
+    private readonly Action<SceneObject> _targetLock;
+    private readonly Action _playAttack;
+
+    /// <summary>The handlers are made once with the enemy, so starting it (often long after it was built) allocates none.</summary>
+    public EnemySystem()
+    {
+        _executeAbility = ExecuteAbility;
+        _eliminate = Eliminate;
+        _damage = Damage;
+        _findEnemy = FindEnemy;
+        _noEnemy = NoEnemy;
+        _targetLock = TargetLock;
+        _playAttack = PlayAttack;
+        _removal = new RemovalRoutine(this);
+    }
 
     /// <summary>The power row given to <see cref="Init"/>.</summary>
     public EnemyPower Power => _power;
@@ -54,28 +75,29 @@ public sealed partial class EnemySystem : Component, IEnemy
         _power = power;
 
         _animator!.Init(playRandom: true);
-        _animator.OnExecuteAbility += ExecuteAbility;
+        _animator.OnExecuteAbility += _executeAbility;
 
         _healthHandler!.Init(power.healthPoint);
-        _healthHandler.OnEliminate += Eliminate;
-        _healthHandler.OnDamage += Damage;
+        _healthHandler.OnEliminate += _eliminate;
+        _healthHandler.OnDamage += _damage;
 
         _enemyFinder!.Init();
-        _enemyFinder.OnFindEnemy += FindEnemy;
-        _enemyFinder.NoEnemy += NoEnemy;
+        _enemyFinder.OnFindEnemy += _findEnemy;
+        _enemyFinder.NoEnemy += _noEnemy;
 
-        _damageHandler!.OnTargetLock += TargetLock;
+        _damageHandler!.OnTargetLock += _targetLock;
         _specialAttack?.Init(_enemyFinder, _damageHandler);
-        _attack!.OnPlayAttack += PlayAttack;
+        _attack!.OnPlayAttack += _playAttack;
 
         IHero hero = FindHero()
             ?? throw new InvalidOperationException($"Enemy '{Name}' was started with no hero in the scene to walk to.");
         _hero = hero;
         GetComponent<NavMeshMovement>()!.Init(hero.HeroObject.Transform);
-        hero.OnPlayerEliminate += PlayerEliminate;
+        HeroDownRelay.Join(hero, this);
 
         _healthBar!.Initialize(power.healthPoint);
         GetComponent<IRoar>()?.Init(_animator);
+        _walkShown = WalkShown.Unknown;
         _initialized = true;
     }
 
@@ -96,13 +118,24 @@ public sealed partial class EnemySystem : Component, IEnemy
     /// <summary>Refuses a template that lacks a required part, at the moment it is built.</summary>
     protected override void Awake() => FindParts();
 
+    /// <summary>The walk animation follows the move state; it is told only when that changes, as nothing else sets it.</summary>
     protected override void Update()
     {
-        if (_initialized)
+        if (!_initialized)
         {
-            _animator!.Walk(_movement!.IsMoving);
+            return;
+        }
+
+        WalkShown moving = _movement!.IsMoving ? WalkShown.Walking : WalkShown.Standing;
+        if (moving != _walkShown)
+        {
+            _animator!.Walk(moving == WalkShown.Walking);
+            _walkShown = moving;
         }
     }
+
+    /// <summary>An animator coming back on may have put its parameters back to their defaults, so the walk is told again.</summary>
+    protected override void OnEnable() => _walkShown = WalkShown.Unknown;
 
     protected override void OnDestroy() => Detach();
 
@@ -116,18 +149,25 @@ public sealed partial class EnemySystem : Component, IEnemy
             return;
         }
 
-        _animator!.OnExecuteAbility -= ExecuteAbility;
-        _healthHandler!.OnEliminate -= Eliminate;
-        _healthHandler.OnDamage -= Damage;
-        _enemyFinder!.OnFindEnemy -= FindEnemy;
-        _enemyFinder.NoEnemy -= NoEnemy;
-        _damageHandler!.OnTargetLock -= TargetLock;
-        _attack!.OnPlayAttack -= PlayAttack;
+        _animator!.OnExecuteAbility -= _executeAbility;
+        _healthHandler!.OnEliminate -= _eliminate;
+        _healthHandler.OnDamage -= _damage;
+        _enemyFinder!.OnFindEnemy -= _findEnemy;
+        _enemyFinder.NoEnemy -= _noEnemy;
+        _damageHandler!.OnTargetLock -= _targetLock;
+        _attack!.OnPlayAttack -= _playAttack;
         if (_hero is not null)
         {
-            _hero.OnPlayerEliminate -= PlayerEliminate;
+            HeroDownRelay.Leave(_hero, this);
         }
 
         _initialized = false;
+    }
+
+    private enum WalkShown : byte
+    {
+        Unknown,
+        Standing,
+        Walking,
     }
 }

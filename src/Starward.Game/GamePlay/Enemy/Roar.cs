@@ -26,10 +26,13 @@ public sealed class Roar : Component, IRoar
     /// <summary>Colour of the radius preview in scene views.</summary>
     public Color gizmosColor = Color.Yellow;
 
+    private readonly CheckRoutine _loop;
     private IAnimatorController? _animatorController;
     private bool _playRoar;
     private Routine? _routine;
     private WaitForSeconds? _wait;
+
+    public Roar() => _loop = new CheckRoutine(this);
 
     /// <summary>The roar has played.</summary>
     public bool HasRoared => _playRoar;
@@ -44,7 +47,7 @@ public sealed class Roar : Component, IRoar
 
         _animatorController = animatorController;
         StopRoutine(_routine);
-        _routine = StartRoutine(CheckLoop());
+        _routine = StartRoutine(_loop.Restart());
     }
 
     /// <summary>Roars through the animation and the sound <see cref="AudioLibrarySounds.Roar"/>; only the first call does anything.</summary>
@@ -60,20 +63,58 @@ public sealed class Roar : Component, IRoar
         Platform.Audio.PlaySound(AudioLibrarySounds.Roar);
     }
 
-    private IEnumerator CheckLoop()
+    /// <summary>The wait is made when the roar is built and again only if the interval has changed.</summary>
+    protected override void Awake() => _wait = new WaitForSeconds(tikUpdate);
+
+    private WaitForSeconds Wait()
     {
-        while (!_playRoar)
+        if (_wait is null || _wait.Seconds != tikUpdate)
         {
-            if (_wait is null || _wait.Seconds != tikUpdate)
+            _wait = new WaitForSeconds(tikUpdate);
+        }
+
+        return _wait;
+    }
+
+    /// <summary>Until the roar has played: wait an interval, then roar if anyone is in reach. Kept by the roar and rewound on a restart.</summary>
+    private sealed class CheckRoutine(Roar roar) : IEnumerator
+    {
+        private bool _waited;
+
+        public object? Current { get; private set; }
+
+        public CheckRoutine Restart()
+        {
+            Reset();
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_waited)
             {
-                _wait = new WaitForSeconds(tikUpdate);
+                _waited = false;
+                if (Physics.CheckSphere(roar.Transform.Position, roar.radiusToCheck, roar.layerMask))
+                {
+                    roar.PlayRoar();
+                }
             }
 
-            yield return _wait;
-            if (Physics.CheckSphere(Transform.Position, radiusToCheck, layerMask))
+            if (roar._playRoar)
             {
-                PlayRoar();
+                Current = null;
+                return false;
             }
+
+            Current = roar.Wait();
+            _waited = true;
+            return true;
+        }
+
+        public void Reset()
+        {
+            _waited = false;
+            Current = null;
         }
     }
 }

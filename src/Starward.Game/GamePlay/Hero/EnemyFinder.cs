@@ -10,8 +10,9 @@ namespace Starward.Game;
 /// object is disabled or destroyed: every collider of <see cref="layerMask"/> within
 /// <see cref="radiusToCheck"/> whose object has living health is listed (twice for two such
 /// colliders), in the order the physics query returns them. A list handed out in a report is never
-/// changed afterwards, so listeners may keep it; a scan that finds exactly the same objects hands out
-/// the same list again rather than an equal copy.
+/// changed afterwards, so listeners may keep it; a scan that finds exactly the same objects as the
+/// last scan, or as the one list before it, or nobody, hands out that list again rather than an equal
+/// copy (a unit stepping in and out of reach of the same opponent builds no new list each time).
 /// </summary>
 public sealed class EnemyFinder : Component, IEnemyFinder
 {
@@ -29,15 +30,24 @@ public sealed class EnemyFinder : Component, IEnemyFinder
 
     private readonly List<Collider> _colliders = new();
     private readonly List<SceneObject> _found = new();
+    private readonly List<SceneObject> _nobody = new();
+    private readonly ScanRoutine _loop;
+    private List<SceneObject>? _before;
     private bool _active;
     private Routine? _routine;
     private WaitForSeconds? _wait;
+
+    public EnemyFinder()
+    {
+        _loop = new ScanRoutine(this);
+        Enemies = _nobody;
+    }
 
     public event Action<List<SceneObject>>? OnFindEnemy;
 
     public event Action? NoEnemy;
 
-    public List<SceneObject> Enemies { get; private set; } = new();
+    public List<SceneObject> Enemies { get; private set; }
 
     /// <summary>Starts the scan loop; a second call restarts it, so one loop runs at a time.</summary>
     public void Init()
@@ -49,21 +59,20 @@ public sealed class EnemyFinder : Component, IEnemyFinder
 
         _active = true;
         StopRoutine(_routine);
-        _routine = StartRoutine(ScanLoop());
+        _routine = StartRoutine(_loop.Restart());
     }
 
-    private IEnumerator ScanLoop()
-    {
-        while (_active)
-        {
-            if (_wait is null || _wait.Seconds != tikUpdate)
-            {
-                _wait = new WaitForSeconds(tikUpdate);
-            }
+    /// <summary>The wait is made when the finder is built and again only if the interval has changed.</summary>
+    protected override void Awake() => _wait = new WaitForSeconds(tikUpdate);
 
-            yield return _wait;
-            Scan();
+    private WaitForSeconds Wait()
+    {
+        if (_wait is null || _wait.Seconds != tikUpdate)
+        {
+            _wait = new WaitForSeconds(tikUpdate);
         }
+
+        return _wait;
     }
 
     private void Scan()
@@ -80,10 +89,7 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         }
 
         _colliders.Clear();
-        if (!SameAs(Enemies, _found))
-        {
-            Enemies = new List<SceneObject>(_found);
-        }
+        HandOut();
 
         _found.Clear();
         if (Enemies.Count == 0)
@@ -93,6 +99,34 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         else
         {
             OnFindEnemy?.Invoke(Enemies);
+        }
+    }
+
+    /// <summary>Makes <see cref="Enemies"/> the list of what this scan found: the last one, the one before, the empty one, or a new copy.</summary>
+    private void HandOut()
+    {
+        List<SceneObject> last = Enemies;
+        if (SameAs(last, _found))
+        {
+            return;
+        }
+
+        if (_found.Count == 0)
+        {
+            Enemies = _nobody;
+        }
+        else if (_before is not null && SameAs(_before, _found))
+        {
+            Enemies = _before;
+        }
+        else
+        {
+            Enemies = new List<SceneObject>(_found);
+        }
+
+        if (last.Count > 0)
+        {
+            _before = last;
         }
     }
 
@@ -112,5 +146,47 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// The scan loop as a routine the finder keeps: wait an interval, scan, again while the finder is
+    /// on. A restart rewinds it instead of building another.
+    /// </summary>
+    private sealed class ScanRoutine(EnemyFinder finder) : IEnumerator
+    {
+        private bool _waited;
+
+        public object? Current { get; private set; }
+
+        public ScanRoutine Restart()
+        {
+            Reset();
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (_waited)
+            {
+                _waited = false;
+                finder.Scan();
+            }
+
+            if (!finder._active)
+            {
+                Current = null;
+                return false;
+            }
+
+            Current = finder.Wait();
+            _waited = true;
+            return true;
+        }
+
+        public void Reset()
+        {
+            _waited = false;
+            Current = null;
+        }
     }
 }
