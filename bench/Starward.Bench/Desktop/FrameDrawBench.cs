@@ -65,8 +65,9 @@ public class FrameDrawBench
         _bare = new BareFrame(_bareMeshes, _bareShader, _bareSprites, _font);
         _bare.Record(_host.Runtime, Width, Height);
         (int meshes, int shadows, int particles) = _scene.LastFrame;
-        // The real templates bring a few shadows and particles of their own beyond one shadow a unit and the four effects.
-        if (meshes != _bare.MeshCount || shadows < DrawBenchScene.Units || particles < DrawBenchScene.Particles || _ui.LastFrameItems < 3 * DrawBenchScene.Units)
+        // The real templates bring a few shadows and particles of their own beyond one shadow a unit and the four effects;
+        // every enemy's bar shows its back, its fill and its number (the hero's bar is the battle interface's, not in this scene).
+        if (meshes != _bare.MeshCount || shadows < DrawBenchScene.Units || particles < DrawBenchScene.Particles || _ui.LastFrameItems < 3 * (DrawBenchScene.Units - 1))
         {
             throw new InvalidOperationException($"The scene is not what the benchmark needs: {meshes} meshes (bare {_bare.MeshCount}), {shadows} shadows, {particles} particles, {_ui.LastFrameItems} widgets.");
         }
