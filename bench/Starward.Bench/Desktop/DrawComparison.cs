@@ -7,7 +7,7 @@ namespace Starward.Bench.Desktop;
 /// The honest comparison of drawing costs: one run of the <see cref="FrameDrawBench"/> scene in which
 /// the game's frame and the bare raylib loop drawing the same batches take turns frame by frame, so
 /// both meet the same load on a shared machine. Prints the median and 90th percentile of each and
-/// their ratio. Run with <c>--draw-compare</c> under xvfb-run.
+/// their ratio, and saves one more game frame as a picture. Run with <c>--draw-compare</c> under xvfb-run.
 /// </summary>
 internal static class DrawComparison
 {
@@ -38,6 +38,9 @@ internal static class DrawComparison
                 bare[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
 
+            string picture = Path.Combine(Path.GetTempPath(), "starward-draw-compare.png");
+            bench.CaptureTo = picture;
+            bench.GameFrame();
             Array.Sort(game);
             Array.Sort(bare);
             CultureInfo c = CultureInfo.InvariantCulture;
@@ -45,6 +48,7 @@ internal static class DrawComparison
             Console.WriteLine(string.Create(c, $"  game frame  median {game[Frames / 2]:0.00} ms, p90 {game[Frames * 9 / 10]:0.00} ms"));
             Console.WriteLine(string.Create(c, $"  bare draw   median {bare[Frames / 2]:0.00} ms, p90 {bare[Frames * 9 / 10]:0.00} ms"));
             Console.WriteLine(string.Create(c, $"  game / bare {game[Frames / 2] / bare[Frames / 2]:0.00} (median)"));
+            Console.WriteLine($"  the game's frame is saved in {picture}");
             return 0;
         }
         finally

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
+using Starward.Desktop;
 using Starward.Desktop.Drawing;
 using Starward.Desktop.Drawing.Text;
 using Starward.Desktop.Drawing.Ui;
@@ -32,6 +33,9 @@ public class FrameDrawBench
     private SoftSprites _bareSprites = null!;
     private BareFrame _bare = null!;
     private Action<Starward.Engine.Runtime>? _draw;
+
+    /// <summary>When set, the next game frame is saved there as a PNG (then this is cleared), to look at what was timed.</summary>
+    public string? CaptureTo { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -110,6 +114,12 @@ public class FrameDrawBench
         _scene.Draw(_host.Runtime, Width, Height);
         _ui.Draw(_host.Runtime, Height);
         _toasts.Draw(_host.Runtime.GetSystem<PlatformServices>().Toasts, _host.Clock.RealTime, new ScreenArea(0f, 0f, Width, Height), Width, Height);
+        if (CaptureTo is { } file)
+        {
+            CaptureTo = null;
+            ScreenCapture.Save(file);
+        }
+
         Raylib.EndDrawing();
     }
 }
