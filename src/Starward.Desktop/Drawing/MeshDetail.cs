@@ -9,16 +9,16 @@ namespace Starward.Desktop.Drawing;
 /// </summary>
 internal static class MeshDetail
 {
-    public const int Levels = 4;
+    public const int Levels = 5;
 
     /// <summary>How far, in pixels, a coarser outline may fall inside the round shape it stands for.</summary>
     public const float MaxOutlineError = 0.35f;
 
     // Around, pole to pole for a whole sphere, and pole to equator for a dome: each level's rings are at
     // least as fine as its slices, so the slices set its outline.
-    private static readonly int[] SlicesAt = { 14, 10, 8, 6 };
-    private static readonly int[] SphereRingsAt = { 9, 5, 4, 3 };
-    private static readonly int[] DomeRingsAt = { 4, 3, 2, 2 };
+    private static readonly int[] SlicesAt = { 14, 10, 8, 6, 4 };
+    private static readonly int[] SphereRingsAt = { 9, 5, 4, 3, 2 };
+    private static readonly int[] DomeRingsAt = { 4, 3, 2, 2, 1 };
 
     /// <summary>The largest radius on screen, in pixels, at which each level's outline is still within <see cref="MaxOutlineError"/>.</summary>
     private static readonly float[] LargestRadiusAt = BuildLargestRadii();
