@@ -54,6 +54,12 @@ internal sealed partial class BareFrame : IDisposable
 
     public int MeshCount => _meshCount;
 
+    /// <summary>Triangles of the recorded instanced batches, as last drawn.</summary>
+    public long Triangles => _batches.LastTriangles;
+
+    /// <summary>Instanced draw calls of the recorded batches, as last drawn.</summary>
+    public int DrawCalls => _batches.LastDrawCalls;
+
     public void Dispose() => _batches.Dispose();
 
     /// <summary>Takes down what the scene shows now, through its main camera.</summary>

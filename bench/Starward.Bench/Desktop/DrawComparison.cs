@@ -14,6 +14,8 @@ internal static class DrawComparison
     private const int Warmup = 30;
     private const int Frames = 300;
 
+    private const int TimedFrames = 100;
+
     public static int Run()
     {
         var bench = new FrameDrawBench();
@@ -48,6 +50,8 @@ internal static class DrawComparison
             Console.WriteLine(string.Create(c, $"  game frame  median {game[Frames / 2]:0.00} ms, p90 {game[Frames * 9 / 10]:0.00} ms"));
             Console.WriteLine(string.Create(c, $"  bare draw   median {bare[Frames / 2]:0.00} ms, p90 {bare[Frames * 9 / 10]:0.00} ms"));
             Console.WriteLine(string.Create(c, $"  game / bare {game[Frames / 2] / bare[Frames / 2]:0.00} (median)"));
+            Console.WriteLine(string.Create(c, $"  {bench.Bare.MeshCount} meshes in {bench.Bare.DrawCalls} instanced draws, {bench.Bare.Triangles:N0} triangles (the game's: {bench.GameTriangles:N0})"));
+            TimePasses(bench);
             Console.WriteLine($"  the game's frame is saved in {picture}");
             return 0;
         }
@@ -55,5 +59,22 @@ internal static class DrawComparison
         {
             bench.Cleanup();
         }
+    }
+
+    /// <summary>The passes of both frames timed apart (the driver waited for after each), again taking turns.</summary>
+    private static void TimePasses(FrameDrawBench bench)
+    {
+        var game = new PassTimes("3D scene", "interface", "swap");
+        var bare = new PassTimes(BareFrame.PassNames);
+        bench.GamePasses = game;
+        for (int i = 0; i < TimedFrames; i++)
+        {
+            bench.GameFrame();
+            bench.BareDrawTimed(bare);
+        }
+
+        bench.GamePasses = null;
+        game.Print("  game frame by pass:");
+        bare.Print("  bare draw by pass:");
     }
 }

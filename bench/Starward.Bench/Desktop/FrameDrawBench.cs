@@ -34,6 +34,12 @@ public class FrameDrawBench
     private BareFrame _bare = null!;
     private Action<Starward.Engine.Runtime>? _draw;
 
+    /// <summary>When set, each game frame's passes are timed apart into it (which slows the frame a little).</summary>
+    internal PassTimes? GamePasses { get; set; }
+
+    /// <summary>Triangles of the game frame's instanced batches.</summary>
+    internal long GameTriangles => _scene.LastTriangles;
+
     /// <summary>When set, the next game frame is saved there as a PNG (then this is cleared), to look at what was timed.</summary>
     public string? CaptureTo { get; set; }
 
@@ -95,6 +101,11 @@ public class FrameDrawBench
     [Benchmark(Baseline = true)]
     public void BareDraw() => _bare.Draw();
 
+    /// <summary>The bare loop's frame with its passes timed apart.</summary>
+    internal void BareDrawTimed(PassTimes passes) => _bare.Draw(passes);
+
+    internal BareFrame Bare => _bare;
+
     [Benchmark]
     public void GameFrame() => _host.RunFrames(1);
 
@@ -109,11 +120,15 @@ public class FrameDrawBench
 
     private void DrawGame()
     {
+        PassTimes? passes = GamePasses;
+        passes?.Start();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene.Draw(_host.Runtime, Width, Height);
+        passes?.End(0);
         _ui.Draw(_host.Runtime, Height);
         _toasts.Draw(_host.Runtime.GetSystem<PlatformServices>().Toasts, _host.Clock.RealTime, new ScreenArea(0f, 0f, Width, Height), Width, Height);
+        passes?.End(1);
         if (CaptureTo is { } file)
         {
             CaptureTo = null;
@@ -121,5 +136,6 @@ public class FrameDrawBench
         }
 
         Raylib.EndDrawing();
+        passes?.End(2);
     }
 }

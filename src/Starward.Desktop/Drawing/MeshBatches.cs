@@ -39,6 +39,9 @@ internal sealed unsafe class MeshBatches : IDisposable
     /// <summary>Instanced draw calls issued by the last <see cref="Draw"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles the last <see cref="Draw"/> handed the graphics driver, every instance counted.</summary>
+    public long LastTriangles { get; private set; }
+
     /// <summary>Adds one instance of a placed part in <paramref name="color"/>.</summary>
     public void Add(in PlacedPart part, Raylib_cs.Color color)
     {
@@ -65,6 +68,7 @@ internal sealed unsafe class MeshBatches : IDisposable
     public int Draw(LitShader shader, in Matrix4x4 viewProjection)
     {
         int calls = 0;
+        long triangles = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.SetUniformMatrix(shader.MvpLocation, GlMatrices.ToRaylib(viewProjection));
@@ -87,6 +91,7 @@ internal sealed unsafe class MeshBatches : IDisposable
                 Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
             }
 
+            triangles += (long)mesh.TriangleCount * batch.Count;
             if (!KeepAfterDraw)
             {
                 batch.Count = 0;
@@ -98,6 +103,7 @@ internal sealed unsafe class MeshBatches : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         LastDrawCalls = calls;
+        LastTriangles = triangles;
         return calls;
     }
 

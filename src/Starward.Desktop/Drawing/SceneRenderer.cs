@@ -50,6 +50,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass: instanced batches, single see-through shapes and the shadow and particle batches.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles of the last frame's instanced batches, every instance counted.</summary>
+    public long LastTriangles => _batches.LastTriangles;
+
     /// <summary>What the last frame drew: unit meshes, shadows and particles.</summary>
     public (int Meshes, int Shadows, int Particles) LastFrame { get; private set; }
 
