@@ -7,7 +7,7 @@ namespace Starward.Desktop.Drawing;
 /// <summary>
 /// The frame's solid shapes gathered by unit mesh and detail and drawn as one instanced call per
 /// mesh in use: each instance carries its world matrix, its colour and its normal matrix, so a crowd
-/// of a thousand units costs the same dozen draw calls as one. The instance data goes to one growing
+/// of a thousand units costs no more draw calls (at most one per mesh and cut) than one. The instance data goes to one growing
 /// vertex buffer per mesh, bound into that mesh's vertex array at the instanced shader's fixed attribute slots (8 to 15,
 /// clear of the slots raylib gives its own vertex attributes).
 /// </summary>
