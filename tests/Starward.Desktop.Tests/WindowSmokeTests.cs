@@ -65,10 +65,11 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.Contains(line, output);
         }
 
-        // The battle's crowd draws in one batch per unit mesh, with shadows, particles and see-through shapes beside.
+        // The battle's crowd draws in one batch per unit mesh and cut (27 at most), with shadows, particles and see-through shapes beside;
+        // drawn shape by shape it would be hundreds.
         string calls = output[(output.IndexOf("draw calls (3D pass)", StringComparison.Ordinal) + "draw calls (3D pass)".Length)..];
         int max = int.Parse(calls[(calls.IndexOf("max ", StringComparison.Ordinal) + 4)..].Split('\n')[0].Trim(), System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(max, 1, 16);
+        Assert.InRange(max, 1, 40);
     }
 
     [Fact]

@@ -7,9 +7,13 @@ internal sealed partial class BareFrame
 {
     private const int QuadMode = 0x0007;
 
-    /// <summary>One frame: sky, meshes, shadows, particles, bars and numbers, then the swap.</summary>
-    public void Draw()
+    /// <summary>The passes <see cref="Draw"/> can time apart, in order.</summary>
+    public static readonly string[] PassNames = { "sky", "meshes", "shadows", "particles", "bars", "numbers", "swap" };
+
+    /// <summary>One frame: sky, meshes, shadows, particles, bars and numbers, then the swap; each pass timed into <paramref name="passes"/> when given.</summary>
+    public void Draw(PassTimes? passes = null)
     {
+        passes?.Start();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         int width = Raylib.GetScreenWidth();
@@ -17,6 +21,8 @@ internal sealed partial class BareFrame
         {
             Raylib.DrawRectangleGradientV(0, (int)y, width, (int)MathF.Ceiling(h), top, bottom);
         }
+
+        passes?.End(0);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -30,6 +36,7 @@ internal sealed partial class BareFrame
         Rlgl.SetCullFace(0);
         _shader.SetLight(_light.Sun, _light.SunColor, _light.Sky, _light.Equator, _light.Ground);
         _batches.Draw(_shader, _viewProjection);
+        passes?.End(1);
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
@@ -40,6 +47,7 @@ internal sealed partial class BareFrame
         }
 
         Rlgl.DrawRenderBatchActive();
+        passes?.End(2);
         Rlgl.SetTexture(_dot.Id);
         foreach ((Vector3 c, float half, Raylib_cs.Color color) in _particles)
         {
@@ -54,11 +62,14 @@ internal sealed partial class BareFrame
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
+        passes?.End(3);
 
         foreach ((Rectangle rect, float roundness, Raylib_cs.Color color) in _panels)
         {
             Raylib.DrawRectangleRounded(rect, roundness, 4, color);
         }
+
+        passes?.End(4);
 
         Font font = _font.Font;
         foreach ((int codepoint, Vector2 at, float size, Raylib_cs.Color color) in _glyphs)
@@ -66,7 +77,9 @@ internal sealed partial class BareFrame
             Raylib.DrawTextCodepoint(font, codepoint, at, size, color);
         }
 
+        passes?.End(5);
         Raylib.EndDrawing();
+        passes?.End(6);
     }
 
     private static void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Raylib_cs.Color color)

@@ -54,6 +54,12 @@ internal sealed partial class BareFrame : IDisposable
 
     public int MeshCount => _meshCount;
 
+    /// <summary>Triangles of the recorded instanced batches, as last drawn.</summary>
+    public long Triangles => _batches.LastTriangles;
+
+    /// <summary>Instanced draw calls of the recorded batches, as last drawn.</summary>
+    public int DrawCalls => _batches.LastDrawCalls;
+
     public void Dispose() => _batches.Dispose();
 
     /// <summary>Takes down what the scene shows now, through its main camera.</summary>
@@ -68,7 +74,7 @@ internal sealed partial class BareFrame : IDisposable
         _up = camera.Transform.Up;
         _light = (Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f)), new EngineColor(0.72f, 0.68f, 0.6f), render.AmbientSkyColor, render.AmbientEquatorColor, render.AmbientGroundColor);
         RecordSky(camera, render, height);
-        RecordMeshes(render, camera);
+        RecordMeshes(render, camera, height);
         var shadows = new List<BlobShadow>();
         runtime.GetSystem<ShadowSystem>().GetShadows(~0, shadows);
         foreach (BlobShadow shadow in shadows)
@@ -104,20 +110,22 @@ internal sealed partial class BareFrame : IDisposable
         }
     }
 
-    private void RecordMeshes(RenderSystem render, Camera camera)
+    /// <summary>Every shape as the game places it for this view (the same parts, details and culling), one instance per material slot.</summary>
+    private void RecordMeshes(RenderSystem render, Camera camera, int height)
     {
         var renderers = new List<ShapeRenderer>();
         render.GetRenderers(camera.CullingMask, renderers);
-        var parts = new ShapePart[ShapeParts.MaxParts];
+        var view = ViewVolume.Of(camera, height);
+        var parts = new PlacedPart[ShapeParts.MaxParts];
         foreach (ShapeRenderer renderer in renderers)
         {
-            int count = ShapeParts.Build(renderer.Shape, renderer.Size, renderer.Center, parts);
+            int count = ShapePlacer.Place(renderer, view, parts);
             for (int slot = 0; slot < renderer.MaterialCount; slot++)
             {
                 Raylib_cs.Color color = ColorBytes.From(renderer.GetBaseColor(slot));
                 for (int p = 0; p < count; p++)
                 {
-                    _batches.Add(parts[p].Mesh, parts[p].Local * renderer.Transform.LocalToWorldMatrix, color);
+                    _batches.Add(parts[p], color);
                     _meshCount++;
                 }
             }

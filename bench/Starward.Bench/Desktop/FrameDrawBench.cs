@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Raylib_cs;
+using Starward.Desktop;
 using Starward.Desktop.Drawing;
 using Starward.Desktop.Drawing.Text;
 using Starward.Desktop.Drawing.Ui;
@@ -33,6 +34,15 @@ public class FrameDrawBench
     private BareFrame _bare = null!;
     private Action<Starward.Engine.Runtime>? _draw;
 
+    /// <summary>When set, each game frame's passes are timed apart into it (which slows the frame a little).</summary>
+    internal PassTimes? GamePasses { get; set; }
+
+    /// <summary>Triangles of the game frame's instanced batches.</summary>
+    internal long GameTriangles => _scene.LastTriangles;
+
+    /// <summary>When set, the next game frame is saved there as a PNG (then this is cleared), to look at what was timed.</summary>
+    public string? CaptureTo { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -65,8 +75,9 @@ public class FrameDrawBench
         _bare = new BareFrame(_bareMeshes, _bareShader, _bareSprites, _font);
         _bare.Record(_host.Runtime, Width, Height);
         (int meshes, int shadows, int particles) = _scene.LastFrame;
-        // The real templates bring a few shadows and particles of their own beyond one shadow a unit and the four effects.
-        if (meshes != _bare.MeshCount || shadows < DrawBenchScene.Units || particles < DrawBenchScene.Particles || _ui.LastFrameItems < 3 * DrawBenchScene.Units)
+        // The real templates bring a few shadows and particles of their own beyond one shadow a unit and the four effects;
+        // every enemy's bar shows its back, its fill and its number (the hero's bar is the battle interface's, not in this scene).
+        if (meshes != _bare.MeshCount || shadows < DrawBenchScene.Units || particles < DrawBenchScene.Particles || _ui.LastFrameItems < 3 * (DrawBenchScene.Units - 1))
         {
             throw new InvalidOperationException($"The scene is not what the benchmark needs: {meshes} meshes (bare {_bare.MeshCount}), {shadows} shadows, {particles} particles, {_ui.LastFrameItems} widgets.");
         }
@@ -90,6 +101,11 @@ public class FrameDrawBench
     [Benchmark(Baseline = true)]
     public void BareDraw() => _bare.Draw();
 
+    /// <summary>The bare loop's frame with its passes timed apart.</summary>
+    internal void BareDrawTimed(PassTimes passes) => _bare.Draw(passes);
+
+    internal BareFrame Bare => _bare;
+
     [Benchmark]
     public void GameFrame() => _host.RunFrames(1);
 
@@ -104,11 +120,22 @@ public class FrameDrawBench
 
     private void DrawGame()
     {
+        PassTimes? passes = GamePasses;
+        passes?.Start();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         _scene.Draw(_host.Runtime, Width, Height);
+        passes?.End(0);
         _ui.Draw(_host.Runtime, Height);
         _toasts.Draw(_host.Runtime.GetSystem<PlatformServices>().Toasts, _host.Clock.RealTime, new ScreenArea(0f, 0f, Width, Height), Width, Height);
+        passes?.End(1);
+        if (CaptureTo is { } file)
+        {
+            CaptureTo = null;
+            ScreenCapture.Save(file);
+        }
+
         Raylib.EndDrawing();
+        passes?.End(2);
     }
 }

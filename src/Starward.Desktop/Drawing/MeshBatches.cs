@@ -5,10 +5,10 @@ using Starward.Engine.Cameras;
 namespace Starward.Desktop.Drawing;
 
 /// <summary>
-/// The frame's solid shapes gathered by unit mesh and drawn as one instanced call per mesh: each
-/// instance carries its world matrix, its colour and its normal matrix, so a crowd of a thousand
-/// units costs the same five draw calls as one. The instance data goes to one growing vertex buffer
-/// per mesh, bound into that mesh's vertex array at the instanced shader's fixed attribute slots (8 to 15,
+/// The frame's solid shapes gathered by unit mesh and detail and drawn as one instanced call per
+/// mesh in use: each instance carries its world matrix, its colour and its normal matrix, so a crowd
+/// of a thousand units costs no more draw calls (at most one per mesh and cut) than one. The instance data goes to one growing
+/// vertex buffer per mesh, bound into that mesh's vertex array at the instanced shader's fixed attribute slots (8 to 15,
 /// clear of the slots raylib gives its own vertex attributes).
 /// </summary>
 internal sealed unsafe class MeshBatches : IDisposable
@@ -22,7 +22,7 @@ internal sealed unsafe class MeshBatches : IDisposable
     private const int GlFloat = 0x1406;
 
     private readonly UnitMeshes _meshes;
-    private readonly Batch[] _batches = new Batch[(int)MeshKind.Plane + 1];
+    private readonly Batch[] _batches = new Batch[UnitMeshes.SlotCount];
 
     public MeshBatches(UnitMeshes meshes)
     {
@@ -39,21 +39,21 @@ internal sealed unsafe class MeshBatches : IDisposable
     /// <summary>Instanced draw calls issued by the last <see cref="Draw"/>.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Adds one instance of <paramref name="kind"/> placed by <paramref name="world"/> (the mesh's own fit not yet applied).</summary>
-    public void Add(MeshKind kind, in Matrix4x4 world, Raylib_cs.Color color)
+    /// <summary>Triangles the last <see cref="Draw"/> handed the graphics driver, every instance counted.</summary>
+    public long LastTriangles { get; private set; }
+
+    /// <summary>Adds one instance of a placed part in <paramref name="color"/>.</summary>
+    public void Add(in PlacedPart part, Raylib_cs.Color color)
     {
-        Batch batch = _batches[(int)kind];
+        Batch batch = _batches[UnitMeshes.Slot(part.Mesh, part.Detail)];
         batch.Reserve(batch.Count + 1);
-        Matrix4x4 model = _meshes.Fit(kind) * world;
         Span<float> slot = batch.Data.AsSpan(batch.Count * Stride, Stride);
-        Write(slot, model);
+        Write(slot, part.World);
         slot[16] = color.R / 255f;
         slot[17] = color.G / 255f;
         slot[18] = color.B / 255f;
         slot[19] = color.A / 255f;
-        // Normals go through the inverse transpose, so stretched spheres and boxes are still lit right.
-        Matrix4x4 normal = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : model;
-        WriteRows(slot[20..], normal);
+        WriteRows(slot[20..], NormalMatrix.Of(part.World));
         batch.Count++;
     }
 
@@ -68,6 +68,7 @@ internal sealed unsafe class MeshBatches : IDisposable
     public int Draw(LitShader shader, in Matrix4x4 viewProjection)
     {
         int calls = 0;
+        long triangles = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableShader(shader.Shader.Id);
         Rlgl.SetUniformMatrix(shader.MvpLocation, GlMatrices.ToRaylib(viewProjection));
@@ -79,7 +80,7 @@ internal sealed unsafe class MeshBatches : IDisposable
                 continue;
             }
 
-            Mesh mesh = _meshes.Mesh((MeshKind)i);
+            Mesh mesh = _meshes.Mesh(i);
             batch.Upload(mesh);
             if (mesh.Indices != null)
             {
@@ -90,6 +91,7 @@ internal sealed unsafe class MeshBatches : IDisposable
                 Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, batch.Count);
             }
 
+            triangles += (long)mesh.TriangleCount * batch.Count;
             if (!KeepAfterDraw)
             {
                 batch.Count = 0;
@@ -101,6 +103,7 @@ internal sealed unsafe class MeshBatches : IDisposable
         Rlgl.DisableVertexArray();
         Rlgl.DisableShader();
         LastDrawCalls = calls;
+        LastTriangles = triangles;
         return calls;
     }
 

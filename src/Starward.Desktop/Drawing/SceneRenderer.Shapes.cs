@@ -10,20 +10,19 @@ internal sealed partial class SceneRenderer
 {
     private const float OpaqueAlpha = 0.999f;
 
-    /// <summary>Draws every solid slot now and keeps the see-through ones for later; returns the meshes drawn.</summary>
-    private int DrawSolids(RenderSystem render, Camera camera)
+    /// <summary>Draws every solid slot the view sees now and keeps the see-through ones for later; returns the meshes drawn.</summary>
+    private int DrawSolids(RenderSystem render, Camera camera, in ViewVolume view)
     {
         _renderers.Clear();
         _seeThrough.Clear();
         render.GetRenderers(camera.CullingMask, _renderers);
         Vector3 eye = camera.RenderPosition;
-        Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
+        Span<PlacedPart> parts = stackalloc PlacedPart[ShapeParts.MaxParts];
         int drawn = 0;
         for (int i = 0; i < _renderers.Count; i++)
         {
             ShapeRenderer renderer = _renderers[i];
             int partCount = -1;
-            Matrix4x4 world = default;
             for (int slot = 0; slot < renderer.MaterialCount; slot++)
             {
                 if (renderer.GetSharedMaterial(slot) is null)
@@ -45,20 +44,19 @@ internal sealed partial class SceneRenderer
 
                 if (partCount < 0)
                 {
-                    partCount = ShapeParts.Build(renderer.Shape, renderer.Size, renderer.Center, parts);
-                    world = renderer.Transform.LocalToWorldMatrix;
+                    partCount = ShapePlacer.Place(renderer, view, parts);
                 }
 
                 drawn += _instanced.IsLit
-                    ? BatchParts(parts[..partCount], world, ColorBytes.From(color))
-                    : DrawParts(parts[..partCount], world, ColorBytes.From(color));
+                    ? BatchParts(parts[..partCount], ColorBytes.From(color))
+                    : DrawParts(parts[..partCount], ColorBytes.From(color));
             }
         }
 
         return drawn;
     }
 
-    private int DrawSeeThrough()
+    private int DrawSeeThrough(in ViewVolume view)
     {
         if (_seeThrough.Count == 0)
         {
@@ -66,38 +64,37 @@ internal sealed partial class SceneRenderer
         }
 
         _seeThrough.Sort();
-        Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
+        Span<PlacedPart> parts = stackalloc PlacedPart[ShapeParts.MaxParts];
         int drawn = 0;
         for (int i = 0; i < _seeThrough.Count; i++)
         {
             SeeThrough item = _seeThrough[i];
-            ShapeRenderer renderer = item.Renderer;
-            int count = ShapeParts.Build(renderer.Shape, renderer.Size, renderer.Center, parts);
-            drawn += DrawParts(parts[..count], renderer.Transform.LocalToWorldMatrix, item.Color);
+            int count = ShapePlacer.Place(item.Renderer, view, parts);
+            drawn += DrawParts(parts[..count], item.Color);
         }
 
         return drawn;
     }
 
-    private int BatchParts(ReadOnlySpan<ShapePart> parts, in Matrix4x4 world, Raylib_cs.Color color)
+    private int BatchParts(ReadOnlySpan<PlacedPart> parts, Raylib_cs.Color color)
     {
         for (int p = 0; p < parts.Length; p++)
         {
-            _batches.Add(parts[p].Mesh, parts[p].Local * world, color);
+            _batches.Add(parts[p], color);
         }
 
         return parts.Length;
     }
 
     /// <summary>One draw call per part, for see-through shapes (drawn back to front) and drivers without the instanced shader.</summary>
-    private int DrawParts(ReadOnlySpan<ShapePart> parts, in Matrix4x4 world, Raylib_cs.Color color)
+    private int DrawParts(ReadOnlySpan<PlacedPart> parts, Raylib_cs.Color color)
     {
         _drawCalls += parts.Length;
         _shader.SetColor(color);
         Raylib_cs.Material material = _shader.Material;
         for (int p = 0; p < parts.Length; p++)
         {
-            _meshes.Draw(parts[p].Mesh, parts[p].Local * world, material);
+            _meshes.Draw(parts[p], material);
         }
 
         return parts.Length;

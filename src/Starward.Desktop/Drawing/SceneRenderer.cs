@@ -10,7 +10,8 @@ namespace Starward.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world through the main camera (its drawn pose, with the virtual camera's noise): the sky
-/// gradient, every visible shape renderer on a layer the camera shows, lit by one sun and the scene's
+/// gradient, every visible shape renderer on a layer the camera shows and inside its view (round
+/// shapes cut as finely as their size on screen needs), lit by one sun and the scene's
 /// three ambient colours and coloured by each slot's effective base colour (so hit flashes and freeze
 /// tints show), then the blob shadows, the see-through slots farthest first, and the particles.
 /// Made after the window opens; disposed before it closes.
@@ -49,6 +50,9 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame's 3D pass: instanced batches, single see-through shapes and the shadow and particle batches.</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Triangles of the last frame's instanced batches, every instance counted.</summary>
+    public long LastTriangles => _batches.LastTriangles;
+
     /// <summary>What the last frame drew: unit meshes, shadows and particles.</summary>
     public (int Meshes, int Shadows, int Particles) LastFrame { get; private set; }
 
@@ -70,7 +74,8 @@ internal sealed partial class SceneRenderer : IDisposable
         _instanced.SetLight(TowardSun, SunColor, render.AmbientSkyColor, render.AmbientEquatorColor, render.AmbientGroundColor);
         _instanced.SetHaze(camera.RenderPosition, horizon, HazeStart, HazeEnd);
         _drawCalls = 0;
-        int meshes = DrawSolids(render, camera);
+        var view = ViewVolume.Of(camera, height);
+        int meshes = DrawSolids(render, camera, view);
         if (_instanced.IsLit)
         {
             _drawCalls += _batches.Draw(_instanced, camera);
@@ -79,7 +84,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         int shadows = DrawShadows(runtime.GetSystem<ShadowSystem>(), camera);
-        meshes += DrawSeeThrough();
+        meshes += DrawSeeThrough(view);
         int particles = DrawParticles(runtime.GetSystem<ParticleEffectSystem>(), camera);
         End();
         LastFrame = (meshes, shadows, particles);

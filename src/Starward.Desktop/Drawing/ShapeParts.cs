@@ -5,8 +5,9 @@ namespace Starward.Desktop.Drawing;
 
 /// <summary>
 /// Breaks a renderer's shape into unit meshes. Every shape but the capsule is one mesh stretched to
-/// the renderer's size; a capsule keeps round ends however it is stretched: a cylinder for the
-/// straight middle and a sphere at each end, as wide as the capsule and as tall as its radius allows.
+/// the renderer's size; a capsule keeps round ends however it is stretched: an open tube for the
+/// straight middle and a dome at each end, as wide as the capsule and as tall as its radius allows
+/// (one flattened ball when it has no straight middle).
 /// </summary>
 internal static class ShapeParts
 {
@@ -41,21 +42,19 @@ internal static class ShapeParts
     {
         float radius = MathF.Min((size.X + size.Z) * 0.25f, size.Y * 0.5f);
         float straight = size.Y - 2f * radius;
-        int count = 0;
-        if (straight > 0f)
-        {
-            parts[count++] = new ShapePart(MeshKind.Cylinder, Place(new Vector3(size.X, straight, size.Z), center));
-        }
-
         var capSize = new Vector3(size.X, 2f * radius, size.Z);
-        var up = new Vector3(0f, straight * 0.5f, 0f);
-        parts[count++] = new ShapePart(MeshKind.Sphere, Place(capSize, center + up));
-        if (straight > 0f)
+        if (straight <= 0f)
         {
-            parts[count++] = new ShapePart(MeshKind.Sphere, Place(capSize, center - up));
+            parts[0] = new ShapePart(MeshKind.Sphere, Place(capSize, center));
+            return 1;
         }
 
-        return count;
+        var up = new Vector3(0f, straight * 0.5f, 0f);
+        parts[0] = new ShapePart(MeshKind.Tube, Place(new Vector3(size.X, straight, size.Z), center));
+        parts[1] = new ShapePart(MeshKind.Dome, Place(capSize, center + up));
+        // The lower dome is the upper one turned half a turn about x (y and z both flipped), so it still winds outward.
+        parts[2] = new ShapePart(MeshKind.Dome, Place(capSize * new Vector3(1f, -1f, -1f), center - up));
+        return 3;
     }
 
     private static Matrix4x4 Place(Vector3 size, Vector3 center) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center);

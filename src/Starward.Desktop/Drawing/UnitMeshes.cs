@@ -1,59 +1,54 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Starward.Desktop.Drawing;
 
 /// <summary>
-/// The unit meshes on the graphics card, one per <see cref="MeshKind"/>, each measured once and
-/// fitted to the engine's unit shapes (a 1×1×1 box, spheres, cylinders and cones of diameter 1 and
-/// height 1 centred on the origin, a 1×1 plane facing up), whatever raylib's generators produce.
+/// The unit meshes on the graphics card, every round one at each <see cref="MeshDetail"/> level, all
+/// built to the engine's unit shapes (a 1×1×1 box, spheres, cylinders and cones of diameter 1 and
+/// height 1 centred on the origin, a 1×1 plane facing up), so a world matrix places them as it is.
+/// Each mesh at each level has a slot, the order its batch is drawn in.
 /// Made after the window opens; disposed before it closes.
 /// </summary>
 internal sealed class UnitMeshes : IDisposable
 {
-    private const int Slices = 14;
-    private readonly Mesh[] _meshes = new Mesh[(int)MeshKind.Plane + 1];
-    private readonly Matrix4x4[] _fit = new Matrix4x4[(int)MeshKind.Plane + 1];
+    public const int SlotCount = ((int)MeshKind.Plane + 1) * MeshDetail.Levels;
+
+    private readonly Mesh[] _meshes = new Mesh[SlotCount];
 
     public UnitMeshes()
     {
-        Load(MeshKind.Box, Raylib.GenMeshCube(1f, 1f, 1f));
-        Load(MeshKind.Sphere, MeshBuilder.Sphere(0.5f, 9, Slices));
-        Load(MeshKind.Cylinder, MeshBuilder.Cylinder(0.5f, 1f, Slices));
-        Load(MeshKind.Cone, MeshBuilder.Cone(0.5f, 1f, Slices));
-        Load(MeshKind.Plane, Raylib.GenMeshPlane(1f, 1f, 1, 1));
+        _meshes[Slot(MeshKind.Box, 0)] = Raylib.GenMeshCube(1f, 1f, 1f);
+        _meshes[Slot(MeshKind.Plane, 0)] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        for (int level = 0; level < MeshDetail.Levels; level++)
+        {
+            int slices = MeshDetail.Slices(level);
+            _meshes[Slot(MeshKind.Sphere, level)] = MeshUpload.Upload(RoundMeshes.Sphere(MeshDetail.SphereRings(level), slices));
+            _meshes[Slot(MeshKind.Dome, level)] = MeshUpload.Upload(RoundMeshes.Dome(MeshDetail.DomeRings(level), slices));
+            _meshes[Slot(MeshKind.Cylinder, level)] = MeshUpload.Upload(RoundMeshes.Cylinder(slices));
+            _meshes[Slot(MeshKind.Tube, level)] = MeshUpload.Upload(RoundMeshes.Tube(slices));
+            _meshes[Slot(MeshKind.Cone, level)] = MeshUpload.Upload(RoundMeshes.Cone(slices));
+        }
     }
 
-    /// <summary>Triangles in the mesh, for the frame statistics.</summary>
-    public int Triangles(MeshKind kind) => _meshes[(int)kind].TriangleCount;
+    /// <summary>Where <paramref name="kind"/> cut at <paramref name="detail"/> is kept; the flat-sided box and plane have one cut.</summary>
+    public static int Slot(MeshKind kind, int detail) =>
+        (int)kind * MeshDetail.Levels + (kind is MeshKind.Box or MeshKind.Plane ? 0 : detail);
 
-    /// <summary>The mesh on the graphics card, as raylib draws it.</summary>
-    public Mesh Mesh(MeshKind kind) => _meshes[(int)kind];
-
-    /// <summary>Takes raylib's mesh onto the engine's unit shape (row-vector matrix).</summary>
-    public Matrix4x4 Fit(MeshKind kind) => _fit[(int)kind];
+    /// <summary>The mesh in <paramref name="slot"/>, as raylib draws it; no vertices for a slot that holds none.</summary>
+    public Mesh Mesh(int slot) => _meshes[slot];
 
     /// <summary>Draws a unit mesh placed by an engine row-vector world matrix.</summary>
-    public void Draw(MeshKind kind, in Matrix4x4 world, Material material) =>
-        Raylib.DrawMesh(_meshes[(int)kind], material, GlMatrices.ToRaylib(_fit[(int)kind] * world));
+    public void Draw(in PlacedPart part, Material material) =>
+        Raylib.DrawMesh(_meshes[Slot(part.Mesh, part.Detail)], material, GlMatrices.ToRaylib(part.World));
 
     public void Dispose()
     {
         foreach (Mesh mesh in _meshes)
         {
-            Raylib.UnloadMesh(mesh);
+            if (mesh.VertexCount > 0)
+            {
+                Raylib.UnloadMesh(mesh);
+            }
         }
     }
-
-    private void Load(MeshKind kind, Mesh mesh)
-    {
-        BoundingBox box = Raylib.GetMeshBoundingBox(mesh);
-        Vector3 extent = box.Max - box.Min;
-        Vector3 middle = (box.Max + box.Min) * 0.5f;
-        var scale = new Vector3(Fit(extent.X), Fit(extent.Y), Fit(extent.Z));
-        _meshes[(int)kind] = mesh;
-        _fit[(int)kind] = Matrix4x4.CreateTranslation(-middle) * Matrix4x4.CreateScale(scale);
-    }
-
-    private static float Fit(float extent) => extent > 1e-4f ? 1f / extent : 1f;
 }

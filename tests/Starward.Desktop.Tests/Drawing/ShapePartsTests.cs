@@ -6,16 +6,17 @@ namespace Starward.Desktop.Tests.Drawing;
 
 public sealed class ShapePartsTests
 {
-    /// <summary>The box around the parts, each part being the unit shape (extent -0.5..0.5) placed by its matrix.</summary>
+    /// <summary>The box around the parts, each part being its unit mesh's box (-0.5..0.5, a dome only its upper half) placed by its matrix.</summary>
     private static (Vector3 Min, Vector3 Max) Bounds(ReadOnlySpan<ShapePart> parts)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (ShapePart part in parts)
         {
+            float bottom = part.Mesh == MeshKind.Dome ? 0f : -0.5f;
             for (int corner = 0; corner < 8; corner++)
             {
-                var unit = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+                var unit = new Vector3((corner & 1) - 0.5f, (corner >> 1 & 1) == 1 ? 0.5f : bottom, ((corner >> 2) & 1) - 0.5f);
                 Vector3 p = Vector3.Transform(unit, part.Local);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
@@ -43,11 +44,11 @@ public sealed class ShapePartsTests
     }
 
     [Theory]
-    [InlineData(0.6f, 1.8f, 0.6f, 3, 0.3f)] // a tall body: a middle and two round ends of radius 0.3
+    [InlineData(0.6f, 1.8f, 0.6f, 3, 0.3f)] // a tall body: a tube and two round ends of radius 0.3
     [InlineData(0.2f, 0.7f, 0.2f, 3, 0.1f)]
     [InlineData(1f, 1f, 1f, 1, 0.5f)] // as tall as it is wide: just a ball
     [InlineData(2f, 0.5f, 2f, 1, 0.25f)] // squat: one flattened ball as tall as the capsule
-    public void A_capsule_keeps_round_ends_and_fills_exactly_its_size(float x, float y, float z, int expectedParts, float capHalfHeight)
+    public void A_capsule_keeps_round_ends_and_fills_exactly_its_size(float x, float y, float z, int expectedParts, float capHeight)
     {
         Span<ShapePart> parts = stackalloc ShapePart[ShapeParts.MaxParts];
         var size = new Vector3(x, y, z);
@@ -60,10 +61,14 @@ public sealed class ShapePartsTests
         Assert.Equal(center + size * 0.5f, max);
         foreach (ShapePart part in parts[..count])
         {
-            if (part.Mesh == MeshKind.Sphere)
+            (Vector3 partMin, Vector3 partMax) = Bounds(new[] { part });
+            float expected = part.Mesh switch
             {
-                Assert.Equal(capHalfHeight * 2f, Bounds(new[] { part }).Max.Y - Bounds(new[] { part }).Min.Y, 4);
-            }
+                MeshKind.Dome => capHeight,
+                MeshKind.Sphere => 2f * capHeight,
+                _ => y - 2f * capHeight,
+            };
+            Assert.Equal(expected, partMax.Y - partMin.Y, 4);
         }
     }
 }
