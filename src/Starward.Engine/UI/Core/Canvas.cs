@@ -96,8 +96,8 @@ public sealed class Canvas : UiComponent
 
     /// <summary>
     /// Whether the frame's layout must visit this canvas. A world-space canvas with no fitters, groups
-    /// or scroll views (a unit's health bar) is visited only after a rectangle in it changed size,
-    /// anchors or pivot, or an object in it was added, shown, hidden or moved: nothing else can move
+    /// or scroll views (a unit's health bar) is visited only after a rectangle in it with children changed
+    /// size, anchors or pivot, or an object in it was added, shown, hidden or moved: nothing else can move
     /// its rectangles, and a crowd of such bars laid out every frame cost more than the fighting.
     /// </summary>
     internal bool NeedsLayout => RenderMode != CanvasRenderMode.WorldSpace || _layoutStale || _hasLayoutWork;

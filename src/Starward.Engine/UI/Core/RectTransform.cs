@@ -130,7 +130,10 @@ public sealed partial class RectTransform : Component
     /// <summary>The canvases above must lay this rectangle's children out again.</summary>
     private void LayoutChanged()
     {
-        if (SceneObject is not null)
+        // A rectangle without children moves nothing else when it changes: only a fitter or group above reads
+        // its size, and a canvas holding one is laid out in every frame anyway. A health bar's widths tween in
+        // every frame of a fight, and marking its canvas for that walked the whole crowd's bars each frame.
+        if (SceneObject is not null && Transform.ChildCount > 0)
         {
             Canvas.MarkLayoutStale(Transform);
         }

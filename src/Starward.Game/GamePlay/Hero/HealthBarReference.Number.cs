@@ -66,8 +66,7 @@ public sealed partial class HealthBarReference
             return false;
         }
 
-        UiQuad corners = healthTex!.RectTransform.GetWorldCorners();
-        Vector3 foot = mainCam!.WorldToScreenPoint(0.5f * (corners.BottomLeft + corners.BottomRight));
+        Vector3 foot = mainCam!.WorldToScreenPoint(healthTex!.RectTransform.GetWorldBottomCentre());
         float halfWidth = 0.5f * DigitWidth * pixels * Math.Max(healthTex.TextLength, 1);
         Rect box = clear._clearBox;
 
