@@ -35,6 +35,7 @@ public sealed class Canvas : UiComponent
             }
 
             _renderMode = value;
+            _layoutStale = true;
             if (value == CanvasRenderMode.WorldSpace && _placementBeforeOverlay is { } placement)
             {
                 _placementBeforeOverlay = null;
@@ -95,12 +96,13 @@ public sealed class Canvas : UiComponent
     public bool AcceptsPointerInput { get; set; } = true;
 
     /// <summary>
-    /// Whether the frame's layout must visit this canvas. A world-space canvas with no fitters, groups
-    /// or scroll views (a unit's health bar) is visited only after a rectangle in it with children changed
-    /// size, anchors or pivot, or an object in it was added, shown, hidden or moved: nothing else can move
-    /// its rectangles, and a crowd of such bars laid out every frame cost more than the fighting.
+    /// Whether the frame's layout must visit this canvas. A canvas with no fitters, groups or scroll views
+    /// (a unit's health bar, the battle interface) is visited only after a rectangle in it with children
+    /// changed size, anchors or pivot, or an object in it was added, shown, hidden or moved: nothing else
+    /// can move its rectangles. A crowd of bars laid out every frame cost more than the fighting, and the
+    /// battle interface's thousand-odd nodes walked every frame cost more than the bars.
     /// </summary>
-    internal bool NeedsLayout => RenderMode != CanvasRenderMode.WorldSpace || _layoutStale || _hasLayoutWork;
+    internal bool NeedsLayout => _layoutStale || _hasLayoutWork;
 
     internal void LaidOut(bool hadLayoutWork)
     {

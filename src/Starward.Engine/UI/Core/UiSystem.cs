@@ -82,13 +82,16 @@ public sealed partial class UiSystem : EngineSystem
             // A world-space canvas with nothing to lay out (a unit's bar, mostly) is passed over before the
             // walk up its parents for a canvas above; fitting to the screen does nothing to one.
             Canvas canvas = _canvases[i];
-            if (!canvas.NeedsLayout || !canvas.IsRootCanvas)
+            if ((canvas.RenderMode == CanvasRenderMode.WorldSpace && !canvas.NeedsLayout) || !canvas.IsRootCanvas)
             {
                 continue;
             }
 
             canvas.ApplyScreen(_screenSize);
-            canvas.LaidOut(LayoutRebuilder.Run(canvas.RectTransform));
+            if (canvas.NeedsLayout)
+            {
+                canvas.LaidOut(LayoutRebuilder.Run(canvas.RectTransform));
+            }
         }
     }
 
