@@ -139,6 +139,15 @@ public sealed partial class RectTransform : Component
         }
     }
 
+    /// <summary>The children hang from the parent's rectangle, or from none, from now on.</summary>
+    protected override void OnDestroy()
+    {
+        if (SceneObject is not null)
+        {
+            Canvas.MarkLayoutStale(Transform);
+        }
+    }
+
     protected override void Awake()
     {
         List<RectTransform> rects = SceneObject.GetComponents<RectTransform>();

@@ -88,9 +88,9 @@ public sealed partial class UiSystem : EngineSystem
             }
 
             canvas.ApplyScreen(_screenSize);
-            if (canvas.NeedsLayout)
+            if (canvas.NeedsLayout && canvas.SceneObject.ActiveInHierarchy)
             {
-                canvas.LaidOut(LayoutRebuilder.Run(canvas.RectTransform));
+                canvas.Layout();
             }
         }
     }

@@ -49,6 +49,7 @@ public sealed partial class HealthBarReference : Component
     protected override void Awake()
     {
         mainCam ??= Camera.Main;
+        KeepParts();
         if (keepClear)
         {
             _clearOf = this;
