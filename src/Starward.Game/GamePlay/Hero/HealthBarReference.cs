@@ -45,6 +45,7 @@ public sealed partial class HealthBarReference : Component
     private bool _facingKnown;
     private Vector3 _facedAway;
     private Quaternion _facing;
+    private ValueTween<float>? _coolDown;
 
     protected override void Awake()
     {
@@ -122,6 +123,14 @@ public sealed partial class HealthBarReference : Component
 
         Tweens.Kill(coolDownImage);
         coolDownImage.FillAmount = 1f;
-        coolDownImage.TweenFillAmount(0f, delay).SetEase(Ease.Linear);
+        // One tween per ring, replayed for every later cool-down, so a shield allocates nothing.
+        if (_coolDown is null || !ReferenceEquals(_coolDown.Target, coolDownImage))
+        {
+            _coolDown = (ValueTween<float>)coolDownImage.TweenFillAmount(0f, delay).SetEase(Ease.Linear);
+        }
+        else
+        {
+            _coolDown.Replay(0f, delay);
+        }
     }
 }
