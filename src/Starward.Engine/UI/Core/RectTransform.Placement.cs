@@ -64,8 +64,8 @@ public sealed partial class RectTransform
     /// <summary>Brings every rectangle above this one, then this one, in line with its parent.</summary>
     public void SyncChain()
     {
-        // Nothing that could move a rectangle of this chain has happened since it was last brought in line:
-        // a health bar asks for its number's place every frame, and walking the chain each time was most of it.
+        // Nothing that could move a rectangle of this chain has happened since it was last brought in line,
+        // so the walk up would change nothing: corners asked for every frame of a still interface cost no walk.
         int epoch = _placementEpoch;
         if (_chainSyncedAt == epoch)
         {

@@ -15,12 +15,14 @@ public sealed partial class HealthBarReference
     private Canvas? _canvas;
     private Label? _keptNumber;
     private Transform? _numberTransform;
+    private RectTransform? _numberRect;
 
     private void KeepParts()
     {
         _canvas = GetComponent<Canvas>();
         _keptNumber = healthTex;
         _numberTransform = healthTex?.Transform;
+        _numberRect = healthTex?.RectTransform;
     }
 
     /// <summary>
@@ -37,14 +39,17 @@ public sealed partial class HealthBarReference
             KeepParts();
         }
 
+        // The number hangs from the bar's own rectangle, the canvas's, so its rectangle is read against that one.
         Transform bar = Transform;
-        if (_canvas is not { IsLaidOut: true } || _numberTransform?.Parent != bar || !healthTex!.IsActiveAndEnabled || mainCam!.Orthographic)
+        if (_canvas is not { IsLaidOut: true } || _numberTransform?.Parent != bar || _numberRect is not { IsDestroyed: false }
+            || !healthTex!.IsActiveAndEnabled || mainCam!.Orthographic)
         {
             return false;
         }
 
         Matrix4x4 world = bar.LocalToWorldMatrix;
-        float reach = WorldScaleBound(world) * LocalReach(healthTex.RectTransform.Rect, _numberTransform);
+        Rect number = _numberRect.RectWithin(_canvas.RectTransform.Size);
+        float reach = WorldScaleBound(world) * LocalReach(number, _numberTransform);
         Vector3 origin = mainCam.WorldToScreenPoint(world.Translation);
         float nearest = origin.Z - reach;
         if (!(nearest > 0f) || !float.IsFinite(reach))
