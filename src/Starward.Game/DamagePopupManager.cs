@@ -6,7 +6,7 @@ namespace Starward.Game;
 
 /// <summary>
 /// The scene's damage numbers and action badges: two pools of overlay widgets, <see cref="poolSize"/>
-/// of each made when the scene starts and grown on demand, never shrunk. Health asks for a number
+/// of each made when the scene starts and grown on demand (the numbers' doubling), never shrunk. Health asks for a number
 /// on every accepted blow; a level restart hides the numbers still rising.
 /// </summary>
 public sealed class DamagePopupManager : Component
@@ -179,7 +179,16 @@ public sealed class DamagePopupManager : Component
             }
         }
 
-        return NewPopup();
+        // The pool doubles rather than growing by one, so a battle's rising peaks of numbers stop making
+        // popups after a few growths; the first new one is the one a one-by-one pool would have made.
+        int doubled = 2 * _popupPool.Count;
+        DamagePopup taken = NewPopup();
+        while (_popupPool.Count < doubled)
+        {
+            NewPopup();
+        }
+
+        return taken;
     }
 
     private ActionPopup TakeActionPopup()

@@ -2,33 +2,48 @@ using System.Numerics;
 
 namespace Starward.Engine.Cameras;
 
-public sealed partial class Camera
+public sealed partial class Camera : ITransformObserver
 {
     private const float MinDepth = 1e-6f;
 
-    // The last view matrix and the pose it was inverted from: every health bar projects its number each
-    // frame, and inverting the same pose for each of them was a large share of a crowd's frame.
-    private Vector3 _viewPosition;
-    private Quaternion _viewRotation;
+    // The drawn pose and the view matrix inverted from it, kept until the camera's transform or its noise
+    // changes: every health bar projects its number each frame, and working the same pose out again for
+    // each of them was a large share of a crowd's frame.
+    private Vector3 _renderPosition;
+    private Quaternion _renderRotation;
     private Matrix4x4 _view;
-    private bool _viewKnown;
+    private bool _poseKnown;
+
+    // The tangent of half the field of view, and the field of view it was taken of.
+    private float _tanHalfFieldOfView;
+    private float _tangentOf = float.NaN;
+
+    /// <summary>Where the camera is drawn from: its position plus the noise offset.</summary>
+    public Vector3 RenderPosition
+    {
+        get
+        {
+            KnowPose();
+            return _renderPosition;
+        }
+    }
+
+    /// <summary>Which way the camera is drawn looking: its rotation turned by the noise rotation.</summary>
+    public Quaternion RenderRotation
+    {
+        get
+        {
+            KnowPose();
+            return _renderRotation;
+        }
+    }
 
     /// <summary>World to camera space, from the drawn pose.</summary>
     public Matrix4x4 ViewMatrix
     {
         get
         {
-            Vector3 position = RenderPosition;
-            Quaternion rotation = RenderRotation;
-            if (!_viewKnown || !SameBits(position, _viewPosition) || !SameBits(rotation, _viewRotation))
-            {
-                Matrix4x4 toWorld = Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
-                _view = Matrix4x4.Invert(toWorld, out Matrix4x4 view) ? view : Matrix4x4.Identity;
-                _viewPosition = position;
-                _viewRotation = rotation;
-                _viewKnown = true;
-            }
-
+            KnowPose();
             return _view;
         }
     }
@@ -39,7 +54,14 @@ public sealed partial class Camera
 
     public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
 
-    private Matrix4x4 CameraToWorld => Matrix4x4.CreateFromQuaternion(RenderRotation) * Matrix4x4.CreateTranslation(RenderPosition);
+    private Matrix4x4 CameraToWorld
+    {
+        get
+        {
+            KnowPose();
+            return Matrix4x4.CreateFromQuaternion(_renderRotation) * Matrix4x4.CreateTranslation(_renderPosition);
+        }
+    }
 
     /// <summary>
     /// The viewport point of a world point; z is its distance in front of the camera. A point at
@@ -72,14 +94,25 @@ public sealed partial class Camera
     public Vector3 ScreenToViewportPoint(Vector3 screen) =>
         new(screen.X / PixelWidth, 1f - screen.Y / PixelHeight, screen.Z);
 
-    // Bit for bit, so a pose that differs only in the sign of a zero is inverted afresh, exactly as before.
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z);
+    void ITransformObserver.OnTransformChanged() => _poseKnown = false;
 
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        Bits(a.X) == Bits(b.X) && Bits(a.Y) == Bits(b.Y) && Bits(a.Z) == Bits(b.Z) && Bits(a.W) == Bits(b.W);
+    /// <summary>Works the drawn pose and the view matrix out again after the transform or the noise changed.</summary>
+    private void KnowPose()
+    {
+        if (_poseKnown)
+        {
+            return;
+        }
 
-    private static int Bits(float value) => BitConverter.SingleToInt32Bits(value);
+        Quaternion rotation = Transform.Rotation;
+        _renderPosition = Transform.Position + Vector3.Transform(_noisePosition, rotation);
+        _renderRotation = Quaternion.Normalize(rotation * _noiseRotation);
+        Matrix4x4 toWorld = Matrix4x4.CreateFromQuaternion(_renderRotation) * Matrix4x4.CreateTranslation(_renderPosition);
+        _view = Matrix4x4.Invert(toWorld, out Matrix4x4 view) ? view : Matrix4x4.Identity;
+        // Reading the transform above readies it to tell of its next change; until a transform is enabled
+        // and watched, nothing tells, so the pose is only kept while this camera watches it.
+        _poseKnown = _watching;
+    }
 
     /// <summary>Half the view's width and height at a depth, keeping away from the divide by zero at the camera.</summary>
     private (float HalfWidth, float HalfHeight) HalfExtentsAt(float depth)
@@ -95,7 +128,13 @@ public sealed partial class Camera
 
     private (float HalfWidth, float HalfHeight) RawHalfExtentsAt(float depth)
     {
-        float halfHeight = depth * MathF.Tan(_fieldOfView * 0.5f * Mathf.Deg2Rad);
+        if (_tangentOf != _fieldOfView)
+        {
+            _tangentOf = _fieldOfView;
+            _tanHalfFieldOfView = MathF.Tan(_fieldOfView * 0.5f * Mathf.Deg2Rad);
+        }
+
+        float halfHeight = depth * _tanHalfFieldOfView;
         return (halfHeight * Aspect, halfHeight);
     }
 }

@@ -32,6 +32,9 @@ public sealed partial class Camera : Component, ILiveSetMember
     private float _far = 1000f;
     private float _orthographicSize = 5f;
     private CameraSystem? _system;
+    private Vector3 _noisePosition;
+    private Quaternion _noiseRotation = Quaternion.Identity;
+    private bool _watching;
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
@@ -73,16 +76,26 @@ public sealed partial class Camera : Component, ILiveSetMember
     public float Depth { get; set; }
 
     /// <summary>The noise offset in the camera's own axes that the driving virtual camera adds this frame.</summary>
-    public Vector3 NoisePositionOffset { get; internal set; }
+    public Vector3 NoisePositionOffset
+    {
+        get => _noisePosition;
+        internal set
+        {
+            _noisePosition = value;
+            _poseKnown = false;
+        }
+    }
 
     /// <summary>The noise rotation that the driving virtual camera adds this frame.</summary>
-    public Quaternion NoiseRotationOffset { get; internal set; } = Quaternion.Identity;
-
-    /// <summary>Where the camera is drawn from: its position plus the noise offset.</summary>
-    public Vector3 RenderPosition => Transform.Position + Vector3.Transform(NoisePositionOffset, Transform.Rotation);
-
-    /// <summary>Which way the camera is drawn looking: its rotation turned by the noise rotation.</summary>
-    public Quaternion RenderRotation => Quaternion.Normalize(Transform.Rotation * NoiseRotationOffset);
+    public Quaternion NoiseRotationOffset
+    {
+        get => _noiseRotation;
+        internal set
+        {
+            _noiseRotation = value;
+            _poseKnown = false;
+        }
+    }
 
     public int PixelWidth => System.ScreenWidth;
 
@@ -96,11 +109,20 @@ public sealed partial class Camera : Component, ILiveSetMember
     /// <summary>True when this camera draws objects on <paramref name="layer"/> (0..31).</summary>
     public bool IsLayerVisible(int layer) => (CullingMask & (1 << (layer & 31))) != 0;
 
-    protected override void OnEnable() => System.Register(this);
+    protected override void OnEnable()
+    {
+        System.Register(this);
+        (Transform.Observers ??= new List<ITransformObserver>(1)).Add(this);
+        _watching = true;
+        _poseKnown = false;
+    }
 
     protected override void OnDisable()
     {
         System.Unregister(this);
+        Transform.Observers?.Remove(this);
+        _watching = false;
+        _poseKnown = false;
         NoisePositionOffset = Vector3.Zero;
         NoiseRotationOffset = Quaternion.Identity;
     }

@@ -151,7 +151,7 @@ public sealed class DamagePopupTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_while_every_number_is_rising_makes_one_more_that_stays_in_the_pool()
+    public void A_hit_while_every_number_is_rising_doubles_the_pool_and_the_new_ones_stay()
     {
         var stage = new PopupStage(_host, poolSize: 20);
         for (int i = 0; i < 21; i++)
@@ -159,11 +159,13 @@ public sealed class DamagePopupTests : IDisposable
             stage.Manager.CreatePopup(i, Vector3.Zero, Starward.Engine.Color.White, false);
         }
 
-        Assert.Equal(21, stage.Manager.Popups.Count);
+        Assert.Equal(40, stage.Manager.Popups.Count);
+        Assert.True(stage.Manager.Popups[20].IsUsing);
+        Assert.Equal(21, stage.ShowingCount);
         _host.RunSeconds(1.0);
         stage.Manager.CreatePopup(1f, Vector3.Zero, Starward.Engine.Color.White, false);
 
-        Assert.Equal(21, stage.Manager.Popups.Count);
+        Assert.Equal(40, stage.Manager.Popups.Count);
         Assert.Same(stage.Manager.Popups[0], stage.Showing()[0]);
     }
 

@@ -225,5 +225,13 @@ public sealed class HealthBarTests : IDisposable
         Vector3 forward = bar.reference!.Transform.Forward;
         Assert.Equal(-1f, forward.X, 4);
         Assert.Equal(0f, forward.Y, 4);
+
+        // The unit turns on the spot: the way to the camera is the same, the bar must still face it.
+        bar.Transform.Rotation = Rotation.FromEuler(0f, 90f, 0f);
+        _host.RunFrames(1);
+
+        forward = bar.reference!.Transform.Forward;
+        Assert.Equal(-1f, forward.X, 4);
+        Assert.Equal(0f, forward.Z, 4);
     }
 }

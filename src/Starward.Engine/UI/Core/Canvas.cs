@@ -10,15 +10,13 @@ namespace Starward.Engine.UI;
 /// proportions on other screens. Canvases draw in ascending <see cref="SortingOrder"/>; a canvas inside
 /// another canvas is drawn as part of it.
 /// </summary>
-public sealed class Canvas : UiComponent
+public sealed partial class Canvas : UiComponent
 {
     private Vector2 _referenceResolution = new(1080f, 1920f);
     private float _match = 0.5f;
     private float _constantScale = 1f;
     private CanvasRenderMode _renderMode;
     private (Vector3 Position, Quaternion Rotation, Vector3 Scale)? _placementBeforeOverlay;
-    private bool _layoutStale = true;
-    private bool _hasLayoutWork = true;
 
     /// <summary>
     /// Overlay or world. Switching to world space puts the canvas back where it was before it was first
@@ -35,6 +33,7 @@ public sealed class Canvas : UiComponent
             }
 
             _renderMode = value;
+            _layoutStale = true;
             if (value == CanvasRenderMode.WorldSpace && _placementBeforeOverlay is { } placement)
             {
                 _placementBeforeOverlay = null;
@@ -93,32 +92,6 @@ public sealed class Canvas : UiComponent
 
     /// <summary>Whether the pointer can hit this canvas's widgets.</summary>
     public bool AcceptsPointerInput { get; set; } = true;
-
-    /// <summary>
-    /// Whether the frame's layout must visit this canvas. A world-space canvas with no fitters, groups
-    /// or scroll views (a unit's health bar) is visited only after a rectangle in it changed size,
-    /// anchors or pivot, or an object in it was added, shown, hidden or moved: nothing else can move
-    /// its rectangles, and a crowd of such bars laid out every frame cost more than the fighting.
-    /// </summary>
-    internal bool NeedsLayout => RenderMode != CanvasRenderMode.WorldSpace || _layoutStale || _hasLayoutWork;
-
-    internal void LaidOut(bool hadLayoutWork)
-    {
-        _layoutStale = false;
-        _hasLayoutWork = hadLayoutWork;
-    }
-
-    /// <summary>Marks every canvas at or above <paramref name="node"/> for layout in this frame.</summary>
-    internal static void MarkLayoutStale(Transform? node)
-    {
-        for (Transform? t = node; t is not null; t = t.Parent)
-        {
-            if (t.SceneObject.CanvasOrNull is { } canvas)
-            {
-                canvas._layoutStale = true;
-            }
-        }
-    }
 
     /// <summary>True when no canvas sits above this one.</summary>
     public bool IsRootCanvas

@@ -4,9 +4,13 @@ namespace Starward.Engine.UI;
 
 public sealed partial class RectTransform
 {
+    /// <summary>Counts the changes that can move a rectangle against its parent: a rectangle with children changing, an interface node added, shown, hidden, moved or destroyed.</summary>
+    private static int _placementEpoch;
+
     private Vector2 _reference;
     private Transform? _referenceParent;
     private bool _bound;
+    private int _chainSyncedAt = -1;
 
     /// <summary>The parent's rectangle, or null at the top of an interface tree.</summary>
     public RectTransform? ParentRect => Transform.Parent?.SceneObject.RectTransformOrNull;
@@ -60,9 +64,21 @@ public sealed partial class RectTransform
     /// <summary>Brings every rectangle above this one, then this one, in line with its parent.</summary>
     public void SyncChain()
     {
+        // Nothing that could move a rectangle of this chain has happened since it was last brought in line,
+        // so the walk up would change nothing: corners asked for every frame of a still interface cost no walk.
+        int epoch = _placementEpoch;
+        if (_chainSyncedAt == epoch)
+        {
+            return;
+        }
+
         ParentRect?.SyncChain();
         SyncPlacement();
+        _chainSyncedAt = epoch;
     }
+
+    /// <summary>Something may have moved a rectangle against its parent: every chain is brought in line again when next asked.</summary>
+    internal static void PlacementsMayHaveMoved() => Interlocked.Increment(ref _placementEpoch);
 
     /// <summary>
     /// Follows a change of the parent's rectangle by moving the transform so the anchored position stays;

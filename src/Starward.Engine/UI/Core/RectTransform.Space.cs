@@ -11,6 +11,20 @@ public sealed partial class RectTransform
         return CornersUnsynced();
     }
 
+    /// <summary>
+    /// The middle of the rectangle's bottom edge in world space: halfway between the bottom corners of
+    /// <see cref="GetWorldCorners"/>, for the two corners alone (a health bar asks it of its number every frame).
+    /// </summary>
+    public Vector3 GetWorldBottomCentre()
+    {
+        SyncChain();
+        Rect r = Rect;
+        Matrix4x4 m = Transform.LocalToWorldMatrix;
+        Vector3 left = Vector3.Transform(new Vector3(r.XMin, r.YMin, 0f), m);
+        Vector3 right = Vector3.Transform(new Vector3(r.XMax, r.YMin, 0f), m);
+        return 0.5f * (left + right);
+    }
+
     /// <summary>The screen rectangle an overlay-canvas object covers, in pixels from the lower-left corner.</summary>
     public Rect GetScreenRect() => GetWorldCorners().Bounds;
 

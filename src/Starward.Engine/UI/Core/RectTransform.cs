@@ -82,13 +82,16 @@ public sealed partial class RectTransform : Component
     }
 
     /// <summary>The rectangle in the object's own space, the pivot at the origin.</summary>
-    public Rect Rect
+    public Rect Rect => RectWithin(ParentRect is { } parent ? parent.Size : Vector2.Zero);
+
+    /// <summary>
+    /// The rectangle in the object's own space under a parent rectangle of <paramref name="parentSize"/>; with the
+    /// parent's own size it is <see cref="Rect"/>, for a caller that has the parent at hand (a bar reading its number).
+    /// </summary>
+    public Rect RectWithin(Vector2 parentSize)
     {
-        get
-        {
-            Vector2 size = Size;
-            return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
-        }
+        Vector2 size = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+        return new Rect(-_pivot.X * size.X, -_pivot.Y * size.Y, size.X, size.Y);
     }
 
     /// <summary>Sets both anchors at once (one move instead of two).</summary>
@@ -129,6 +132,18 @@ public sealed partial class RectTransform : Component
 
     /// <summary>The canvases above must lay this rectangle's children out again.</summary>
     private void LayoutChanged()
+    {
+        // A rectangle without children moves nothing else when it changes: only a fitter or group above reads
+        // its size, and a canvas holding one is laid out in every frame anyway. A health bar's widths tween in
+        // every frame of a fight, and marking its canvas for that walked the whole crowd's bars each frame.
+        if (SceneObject is not null && Transform.ChildCount > 0)
+        {
+            Canvas.MarkLayoutStale(Transform);
+        }
+    }
+
+    /// <summary>The children hang from the parent's rectangle, or from none, from now on.</summary>
+    protected override void OnDestroy()
     {
         if (SceneObject is not null)
         {

@@ -79,16 +79,18 @@ public sealed partial class UiSystem : EngineSystem
     {
         for (int i = 0; i < _canvases.Count; i++)
         {
+            // A world-space canvas with nothing to lay out (a unit's bar, mostly) is passed over before the
+            // walk up its parents for a canvas above; fitting to the screen does nothing to one.
             Canvas canvas = _canvases[i];
-            if (!canvas.IsRootCanvas)
+            if ((canvas.RenderMode == CanvasRenderMode.WorldSpace && !canvas.NeedsLayout) || !canvas.IsRootCanvas)
             {
                 continue;
             }
 
             canvas.ApplyScreen(_screenSize);
-            if (canvas.NeedsLayout)
+            if (canvas.NeedsLayout && canvas.SceneObject.ActiveInHierarchy)
             {
-                canvas.LaidOut(LayoutRebuilder.Run(canvas.RectTransform));
+                canvas.Layout();
             }
         }
     }

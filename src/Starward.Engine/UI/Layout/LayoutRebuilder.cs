@@ -34,6 +34,58 @@ public static class LayoutRebuilder
         return Finish(root) | work;
     }
 
+    /// <summary>
+    /// Brings the rectangles of each shown subtree in <paramref name="changed"/> in line with their parents, as the
+    /// end of <see cref="Run"/> would; false, doing nothing, when one of them lost its rectangle or holds a fitter,
+    /// group or scroll view, which only a whole run lays out.
+    /// </summary>
+    internal static bool TryBringInLine(List<Transform> changed)
+    {
+        for (int i = 0; i < changed.Count; i++)
+        {
+            Transform node = changed[i];
+            if (node.IsDestroyed || node.SceneObject.RectTransformOrNull is not { } rect || HoldsLayoutWork(rect))
+            {
+                return false;
+            }
+        }
+
+        for (int i = 0; i < changed.Count; i++)
+        {
+            SceneObject obj = changed[i].SceneObject;
+            if (obj.ActiveInHierarchy)
+            {
+                Finish(obj.RectTransformOrNull!);
+            }
+        }
+
+        return true;
+    }
+
+    private static bool HoldsLayoutWork(RectTransform node)
+    {
+        IReadOnlyList<Component> components = node.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutController or ScrollRect)
+            {
+                return true;
+            }
+        }
+
+        Transform transform = node.Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            SceneObject child = transform.GetChild(i).SceneObject;
+            if (child.ActiveInHierarchy && child.RectTransformOrNull is { } rect && HoldsLayoutWork(rect))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static bool Apply(RectTransform node, Axis axis)
     {
         bool work = false;

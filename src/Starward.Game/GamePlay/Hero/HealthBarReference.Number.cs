@@ -66,10 +66,14 @@ public sealed partial class HealthBarReference
             return false;
         }
 
-        UiQuad corners = healthTex!.RectTransform.GetWorldCorners();
-        Vector3 foot = mainCam!.WorldToScreenPoint(0.5f * (corners.BottomLeft + corners.BottomRight));
-        float halfWidth = 0.5f * DigitWidth * pixels * Math.Max(healthTex.TextLength, 1);
+        float halfWidth = 0.5f * DigitWidth * pixels * Math.Max(healthTex!.TextLength, 1);
         Rect box = clear._clearBox;
+        if (FootSurelyClear(box, halfWidth, LineHeight * pixels, ClearMargin))
+        {
+            return false;
+        }
+
+        Vector3 foot = mainCam!.WorldToScreenPoint(healthTex.RectTransform.GetWorldBottomCentre());
 
         // Screen points count down from the top, so the digits reach up from the foot to smaller y.
         return foot.X + halfWidth > box.X - ClearMargin && foot.X - halfWidth < box.XMax + ClearMargin

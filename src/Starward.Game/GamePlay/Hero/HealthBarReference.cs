@@ -41,9 +41,16 @@ public sealed partial class HealthBarReference : Component
     /// <summary>A radial image whose fill shows a cool-down.</summary>
     public Image? coolDownImage;
 
+    // The way to the camera the facing was last worked out for, and that facing.
+    private bool _facingKnown;
+    private Vector3 _facedAway;
+    private Quaternion _facing;
+    private ValueTween<float>? _coolDown;
+
     protected override void Awake()
     {
         mainCam ??= Camera.Main;
+        KeepParts();
         if (keepClear)
         {
             _clearOf = this;
@@ -65,27 +72,43 @@ public sealed partial class HealthBarReference : Component
 
     protected override void LateUpdate()
     {
-        if (!mainCam.Exists())
+        Camera? camera = mainCam;
+        if (!camera.Exists())
         {
             return;
         }
 
-        Vector3 away = Transform.Position - mainCam.Transform.Position;
-        ShowNumberWhereItReads(Vector3.Dot(away, mainCam.Transform.Forward));
+        Transform transform = Transform;
+        Transform eye = camera.Transform;
+        Vector3 away = transform.Position - eye.Position;
+        ShowNumberWhereItReads(Vector3.Dot(away, eye.Forward));
         away.Y = 0f;
         if (away.LengthSquared() < 0.0001f)
         {
             return;
         }
 
-        Quaternion facing = Rotation.LookRotation(away, Vector3.UnitY);
+        // The facing follows from the way to the camera alone, so it is worked out again only when that
+        // way changed at all: in a crowd that stands fighting most bars keep theirs from frame to frame.
+        if (!_facingKnown || !SameBits(away, _facedAway))
+        {
+            _facingKnown = true;
+            _facedAway = away;
+            _facing = Rotation.LookRotation(away, Vector3.UnitY);
+        }
+
         // A bar that already faces the camera is left alone: turning it again would mark its whole
         // subtree for layout and drawing in every frame, and a crowd mostly stands still.
-        if (Transform.Rotation != facing)
+        if (transform.Rotation != _facing)
         {
-            Transform.Rotation = facing;
+            transform.Rotation = _facing;
         }
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Hides the view.</summary>
     public void DeActive() => SceneObject.SetActive(false);
@@ -100,6 +123,14 @@ public sealed partial class HealthBarReference : Component
 
         Tweens.Kill(coolDownImage);
         coolDownImage.FillAmount = 1f;
-        coolDownImage.TweenFillAmount(0f, delay).SetEase(Ease.Linear);
+        // One tween per ring, replayed for every later cool-down, so a shield allocates nothing.
+        if (_coolDown is null || !ReferenceEquals(_coolDown.Target, coolDownImage))
+        {
+            _coolDown = (ValueTween<float>)coolDownImage.TweenFillAmount(0f, delay).SetEase(Ease.Linear);
+        }
+        else
+        {
+            _coolDown.Replay(0f, delay);
+        }
     }
 }
