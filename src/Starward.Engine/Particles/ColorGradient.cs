@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starward.Engine.Particles;
 
 /// <summary>
@@ -7,6 +9,13 @@ namespace Starward.Engine.Particles;
 public sealed class ColorGradient
 {
     private readonly List<(float Time, Color Color)> _keys = new();
+
+    // The keys again as flat arrays, rebuilt by AddKey, so the per-particle blend reads plain
+    // floats; each key also keeps the colour step and time span from the key before it.
+    private float[] _times = Array.Empty<float>();
+    private Vector4[] _colors = Array.Empty<Vector4>();
+    private Vector4[] _steps = Array.Empty<Vector4>();
+    private float[] _spans = Array.Empty<float>();
 
     public IReadOnlyList<(float Time, Color Color)> Keys => _keys;
 
@@ -28,32 +37,74 @@ public sealed class ColorGradient
         }
 
         _keys.Insert(index, (time, color));
+        Flatten();
         return this;
     }
 
     public Color Evaluate(float time)
     {
-        int count = _keys.Count;
-        if (count == 0)
+        if (_times.Length == 0)
         {
             return Color.White;
         }
 
-        if (time <= _keys[0].Time)
+        Vector4 c = EvaluateRgba(time);
+        return new Color(c.X, c.Y, c.Z, c.W);
+    }
+
+    /// <summary>
+    /// <see cref="Evaluate"/> as r, g, b, a lanes (white without keys), for callers that tint with
+    /// it at once; the same sums in the same order, so the colours are the same to the bit.
+    /// </summary>
+    internal Vector4 EvaluateRgba(float time)
+    {
+        float[] times = _times;
+        int count = times.Length;
+        if (count == 0)
         {
-            return _keys[0].Color;
+            return Vector4.One;
+        }
+
+        Vector4[] colors = _colors;
+        if (time <= times[0])
+        {
+            return colors[0];
         }
 
         for (int i = 1; i < count; i++)
         {
-            (float t1, Color c1) = _keys[i];
-            if (time <= t1)
+            if (time <= times[i])
             {
-                (float t0, Color c0) = _keys[i - 1];
-                return t1 > t0 ? Color.LerpUnclamped(c0, c1, (time - t0) / (t1 - t0)) : c1;
+                float span = _spans[i];
+                return span > 0f ? colors[i - 1] + _steps[i] * ((time - times[i - 1]) / span) : colors[i];
             }
         }
 
-        return _keys[count - 1].Color;
+        return colors[count - 1];
+    }
+
+    private void Flatten()
+    {
+        int count = _keys.Count;
+        var times = new float[count];
+        var colors = new Vector4[count];
+        var steps = new Vector4[count];
+        var spans = new float[count];
+        for (int i = 0; i < count; i++)
+        {
+            (float time, Color color) = _keys[i];
+            times[i] = time;
+            colors[i] = new Vector4(color.R, color.G, color.B, color.A);
+            if (i > 0)
+            {
+                steps[i] = colors[i] - colors[i - 1];
+                spans[i] = time - times[i - 1];
+            }
+        }
+
+        _times = times;
+        _colors = colors;
+        _steps = steps;
+        _spans = spans;
     }
 }

@@ -58,5 +58,7 @@ public sealed partial class ParticleEffect
         {
             _playing = false;
         }
+
+        WakeIfAlive();
     }
 }

@@ -2,7 +2,6 @@ namespace Starward.Engine.Particles;
 
 public sealed partial class ParticleEffect
 {
-    private List<ParticleEffect>? _family;
     private bool _playing;
     private bool _emitting;
     private float _time;
@@ -27,13 +26,13 @@ public sealed partial class ParticleEffect
     /// </summary>
     public void Play(bool withChildren = true)
     {
-        if (!withChildren)
+        if (!withChildren || Family() is not { } family)
         {
             PlaySelf();
             return;
         }
 
-        foreach (ParticleEffect effect in Family())
+        foreach (ParticleEffect effect in family)
         {
             effect.PlaySelf();
         }
@@ -42,13 +41,13 @@ public sealed partial class ParticleEffect
     /// <summary>Stops emitting; by default live particles finish their lives.</summary>
     public void Stop(bool withChildren = true, ParticleStopBehaviour behaviour = ParticleStopBehaviour.StopEmitting)
     {
-        if (!withChildren)
+        if (!withChildren || Family() is not { } family)
         {
             StopSelf(behaviour);
             return;
         }
 
-        foreach (ParticleEffect effect in Family())
+        foreach (ParticleEffect effect in family)
         {
             effect.StopSelf(behaviour);
         }
@@ -57,13 +56,13 @@ public sealed partial class ParticleEffect
     /// <summary>Removes every live particle without stopping emission.</summary>
     public void Clear(bool withChildren = true)
     {
-        if (!withChildren)
+        if (!withChildren || Family() is not { } family)
         {
             ClearSelf();
             return;
         }
 
-        foreach (ParticleEffect effect in Family())
+        foreach (ParticleEffect effect in family)
         {
             effect.ClearSelf();
         }
@@ -87,6 +86,7 @@ public sealed partial class ParticleEffect
         _emitting = true;
         _time = 0f;
         _emitDebt = 0f;
+        WakeIfAlive();
     }
 
     private void StopSelf(ParticleStopBehaviour behaviour)
@@ -106,17 +106,16 @@ public sealed partial class ParticleEffect
         _playing = _emitting;
     }
 
-    private List<ParticleEffect> Family()
+    /// <summary>The effects on this object and its active children, in the system's scratch list; null when the object is inactive (this effect alone).</summary>
+    private List<ParticleEffect>? Family()
     {
-        _family ??= new List<ParticleEffect>(2);
-        _family.Clear();
         if (SceneObject is null || !SceneObject.ActiveInHierarchy)
         {
-            _family.Add(this);
-            return _family;
+            return null;
         }
 
-        SceneObject.GetComponentsInChildren(_family);
-        return _family;
+        List<ParticleEffect> family = (_system ??= SceneObject.Runtime.GetSystem<ParticleEffectSystem>()).FamilyScratch();
+        SceneObject.GetComponentsInChildren(family);
+        return family;
     }
 }

@@ -9,6 +9,8 @@ public sealed partial class ParticleEffect
     private int _count;
     private GameRandom? _random;
     private int? _seed;
+    private ParticleEffectSystem? _system;
+    private bool _registered;
 
     /// <summary>Moves, ages and colours the live particles, then emits what this step's slice of the cycle asks for.</summary>
     internal void Step(float gameDelta, float realDelta)
@@ -44,9 +46,9 @@ public sealed partial class ParticleEffect
 
         Vector3 velocityStep = gravity * delta;
         ColorGradient? gradient = ColorOverLifetime;
-        Particle[] particles = _particles;
+        Span<Particle> particles = _particles.AsSpan(0, _count);
         int write = 0;
-        for (int read = 0; read < _count; read++)
+        for (int read = 0; read < particles.Length; read++)
         {
             ref Particle p = ref particles[read];
             float remaining = p.RemainingLifetime - delta;
@@ -60,7 +62,7 @@ public sealed partial class ParticleEffect
             p.Position += p.Velocity * delta;
             if (gradient is not null)
             {
-                p.Color = Tint(p.StartColor, gradient.Evaluate(p.NormalizedAge));
+                p.Color = Tint(p.StartColor, gradient.EvaluateRgba(p.NormalizedAge));
             }
 
             if (write != read)
@@ -128,7 +130,7 @@ public sealed partial class ParticleEffect
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         Quaternion rotation = world ? Transform.Rotation : Quaternion.Identity;
-        Color tint = ColorOverLifetime is { } gradient ? Tint(StartColor, gradient.Evaluate(0f)) : StartColor;
+        Color tint = ColorOverLifetime is { } gradient ? Tint(StartColor, gradient.EvaluateRgba(0f)) : StartColor;
         for (int i = 0; i < count; i++)
         {
             _shape.Sample(random, out Vector3 position, out Vector3 direction);
@@ -144,6 +146,8 @@ public sealed partial class ParticleEffect
                 Color = tint,
             };
         }
+
+        WakeIfAlive();
     }
 
     private void EnsureCapacity(int needed)
@@ -153,9 +157,35 @@ public sealed partial class ParticleEffect
             return;
         }
 
-        int size = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, _particles.Length * 2)));
-        Array.Resize(ref _particles, size);
+        // Doubling up to the maximum, in the pool's power-of-two sizes.
+        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, _particles.Length * 2)));
+        Particle[] grown = _system is { } system ? system.Buffers.Rent(wanted) : new Particle[ParticleBufferPool.SizeFor(wanted)];
+        _particles.AsSpan(0, _count).CopyTo(grown);
+        Particle[] old = _particles;
+        _particles = grown;
+        _system?.Buffers.Return(old);
     }
 
-    private static Color Tint(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it.</summary>
+    internal void ReturnBuffer()
+    {
+        if (_count > 0 || _particles.Length == 0)
+        {
+            return;
+        }
+
+        _system?.Buffers.Return(_particles);
+        _particles = Array.Empty<Particle>();
+    }
+
+    /// <summary>Has the system step this effect while it plays or holds particles (only while enabled).</summary>
+    private void WakeIfAlive()
+    {
+        if (_registered && (_playing || _count > 0))
+        {
+            _system!.Wake(this);
+        }
+    }
+
+    private static Color Tint(Color a, Vector4 b) => new(a.R * b.X, a.G * b.Y, a.B * b.Z, a.A * b.W);
 }

@@ -30,6 +30,9 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
+    /// <summary>Where the system's stepped effects hold this one; -1 while it is quiet or disabled.</summary>
+    internal int AwakeSlot { get; set; } = -1;
+
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
     {
@@ -135,18 +138,24 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     protected override void OnEnable()
     {
         ParticleEffectSystem system = SceneObject.Runtime.GetSystem<ParticleEffectSystem>();
+        _system = system;
         _random ??= new GameRandom(system.NextSeed());
         system.Register(this);
+        _registered = true;
         if (PlayOnEnable)
         {
             Play(withChildren: false);
         }
+
+        WakeIfAlive();
     }
 
     protected override void OnDisable()
     {
+        _registered = false;
         SceneObject.Runtime.GetSystem<ParticleEffectSystem>().Unregister(this);
         StopSelf(ParticleStopBehaviour.StopEmittingAndClear);
+        ReturnBuffer();
     }
 
     private ArgumentOutOfRangeException Invalid(string property, object value, string rule) =>

@@ -3,17 +3,24 @@ using Starward.Engine.Rendering;
 namespace Starward.Engine.Particles;
 
 /// <summary>
-/// Simulates every enabled particle effect once a frame, after LateUpdate and before drawing, in
-/// the order they were enabled; so what Update writes into an effect's particles is simulated in
-/// the same frame. Also hands each effect its own random seed, in a repeatable sequence.
+/// Simulates the enabled particle effects that are playing or still have particles once a frame,
+/// after LateUpdate and before drawing; so what Update writes into an effect's particles is
+/// simulated in the same frame. Quiet effects (most of a crowd's hit sparks and footstep dust) are
+/// not walked at all, and give their particle buffers back to a shared pool until they play again.
+/// Also hands each effect its own random seed, in a repeatable sequence.
 /// </summary>
 public sealed class ParticleEffectSystem : EngineSystem
 {
     private readonly LiveSet<ParticleEffect> _effects = new();
+    private readonly AwakeEffects _awake = new();
+    private readonly List<ParticleEffect> _family = new();
     private int _seeds;
 
     /// <summary>Enabled effects.</summary>
     public int EffectCount => _effects.LiveCount;
+
+    /// <summary>Enabled effects that are playing or still have particles: the ones stepped each frame.</summary>
+    public int AwakeCount => _awake.LiveCount;
 
     /// <summary>Live particles over every enabled effect.</summary>
     public int ParticleCount
@@ -30,28 +37,50 @@ public sealed class ParticleEffectSystem : EngineSystem
         }
     }
 
-    /// <summary>Adds every enabled effect, in order, to <paramref name="results"/> (the desktop draws them).</summary>
+    /// <summary>Adds every enabled effect, in the order they were enabled, to <paramref name="results"/> (the desktop draws them).</summary>
     public void GetEffects(List<ParticleEffect> results)
     {
         ArgumentNullException.ThrowIfNull(results);
         _effects.CopyTo(results);
     }
 
+    internal ParticleBufferPool Buffers { get; } = new();
+
     internal int NextSeed() => unchecked(0x5EED + ++_seeds * 7919);
 
     internal void Register(ParticleEffect effect) => _effects.Add(effect);
 
-    internal void Unregister(ParticleEffect effect) => _effects.Remove(effect);
+    internal void Unregister(ParticleEffect effect)
+    {
+        _effects.Remove(effect);
+        _awake.Remove(effect);
+    }
+
+    /// <summary>Has an enabled effect stepped from this frame on; one already awake stays where it is.</summary>
+    internal void Wake(ParticleEffect effect) => _awake.Add(effect);
+
+    /// <summary>
+    /// A scratch list for an effect gathering the effects below it to play or stop them; lent
+    /// for the length of that call only, so playing a hit spark allocates nothing.
+    /// </summary>
+    internal List<ParticleEffect> FamilyScratch()
+    {
+        _family.Clear();
+        return _family;
+    }
 
     protected override void AfterLateUpdate()
     {
         Clock clock = Runtime.Clock;
         float game = clock.DeltaTime;
         float real = clock.UnscaledDeltaTime;
-        int count = _effects.Count;
+
+        // Every effect keeps to its own particles and random sequence, so the order they are
+        // stepped in (the order they woke) shows nothing.
+        int count = _awake.Count;
         for (int i = 0; i < count; i++)
         {
-            ParticleEffect? effect = _effects[i];
+            ParticleEffect? effect = _awake[i];
             if (effect is null)
             {
                 continue;
@@ -65,8 +94,15 @@ public sealed class ParticleEffectSystem : EngineSystem
             {
                 Runtime.ReportException(e, effect);
             }
+
+            if (!effect.IsPlaying && effect.ParticleCount == 0)
+            {
+                _awake.Remove(effect);
+                effect.ReturnBuffer();
+            }
         }
 
+        _awake.Compact();
         _effects.Compact();
     }
 }
