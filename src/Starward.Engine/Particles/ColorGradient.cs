@@ -10,12 +10,9 @@ public sealed class ColorGradient
 {
     private readonly List<(float Time, Color Color)> _keys = new();
 
-    // The keys again as flat arrays, rebuilt by AddKey, so the per-particle blend reads plain
-    // floats; each key also keeps the colour step and time span from the key before it.
-    private float[] _times = Array.Empty<float>();
-    private Vector4[] _colors = Array.Empty<Vector4>();
-    private Vector4[] _steps = Array.Empty<Vector4>();
-    private float[] _spans = Array.Empty<float>();
+    // The keys again as one flat array, rebuilt by AddKey, so the per-particle blend reads plain
+    // floats from one place; each key also keeps the colour step and time span from the key before it.
+    private Segment[] _segments = Array.Empty<Segment>();
 
     public IReadOnlyList<(float Time, Color Color)> Keys => _keys;
 
@@ -43,7 +40,7 @@ public sealed class ColorGradient
 
     public Color Evaluate(float time)
     {
-        if (_times.Length == 0)
+        if (_segments.Length == 0)
         {
             return Color.White;
         }
@@ -58,53 +55,44 @@ public sealed class ColorGradient
     /// </summary>
     internal Vector4 EvaluateRgba(float time)
     {
-        float[] times = _times;
-        int count = times.Length;
-        if (count == 0)
+        Segment[] segments = _segments;
+        if (segments.Length == 0)
         {
             return Vector4.One;
         }
 
-        Vector4[] colors = _colors;
-        if (time <= times[0])
+        if (time <= segments[0].Time)
         {
-            return colors[0];
+            return segments[0].Color;
         }
 
-        for (int i = 1; i < count; i++)
+        for (int i = 1; i < segments.Length; i++)
         {
-            if (time <= times[i])
+            ref readonly Segment end = ref segments[i];
+            if (time <= end.Time)
             {
-                float span = _spans[i];
-                return span > 0f ? colors[i - 1] + _steps[i] * ((time - times[i - 1]) / span) : colors[i];
+                return end.Span > 0f ? segments[i - 1].Color + end.Step * ((time - segments[i - 1].Time) / end.Span) : end.Color;
             }
         }
 
-        return colors[count - 1];
+        return segments[^1].Color;
     }
 
     private void Flatten()
     {
-        int count = _keys.Count;
-        var times = new float[count];
-        var colors = new Vector4[count];
-        var steps = new Vector4[count];
-        var spans = new float[count];
-        for (int i = 0; i < count; i++)
+        var segments = new Segment[_keys.Count];
+        for (int i = 0; i < segments.Length; i++)
         {
             (float time, Color color) = _keys[i];
-            times[i] = time;
-            colors[i] = new Vector4(color.R, color.G, color.B, color.A);
-            if (i > 0)
-            {
-                steps[i] = colors[i] - colors[i - 1];
-                spans[i] = time - times[i - 1];
-            }
+            var rgba = new Vector4(color.R, color.G, color.B, color.A);
+            segments[i] = i == 0
+                ? new Segment(time, 0f, rgba, Vector4.Zero)
+                : new Segment(time, time - segments[i - 1].Time, rgba, rgba - segments[i - 1].Color);
         }
 
-        _times = times;
-        _colors = colors;
-        _steps = steps;
-        _spans = spans;
+        _segments = segments;
     }
+
+    /// <summary>A key, with the time span and colour step from the key before it (0 for the first).</summary>
+    private readonly record struct Segment(float Time, float Span, Vector4 Color, Vector4 Step);
 }
