@@ -2,19 +2,17 @@ namespace Starward.Engine.Particles;
 
 public sealed partial class ParticleEffect
 {
-    private bool _playing;
-    private bool _emitting;
     private float _time;
     private float _emitDebt;
 
     /// <summary>True from Play until emission has ended and the last particle has died (or the effect was cleared).</summary>
-    public bool IsPlaying => _playing;
+    public bool IsPlaying => _state.Playing;
 
     /// <summary>True while new particles are still being emitted.</summary>
-    public bool IsEmitting => _emitting;
+    public bool IsEmitting => _state.Emitting;
 
     /// <summary>True while it emits or any particle lives.</summary>
-    public bool IsAlive => _emitting || _count > 0;
+    public bool IsAlive => _state.Emitting || _state.Count > 0;
 
     /// <summary>Seconds into the current emission cycle.</summary>
     public float Time => _time;
@@ -77,13 +75,13 @@ public sealed partial class ParticleEffect
 
     private void PlaySelf()
     {
-        if (_emitting)
+        if (_state.Emitting)
         {
             return;
         }
 
-        _playing = true;
-        _emitting = true;
+        _state.Playing = true;
+        _state.Emitting = true;
         _time = 0f;
         _emitDebt = 0f;
         WakeIfAlive();
@@ -91,19 +89,19 @@ public sealed partial class ParticleEffect
 
     private void StopSelf(ParticleStopBehaviour behaviour)
     {
-        _emitting = false;
+        _state.Emitting = false;
         if (behaviour == ParticleStopBehaviour.StopEmittingAndClear)
         {
-            _count = 0;
+            _state.Count = 0;
         }
 
-        _playing = _count > 0;
+        _state.Playing = _state.Count > 0;
     }
 
     private void ClearSelf()
     {
-        _count = 0;
-        _playing = _emitting;
+        _state.Count = 0;
+        _state.Playing = _state.Emitting;
     }
 
     /// <summary>The effects on this object and its active children, in the system's scratch list; null when the object is inactive (this effect alone).</summary>

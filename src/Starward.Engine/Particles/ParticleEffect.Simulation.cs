@@ -1,12 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Particles;
 
 public sealed partial class ParticleEffect
 {
     private const int MaxCyclesPerStep = 16;
-    private Particle[] _particles = Array.Empty<Particle>();
-    private int _count;
     private GameRandom? _random;
     private int? _seed;
     private ParticleEffectSystem? _system;
@@ -15,38 +14,35 @@ public sealed partial class ParticleEffect
     /// <summary>Moves, ages and colours the live particles, then emits what this step's slice of the cycle asks for.</summary>
     internal void Step(float gameDelta, float realDelta)
     {
-        if (!_playing && _count == 0)
+        if (!_state.Playing && _state.Count == 0)
         {
             return;
         }
 
-        float delta = (UseRealTime ? realDelta : gameDelta) * _simulationSpeed;
+        float delta = (UseRealTime ? realDelta : gameDelta) * _state.SimulationSpeed;
         if (delta > 0f)
         {
             Simulate(delta);
-            if (_emitting)
+            if (_state.Emitting)
             {
                 EmitOver(delta);
             }
         }
 
-        if (!_emitting && _count == 0)
+        if (!_state.Emitting && _state.Count == 0)
         {
-            _playing = false;
+            _state.Playing = false;
         }
     }
 
     private void Simulate(float delta)
     {
-        var gravity = new Vector3(0f, -Gravity * _gravityModifier, 0f);
-        if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
-        {
-            gravity = Transform.InverseTransformDirection(gravity);
-        }
-
-        Vector3 velocityStep = gravity * delta;
+        float pull = -Gravity * _state.GravityModifier;
+        Vector3 velocityStep = _state.Space == ParticleSimulationSpace.Local && pull != 0f
+            ? LocalPull(pull) * delta
+            : new Vector3(0f, pull, 0f) * delta;
         ColorGradient? gradient = ColorOverLifetime;
-        Span<Particle> particles = _particles.AsSpan(0, _count);
+        Span<Particle> particles = _state.Particles.AsSpan(0, _state.Count);
         int write = 0;
         for (int read = 0; read < particles.Length; read++)
         {
@@ -73,8 +69,12 @@ public sealed partial class ParticleEffect
             write++;
         }
 
-        _count = write;
+        _state.Count = write;
     }
+
+    /// <summary>Gravity turned into the effect object's own axes.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Vector3 LocalPull(float pull) => Transform.InverseTransformDirection(new Vector3(0f, pull, 0f));
 
     private void EmitOver(float delta)
     {
@@ -102,7 +102,7 @@ public sealed partial class ParticleEffect
             if (!Looping)
             {
                 _time = _duration;
-                _emitting = false;
+                _state.Emitting = false;
                 return;
             }
 
@@ -118,14 +118,14 @@ public sealed partial class ParticleEffect
 
     private void Spawn(int count)
     {
-        int room = _maxParticles - _count;
+        int room = _maxParticles - _state.Count;
         count = Math.Min(count, room);
         if (count <= 0)
         {
             return;
         }
 
-        EnsureCapacity(_count + count);
+        EnsureCapacity(_state.Count + count);
         GameRandom random = _random ??= new GameRandom(unchecked((int)0x5EED1234));
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
@@ -135,7 +135,7 @@ public sealed partial class ParticleEffect
         {
             _shape.Sample(random, out Vector3 position, out Vector3 direction);
             float lifetime = _startLifetime.Sample(random);
-            _particles[_count++] = new Particle
+            _state.Particles[_state.Count++] = new Particle
             {
                 Position = world ? Vector3.Transform(position, toWorld) : position,
                 Velocity = (world ? Vector3.Transform(direction, rotation) : direction) * _startSpeed.Sample(random),
@@ -152,36 +152,36 @@ public sealed partial class ParticleEffect
 
     private void EnsureCapacity(int needed)
     {
-        if (_particles.Length >= needed)
+        if (_state.Particles.Length >= needed)
         {
             return;
         }
 
         // Doubling up to the maximum, in the pool's power-of-two sizes.
-        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, _particles.Length * 2)));
+        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, _state.Particles.Length * 2)));
         Particle[] grown = _system is { } system ? system.Buffers.Rent(wanted) : new Particle[ParticleBufferPool.SizeFor(wanted)];
-        _particles.AsSpan(0, _count).CopyTo(grown);
-        Particle[] old = _particles;
-        _particles = grown;
+        _state.Particles.AsSpan(0, _state.Count).CopyTo(grown);
+        Particle[] old = _state.Particles;
+        _state.Particles = grown;
         _system?.Buffers.Return(old);
     }
 
     /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it.</summary>
     internal void ReturnBuffer()
     {
-        if (_count > 0 || _particles.Length == 0)
+        if (_state.Count > 0 || _state.Particles.Length == 0)
         {
             return;
         }
 
-        _system?.Buffers.Return(_particles);
-        _particles = Array.Empty<Particle>();
+        _system?.Buffers.Return(_state.Particles);
+        _state.Particles = Array.Empty<Particle>();
     }
 
     /// <summary>Has the system step this effect while it plays or holds particles (only while enabled).</summary>
     private void WakeIfAlive()
     {
-        if (_registered && (_playing || _count > 0))
+        if (_registered && (_state.Playing || _state.Count > 0))
         {
             _system!.Wake(this);
         }

@@ -24,9 +24,8 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     private ValueRange _startSpeed = 5f;
     private ValueRange _startSize = 1f;
     private float _rateOverTime = 10f;
-    private float _simulationSpeed = 1f;
-    private float _gravityModifier;
     private ParticleShape _shape = new();
+    private StepState _state = StepState.Initial;
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
@@ -52,7 +51,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
         set
         {
             _maxParticles = value >= 0 ? value : throw Invalid(nameof(MaxParticles), value, "cannot be negative");
-            _count = Math.Min(_count, value);
+            _state.Count = Math.Min(_state.Count, value);
         }
     }
 
@@ -81,8 +80,8 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Multiplier on <see cref="Gravity"/>: 1 falls like a stone, 0 floats, below 0 rises.</summary>
     public float GravityModifier
     {
-        get => _gravityModifier;
-        set => _gravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "must be finite");
+        get => _state.GravityModifier;
+        set => _state.GravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "must be finite");
     }
 
     /// <summary>Particles per second emitted while playing, besides the bursts.</summary>
@@ -102,19 +101,31 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     }
 
     /// <summary>Tints particles over their life; null leaves them their start colour.</summary>
-    public ColorGradient? ColorOverLifetime { get; set; }
+    public ColorGradient? ColorOverLifetime
+    {
+        get => _state.Gradient;
+        set => _state.Gradient = value;
+    }
 
-    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+    public ParticleSimulationSpace SimulationSpace
+    {
+        get => _state.Space;
+        set => _state.Space = value;
+    }
 
     /// <summary>Multiplier on the time the effect runs at.</summary>
     public float SimulationSpeed
     {
-        get => _simulationSpeed;
-        set => _simulationSpeed = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(SimulationSpeed), value, "must be finite and 0 or more");
+        get => _state.SimulationSpeed;
+        set => _state.SimulationSpeed = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(SimulationSpeed), value, "must be finite and 0 or more");
     }
 
     /// <summary>Run on real time (keeps going while the game is paused) instead of game time.</summary>
-    public bool UseRealTime { get; set; }
+    public bool UseRealTime
+    {
+        get => _state.UseRealTime;
+        set => _state.UseRealTime = value;
+    }
 
     /// <summary>Seed of the effect's own random sequence; set it to repeat a look exactly.</summary>
     public int RandomSeed
