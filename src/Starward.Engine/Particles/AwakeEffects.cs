@@ -2,8 +2,8 @@ namespace Starward.Engine.Particles;
 
 /// <summary>
 /// The effects the particle system steps: those playing or holding particles. An effect remembers
-/// its slot, so waking, sleeping and disabling cost nothing however large the crowd; sleeping
-/// leaves a hole that <see cref="Compact"/> closes once the frame's walk is done.
+/// its slot, so waking, sleeping and disabling cost nothing however large the crowd; the system's
+/// walk over them each frame closes the holes as it goes.
 /// </summary>
 internal sealed class AwakeEffects
 {
@@ -47,8 +47,55 @@ internal sealed class AwakeEffects
         _holes++;
     }
 
-    /// <summary>Closes the holes, keeping the order of the rest.</summary>
-    public void Compact()
+    /// <summary>
+    /// Starts a walk that steps and tidies the crowd in one pass: it moves each effect it keeps
+    /// down with <see cref="Keep"/>, lets the quiet ones go with <see cref="Drop"/>, and hands
+    /// <see cref="EndWalk"/> how far it got. Returns the slots to walk; holes there are skipped.
+    /// </summary>
+    public int BeginWalk()
+    {
+        _holes = 0;
+        return Count;
+    }
+
+    /// <summary>
+    /// Closes the gaps of a walk that stepped the first <paramref name="walked"/> slots and kept
+    /// <paramref name="kept"/>; effects woken during the walk follow them, in order.
+    /// </summary>
+    public void EndWalk(int walked, int kept)
+    {
+        int write = kept;
+        for (int read = walked; read < Count; read++)
+        {
+            ParticleEffect? effect = _items[read];
+            if (effect is not null)
+            {
+                Keep(read, write++);
+            }
+        }
+
+        Array.Clear(_items, write, Count - write);
+        Count = write;
+
+        // An effect disabled during the walk (its step threw, say) may have left a hole among the kept.
+        Compact();
+    }
+
+    /// <summary>Moves the effect in <paramref name="from"/> down to <paramref name="to"/> (at or below it) during a walk.</summary>
+    public void Keep(int from, int to)
+    {
+        if (from == to)
+        {
+            return;
+        }
+
+        ParticleEffect effect = _items[from]!;
+        effect.AwakeSlot = to;
+        _items[to] = effect;
+    }
+
+    /// <summary>Closes the holes left by effects disabled since the last walk, keeping the order of the rest.</summary>
+    private void Compact()
     {
         if (_holes == 0)
         {
@@ -58,18 +105,21 @@ internal sealed class AwakeEffects
         int write = 0;
         for (int read = 0; read < Count; read++)
         {
-            ParticleEffect? effect = _items[read];
-            if (effect is null)
+            if (_items[read] is not null)
             {
-                continue;
+                Keep(read, write++);
             }
-
-            effect.AwakeSlot = write;
-            _items[write++] = effect;
         }
 
         Array.Clear(_items, write, Count - write);
         Count = write;
         _holes = 0;
+    }
+
+    /// <summary>Lets the effect in <paramref name="slot"/> fall quiet during a walk; <see cref="EndWalk"/> closes the gap.</summary>
+    public void Drop(int slot)
+    {
+        _items[slot]!.AwakeSlot = -1;
+        _items[slot] = null;
     }
 }

@@ -77,7 +77,8 @@ public sealed class ParticleEffectSystem : EngineSystem
 
         // Every effect keeps to its own particles and random sequence, so the order they are
         // stepped in (the order they woke) shows nothing.
-        int count = _awake.Count;
+        int count = _awake.BeginWalk();
+        int kept = 0;
         for (int i = 0; i < count; i++)
         {
             ParticleEffect? effect = _awake[i];
@@ -95,14 +96,23 @@ public sealed class ParticleEffectSystem : EngineSystem
                 Runtime.ReportException(e, effect);
             }
 
-            if (!effect.IsPlaying && effect.ParticleCount == 0)
+            if (_awake[i] != effect)
             {
-                _awake.Remove(effect);
+                continue; // disabled by its own step
+            }
+
+            if (effect.IsPlaying || effect.ParticleCount > 0)
+            {
+                _awake.Keep(i, kept++);
+            }
+            else
+            {
+                _awake.Drop(i);
                 effect.ReturnBuffer();
             }
         }
 
-        _awake.Compact();
+        _awake.EndWalk(count, kept);
         _effects.Compact();
     }
 }
