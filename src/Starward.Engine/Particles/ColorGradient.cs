@@ -14,7 +14,17 @@ public sealed class ColorGradient
     // floats from one place; each key also keeps the colour step and time span from the key before it.
     private Segment[] _segments = Array.Empty<Segment>();
 
+    // Every key added to any gradient counts here, so an effect holding a gradient's segments
+    // can tell with one number that they may have changed since it took them.
+    private static int _edits;
+
     public IReadOnlyList<(float Time, Color Color)> Keys => _keys;
+
+    /// <summary>Keys added to all gradients so far; when it moves, copies of <see cref="Segments"/> are read again.</summary>
+    internal static int Edits => Volatile.Read(ref _edits);
+
+    /// <summary>The keys as the blend reads them; a new array whenever a key is added.</summary>
+    internal Segment[] Segments => _segments;
 
     /// <summary>A gradient from <paramref name="start"/> at birth to <paramref name="end"/> at death.</summary>
     public static ColorGradient Between(Color start, Color end) => new ColorGradient().AddKey(0f, start).AddKey(1f, end);
@@ -35,6 +45,7 @@ public sealed class ColorGradient
 
         _keys.Insert(index, (time, color));
         Flatten();
+        Interlocked.Increment(ref _edits);
         return this;
     }
 
@@ -53,9 +64,11 @@ public sealed class ColorGradient
     /// <see cref="Evaluate"/> as r, g, b, a lanes (white without keys), for callers that tint with
     /// it at once; the same sums in the same order, so the colours are the same to the bit.
     /// </summary>
-    internal Vector4 EvaluateRgba(float time)
+    internal Vector4 EvaluateRgba(float time) => EvaluateRgba(_segments, time);
+
+    /// <summary><see cref="EvaluateRgba(float)"/> over segments taken from a gradient.</summary>
+    internal static Vector4 EvaluateRgba(Segment[] segments, float time)
     {
-        Segment[] segments = _segments;
         if (segments.Length == 0)
         {
             return Vector4.One;
@@ -94,5 +107,5 @@ public sealed class ColorGradient
     }
 
     /// <summary>A key, with the time span and colour step from the key before it (0 for the first).</summary>
-    private readonly record struct Segment(float Time, float Span, Vector4 Color, Vector4 Step);
+    internal readonly record struct Segment(float Time, float Span, Vector4 Color, Vector4 Step);
 }

@@ -41,7 +41,7 @@ public sealed partial class ParticleEffect
         Vector3 velocityStep = _state.Space == ParticleSimulationSpace.Local && pull != 0f
             ? LocalPull(pull) * delta
             : new Vector3(0f, pull, 0f) * delta;
-        ColorGradient? gradient = ColorOverLifetime;
+        ColorGradient.Segment[]? gradient = ColorSegments();
         Span<Particle> particles = _state.Particles.AsSpan(0, _state.Count);
         int write = 0;
         for (int read = 0; read < particles.Length; read++)
@@ -58,7 +58,7 @@ public sealed partial class ParticleEffect
             p.Position += p.Velocity * delta;
             if (gradient is not null)
             {
-                p.Color = Tint(p.StartColor, gradient.EvaluateRgba(p.NormalizedAge));
+                p.Color = Tint(p.StartColor, ColorGradient.EvaluateRgba(gradient, p.NormalizedAge));
             }
 
             if (write != read)
@@ -70,6 +70,22 @@ public sealed partial class ParticleEffect
         }
 
         _state.Count = write;
+    }
+
+    /// <summary>
+    /// The colour over lifetime's segments without a visit to the gradient object each frame; taken
+    /// again only after some gradient gained a key (which the game does while building, not in battle).
+    /// </summary>
+    private ColorGradient.Segment[]? ColorSegments()
+    {
+        int edits = ColorGradient.Edits;
+        if (_state.SegmentsEdit != edits)
+        {
+            _state.Segments = _colorOverLifetime?.Segments;
+            _state.SegmentsEdit = edits;
+        }
+
+        return _state.Segments;
     }
 
     /// <summary>Gravity turned into the effect object's own axes.</summary>

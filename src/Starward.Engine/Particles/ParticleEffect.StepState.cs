@@ -9,8 +9,12 @@ public sealed partial class ParticleEffect
     private struct StepState
     {
         public Particle[] Particles;
-        public ColorGradient? Gradient;
+
+        /// <summary>The colour over lifetime's segments, taken when <see cref="SegmentsEdit"/> was the gradients' edit count.</summary>
+        public ColorGradient.Segment[]? Segments;
         public int Count;
+        public int SegmentsEdit;
+        public int AwakeSlot;
         public float SimulationSpeed;
         public float GravityModifier;
         public ParticleSimulationSpace Space;
@@ -21,6 +25,7 @@ public sealed partial class ParticleEffect
         public static StepState Initial => new()
         {
             Particles = Array.Empty<Particle>(),
+            AwakeSlot = -1,
             SimulationSpeed = 1f,
             Space = ParticleSimulationSpace.Local,
         };

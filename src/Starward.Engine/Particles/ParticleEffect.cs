@@ -26,11 +26,16 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     private float _rateOverTime = 10f;
     private ParticleShape _shape = new();
     private StepState _state = StepState.Initial;
+    private ColorGradient? _colorOverLifetime;
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
     /// <summary>Where the system's stepped effects hold this one; -1 while it is quiet or disabled.</summary>
-    internal int AwakeSlot { get; set; } = -1;
+    internal int AwakeSlot
+    {
+        get => _state.AwakeSlot;
+        set => _state.AwakeSlot = value;
+    }
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
@@ -103,8 +108,13 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Tints particles over their life; null leaves them their start colour.</summary>
     public ColorGradient? ColorOverLifetime
     {
-        get => _state.Gradient;
-        set => _state.Gradient = value;
+        get => _colorOverLifetime;
+        set
+        {
+            _colorOverLifetime = value;
+            _state.Segments = value?.Segments;
+            _state.SegmentsEdit = ColorGradient.Edits;
+        }
     }
 
     public ParticleSimulationSpace SimulationSpace

@@ -11,6 +11,8 @@ namespace Starward.Engine.Particles;
 /// </summary>
 public sealed class ParticleEffectSystem : EngineSystem
 {
+    private const int MinHolesBeforeCompacting = 64;
+
     private readonly LiveSet<ParticleEffect> _effects = new();
     private readonly AwakeEffects _awake = new();
     private readonly List<ParticleEffect> _family = new();
@@ -113,6 +115,13 @@ public sealed class ParticleEffectSystem : EngineSystem
         }
 
         _awake.EndWalk(count, kept);
-        _effects.Compact();
+
+        // Closing the enabled list's holes renumbers every effect after the first, a visit to each;
+        // so it waits until the holes are as many as the effects, which keeps it rare and the list small.
+        int holes = _effects.Count - _effects.LiveCount;
+        if (holes > Math.Max(MinHolesBeforeCompacting, _effects.LiveCount))
+        {
+            _effects.Compact();
+        }
     }
 }
