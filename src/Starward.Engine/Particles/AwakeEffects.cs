@@ -1,23 +1,31 @@
 namespace Starward.Engine.Particles;
 
 /// <summary>
-/// The effects the particle system steps: those playing or holding particles. An effect remembers
-/// its slot, so waking, sleeping and disabling cost nothing however large the crowd; the system's
-/// walk over them each frame closes the holes as it goes.
+/// The effects the particle system steps (those playing or holding particles), each with its step
+/// state beside it in one array, so the frame's walk reads the states in a row and visits an
+/// effect only when it emits. A slot stays put while its effect is awake; one freed by an effect
+/// falling quiet is taken by the next to wake, so nothing is ever moved or renumbered.
 /// </summary>
 internal sealed class AwakeEffects
 {
-    private ParticleEffect?[] _items = new ParticleEffect?[16];
-    private int _holes;
+    private ParticleEffect?[] _effects = new ParticleEffect?[16];
+    private ParticleEffect.StepState[] _states = new ParticleEffect.StepState[16];
+    private int[] _free = new int[16];
+    private int _freeCount;
+    private bool _walking;
 
-    /// <summary>Slots in use, holes included; walk 0..Count-1 and skip nulls.</summary>
+    /// <summary>Slots in use, free ones included; walk 0..Count-1 and skip empty slots.</summary>
     public int Count { get; private set; }
 
-    /// <summary>Effects present, holes excluded.</summary>
-    public int LiveCount => Count - _holes;
+    /// <summary>Effects awake.</summary>
+    public int LiveCount => Count - _freeCount;
 
-    public ParticleEffect? this[int slot] => _items[slot];
+    public ParticleEffect? this[int slot] => _effects[slot];
 
+    /// <summary>The step state of the effect in <paramref name="slot"/>; a reference good until the next <see cref="Add"/>.</summary>
+    public ref ParticleEffect.StepState State(int slot) => ref _states[slot];
+
+    /// <summary>Wakes <paramref name="effect"/>, taking its step state in; one woken during a walk is first stepped next frame.</summary>
     public void Add(ParticleEffect effect)
     {
         if (effect.AwakeSlot >= 0)
@@ -25,15 +33,28 @@ internal sealed class AwakeEffects
             return;
         }
 
-        if (Count == _items.Length)
+        int slot;
+        if (_freeCount > 0 && !_walking)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            slot = _free[--_freeCount];
+        }
+        else
+        {
+            if (Count == _effects.Length)
+            {
+                Array.Resize(ref _effects, Count * 2);
+                Array.Resize(ref _states, Count * 2);
+            }
+
+            slot = Count++;
         }
 
-        effect.AwakeSlot = Count;
-        _items[Count++] = effect;
+        _effects[slot] = effect;
+        _states[slot] = effect.TakeOut();
+        effect.AwakeSlot = slot;
     }
 
+    /// <summary>Hands <paramref name="effect"/> its step state back and frees its slot.</summary>
     public void Remove(ParticleEffect effect)
     {
         int slot = effect.AwakeSlot;
@@ -42,84 +63,23 @@ internal sealed class AwakeEffects
             return;
         }
 
-        _items[slot] = null;
-        effect.AwakeSlot = -1;
-        _holes++;
+        effect.PutBack(in _states[slot]);
+        _effects[slot] = null;
+        _states[slot] = default;
+        if (_freeCount == _free.Length)
+        {
+            Array.Resize(ref _free, _free.Length * 2);
+        }
+
+        _free[_freeCount++] = slot;
     }
 
-    /// <summary>
-    /// Starts a walk that steps and tidies the crowd in one pass: it moves each effect it keeps
-    /// down with <see cref="Keep"/>, lets the quiet ones go with <see cref="Drop"/>, and hands
-    /// <see cref="EndWalk"/> how far it got. Returns the slots to walk; holes there are skipped.
-    /// </summary>
+    /// <summary>Starts the frame's walk; returns the slots to walk.</summary>
     public int BeginWalk()
     {
-        _holes = 0;
+        _walking = true;
         return Count;
     }
 
-    /// <summary>
-    /// Closes the gaps of a walk that stepped the first <paramref name="walked"/> slots and kept
-    /// <paramref name="kept"/>; effects woken during the walk follow them, in order.
-    /// </summary>
-    public void EndWalk(int walked, int kept)
-    {
-        int write = kept;
-        for (int read = walked; read < Count; read++)
-        {
-            ParticleEffect? effect = _items[read];
-            if (effect is not null)
-            {
-                Keep(read, write++);
-            }
-        }
-
-        Array.Clear(_items, write, Count - write);
-        Count = write;
-
-        // An effect disabled during the walk (its step threw, say) may have left a hole among the kept.
-        Compact();
-    }
-
-    /// <summary>Moves the effect in <paramref name="from"/> down to <paramref name="to"/> (at or below it) during a walk.</summary>
-    public void Keep(int from, int to)
-    {
-        if (from == to)
-        {
-            return;
-        }
-
-        ParticleEffect effect = _items[from]!;
-        effect.AwakeSlot = to;
-        _items[to] = effect;
-    }
-
-    /// <summary>Closes the holes left by effects disabled since the last walk, keeping the order of the rest.</summary>
-    private void Compact()
-    {
-        if (_holes == 0)
-        {
-            return;
-        }
-
-        int write = 0;
-        for (int read = 0; read < Count; read++)
-        {
-            if (_items[read] is not null)
-            {
-                Keep(read, write++);
-            }
-        }
-
-        Array.Clear(_items, write, Count - write);
-        Count = write;
-        _holes = 0;
-    }
-
-    /// <summary>Lets the effect in <paramref name="slot"/> fall quiet during a walk; <see cref="EndWalk"/> closes the gap.</summary>
-    public void Drop(int slot)
-    {
-        _items[slot]!.AwakeSlot = -1;
-        _items[slot] = null;
-    }
+    public void EndWalk() => _walking = false;
 }

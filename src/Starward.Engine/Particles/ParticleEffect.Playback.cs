@@ -6,13 +6,13 @@ public sealed partial class ParticleEffect
     private float _emitDebt;
 
     /// <summary>True from Play until emission has ended and the last particle has died (or the effect was cleared).</summary>
-    public bool IsPlaying => _state.Playing;
+    public bool IsPlaying => State.Playing;
 
     /// <summary>True while new particles are still being emitted.</summary>
-    public bool IsEmitting => _state.Emitting;
+    public bool IsEmitting => State.Emitting;
 
     /// <summary>True while it emits or any particle lives.</summary>
-    public bool IsAlive => _state.Emitting || _state.Count > 0;
+    public bool IsAlive => State.Emitting || State.Count > 0;
 
     /// <summary>Seconds into the current emission cycle.</summary>
     public float Time => _time;
@@ -75,13 +75,13 @@ public sealed partial class ParticleEffect
 
     private void PlaySelf()
     {
-        if (_state.Emitting)
+        if (State.Emitting)
         {
             return;
         }
 
-        _state.Playing = true;
-        _state.Emitting = true;
+        State.Playing = true;
+        State.Emitting = true;
         _time = 0f;
         _emitDebt = 0f;
         WakeIfAlive();
@@ -89,19 +89,19 @@ public sealed partial class ParticleEffect
 
     private void StopSelf(ParticleStopBehaviour behaviour)
     {
-        _state.Emitting = false;
+        State.Emitting = false;
         if (behaviour == ParticleStopBehaviour.StopEmittingAndClear)
         {
-            _state.Count = 0;
+            State.Count = 0;
         }
 
-        _state.Playing = _state.Count > 0;
+        State.Playing = State.Count > 0;
     }
 
     private void ClearSelf()
     {
-        _state.Count = 0;
-        _state.Playing = _state.Emitting;
+        State.Count = 0;
+        State.Playing = State.Emitting;
     }
 
     /// <summary>The effects on this object and its active children, in the system's scratch list; null when the object is inactive (this effect alone).</summary>

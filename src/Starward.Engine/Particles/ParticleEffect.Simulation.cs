@@ -11,88 +11,11 @@ public sealed partial class ParticleEffect
     private ParticleEffectSystem? _system;
     private bool _registered;
 
-    /// <summary>Moves, ages and colours the live particles, then emits what this step's slice of the cycle asks for.</summary>
-    internal void Step(float gameDelta, float realDelta)
-    {
-        if (!_state.Playing && _state.Count == 0)
-        {
-            return;
-        }
-
-        float delta = (UseRealTime ? realDelta : gameDelta) * _state.SimulationSpeed;
-        if (delta > 0f)
-        {
-            Simulate(delta);
-            if (_state.Emitting)
-            {
-                EmitOver(delta);
-            }
-        }
-
-        if (!_state.Emitting && _state.Count == 0)
-        {
-            _state.Playing = false;
-        }
-    }
-
-    private void Simulate(float delta)
-    {
-        float pull = -Gravity * _state.GravityModifier;
-        Vector3 velocityStep = _state.Space == ParticleSimulationSpace.Local && pull != 0f
-            ? LocalPull(pull) * delta
-            : new Vector3(0f, pull, 0f) * delta;
-        ColorGradient.Segment[]? gradient = ColorSegments();
-        Span<Particle> particles = _state.Particles.AsSpan(0, _state.Count);
-        int write = 0;
-        for (int read = 0; read < particles.Length; read++)
-        {
-            ref Particle p = ref particles[read];
-            float remaining = p.RemainingLifetime - delta;
-            if (remaining <= 0f)
-            {
-                continue;
-            }
-
-            p.RemainingLifetime = remaining;
-            p.Velocity += velocityStep;
-            p.Position += p.Velocity * delta;
-            if (gradient is not null)
-            {
-                p.Color = Tint(p.StartColor, ColorGradient.EvaluateRgba(gradient, p.NormalizedAge));
-            }
-
-            if (write != read)
-            {
-                particles[write] = p;
-            }
-
-            write++;
-        }
-
-        _state.Count = write;
-    }
-
-    /// <summary>
-    /// The colour over lifetime's segments without a visit to the gradient object each frame; taken
-    /// again only after some gradient gained a key (which the game does while building, not in battle).
-    /// </summary>
-    private ColorGradient.Segment[]? ColorSegments()
-    {
-        int edits = ColorGradient.Edits;
-        if (_state.SegmentsEdit != edits)
-        {
-            _state.Segments = _colorOverLifetime?.Segments;
-            _state.SegmentsEdit = edits;
-        }
-
-        return _state.Segments;
-    }
-
     /// <summary>Gravity turned into the effect object's own axes.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private Vector3 LocalPull(float pull) => Transform.InverseTransformDirection(new Vector3(0f, pull, 0f));
+    internal Vector3 LocalPull(float pull) => Transform.InverseTransformDirection(new Vector3(0f, pull, 0f));
 
-    private void EmitOver(float delta)
+    internal void EmitOver(float delta)
     {
         float from = _time;
         float to = _time + delta;
@@ -118,7 +41,7 @@ public sealed partial class ParticleEffect
             if (!Looping)
             {
                 _time = _duration;
-                _state.Emitting = false;
+                State.Emitting = false;
                 return;
             }
 
@@ -134,14 +57,14 @@ public sealed partial class ParticleEffect
 
     private void Spawn(int count)
     {
-        int room = _maxParticles - _state.Count;
+        int room = _maxParticles - State.Count;
         count = Math.Min(count, room);
         if (count <= 0)
         {
             return;
         }
 
-        EnsureCapacity(_state.Count + count);
+        EnsureCapacity(State.Count + count);
         GameRandom random = _random ??= new GameRandom(unchecked((int)0x5EED1234));
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
@@ -151,7 +74,7 @@ public sealed partial class ParticleEffect
         {
             _shape.Sample(random, out Vector3 position, out Vector3 direction);
             float lifetime = _startLifetime.Sample(random);
-            _state.Particles[_state.Count++] = new Particle
+            State.Particles[State.Count++] = new Particle
             {
                 Position = world ? Vector3.Transform(position, toWorld) : position,
                 Velocity = (world ? Vector3.Transform(direction, rotation) : direction) * _startSpeed.Sample(random),
@@ -168,40 +91,40 @@ public sealed partial class ParticleEffect
 
     private void EnsureCapacity(int needed)
     {
-        if (_state.Particles.Length >= needed)
+        if (State.Particles.Length >= needed)
         {
             return;
         }
 
         // Doubling up to the maximum, in the pool's power-of-two sizes.
-        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, _state.Particles.Length * 2)));
+        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, State.Particles.Length * 2)));
         Particle[] grown = _system is { } system ? system.Buffers.Rent(wanted) : new Particle[ParticleBufferPool.SizeFor(wanted)];
-        _state.Particles.AsSpan(0, _state.Count).CopyTo(grown);
-        Particle[] old = _state.Particles;
-        _state.Particles = grown;
+        State.Particles.AsSpan(0, State.Count).CopyTo(grown);
+        Particle[] old = State.Particles;
+        State.Particles = grown;
         _system?.Buffers.Return(old);
     }
 
     /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it.</summary>
     internal void ReturnBuffer()
     {
-        if (_state.Count > 0 || _state.Particles.Length == 0)
+        if (State.Count > 0 || State.Particles.Length == 0)
         {
             return;
         }
 
-        _system?.Buffers.Return(_state.Particles);
-        _state.Particles = Array.Empty<Particle>();
+        _system?.Buffers.Return(State.Particles);
+        State.Particles = Array.Empty<Particle>();
     }
 
     /// <summary>Has the system step this effect while it plays or holds particles (only while enabled).</summary>
     private void WakeIfAlive()
     {
-        if (_registered && (_state.Playing || _state.Count > 0))
+        if (_registered && (State.Playing || State.Count > 0))
         {
             _system!.Wake(this);
         }
     }
 
-    private static Color Tint(Color a, Vector4 b) => new(a.R * b.X, a.G * b.Y, a.B * b.Z, a.A * b.W);
+    internal static Color Tint(Color a, Vector4 b) => new(a.R * b.X, a.G * b.Y, a.B * b.Z, a.A * b.W);
 }

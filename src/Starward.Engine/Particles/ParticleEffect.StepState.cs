@@ -3,10 +3,27 @@ namespace Starward.Engine.Particles;
 public sealed partial class ParticleEffect
 {
     /// <summary>
-    /// What every frame's step of an awake effect reads, side by side in one block, so a crowd of
-    /// effects costs a cache line or so each instead of three scattered over the object.
+    /// The effect's step state: in the system's awake list while it is awake, so the frame's walk
+    /// reads every awake effect's state side by side without visiting the effects, and here while
+    /// it is quiet or disabled.
     /// </summary>
-    private struct StepState
+    private ref StepState State => ref (AwakeSlot >= 0 ? ref _system!.Awake.State(AwakeSlot) : ref _state);
+
+    /// <summary>The state to hand to the awake list, which holds it until <see cref="PutBack"/>.</summary>
+    internal StepState TakeOut() => _state;
+
+    /// <summary>Takes the state back from the awake list as the effect falls quiet or is disabled.</summary>
+    internal void PutBack(in StepState state)
+    {
+        _state = state;
+        AwakeSlot = -1;
+    }
+
+    /// <summary>
+    /// What every frame's step of an awake effect reads and writes. The emission cycle, shape and
+    /// ranges stay on the effect: only a step that emits or pulls in local space goes there.
+    /// </summary>
+    internal struct StepState
     {
         public Particle[] Particles;
 
@@ -14,7 +31,6 @@ public sealed partial class ParticleEffect
         public ColorGradient.Segment[]? Segments;
         public int Count;
         public int SegmentsEdit;
-        public int AwakeSlot;
         public float SimulationSpeed;
         public float GravityModifier;
         public ParticleSimulationSpace Space;
@@ -25,7 +41,6 @@ public sealed partial class ParticleEffect
         public static StepState Initial => new()
         {
             Particles = Array.Empty<Particle>(),
-            AwakeSlot = -1,
             SimulationSpeed = 1f,
             Space = ParticleSimulationSpace.Local,
         };

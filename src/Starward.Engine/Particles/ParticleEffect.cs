@@ -31,11 +31,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
     /// <summary>Where the system's stepped effects hold this one; -1 while it is quiet or disabled.</summary>
-    internal int AwakeSlot
-    {
-        get => _state.AwakeSlot;
-        set => _state.AwakeSlot = value;
-    }
+    internal int AwakeSlot { get; set; } = -1;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
@@ -56,7 +52,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
         set
         {
             _maxParticles = value >= 0 ? value : throw Invalid(nameof(MaxParticles), value, "cannot be negative");
-            _state.Count = Math.Min(_state.Count, value);
+            State.Count = Math.Min(State.Count, value);
         }
     }
 
@@ -85,8 +81,8 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Multiplier on <see cref="Gravity"/>: 1 falls like a stone, 0 floats, below 0 rises.</summary>
     public float GravityModifier
     {
-        get => _state.GravityModifier;
-        set => _state.GravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "must be finite");
+        get => State.GravityModifier;
+        set => State.GravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "must be finite");
     }
 
     /// <summary>Particles per second emitted while playing, besides the bursts.</summary>
@@ -112,29 +108,29 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
         set
         {
             _colorOverLifetime = value;
-            _state.Segments = value?.Segments;
-            _state.SegmentsEdit = ColorGradient.Edits;
+            State.Segments = value?.Segments;
+            State.SegmentsEdit = ColorGradient.Edits;
         }
     }
 
     public ParticleSimulationSpace SimulationSpace
     {
-        get => _state.Space;
-        set => _state.Space = value;
+        get => State.Space;
+        set => State.Space = value;
     }
 
     /// <summary>Multiplier on the time the effect runs at.</summary>
     public float SimulationSpeed
     {
-        get => _state.SimulationSpeed;
-        set => _state.SimulationSpeed = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(SimulationSpeed), value, "must be finite and 0 or more");
+        get => State.SimulationSpeed;
+        set => State.SimulationSpeed = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(SimulationSpeed), value, "must be finite and 0 or more");
     }
 
     /// <summary>Run on real time (keeps going while the game is paused) instead of game time.</summary>
     public bool UseRealTime
     {
-        get => _state.UseRealTime;
-        set => _state.UseRealTime = value;
+        get => State.UseRealTime;
+        set => State.UseRealTime = value;
     }
 
     /// <summary>Seed of the effect's own random sequence; set it to repeat a look exactly.</summary>

@@ -48,6 +48,8 @@ public sealed class ParticleEffectSystem : EngineSystem
 
     internal ParticleBufferPool Buffers { get; } = new();
 
+    internal AwakeEffects Awake => _awake;
+
     internal int NextSeed() => unchecked(0x5EED + ++_seeds * 7919);
 
     internal void Register(ParticleEffect effect) => _effects.Add(effect);
@@ -78,9 +80,8 @@ public sealed class ParticleEffectSystem : EngineSystem
         float real = clock.UnscaledDeltaTime;
 
         // Every effect keeps to its own particles and random sequence, so the order they are
-        // stepped in (the order they woke) shows nothing.
+        // stepped in (the order of their slots) shows nothing.
         int count = _awake.BeginWalk();
-        int kept = 0;
         for (int i = 0; i < count; i++)
         {
             ParticleEffect? effect = _awake[i];
@@ -91,30 +92,22 @@ public sealed class ParticleEffectSystem : EngineSystem
 
             try
             {
-                effect.Step(game, real);
+                ParticleStep.Run(ref _awake.State(i), effect, game, real);
             }
             catch (Exception e)
             {
                 Runtime.ReportException(e, effect);
             }
 
-            if (_awake[i] != effect)
+            ref ParticleEffect.StepState state = ref _awake.State(i);
+            if (_awake[i] == effect && !state.Playing && state.Count == 0)
             {
-                continue; // disabled by its own step
-            }
-
-            if (effect.IsPlaying || effect.ParticleCount > 0)
-            {
-                _awake.Keep(i, kept++);
-            }
-            else
-            {
-                _awake.Drop(i);
+                _awake.Remove(effect);
                 effect.ReturnBuffer();
             }
         }
 
-        _awake.EndWalk(count, kept);
+        _awake.EndWalk();
 
         // Closing the enabled list's holes renumbers every effect after the first, a visit to each;
         // so it waits until the holes are as many as the effects, which keeps it rare and the list small.
