@@ -6,7 +6,7 @@ namespace Starward.Engine.Particles;
 /// Colours at points of a particle's life (0 birth, 1 death), blended linearly between keys and
 /// held flat before the first and after the last. Without keys it is white (no change).
 /// </summary>
-public sealed class ColorGradient
+public sealed partial class ColorGradient
 {
     private readonly List<(float Time, Color Color)> _keys = new();
 
@@ -103,7 +103,7 @@ public sealed class ColorGradient
                 : new Segment(time, time - segments[i - 1].Time, rgba, rgba - segments[i - 1].Color);
         }
 
-        _segments = segments;
+        _segments = Shared(segments);
     }
 
     /// <summary>A key, with the time span and colour step from the key before it (0 for the first).</summary>
