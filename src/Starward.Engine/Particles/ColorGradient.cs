@@ -84,7 +84,14 @@ public sealed partial class ColorGradient
             ref readonly Segment end = ref segments[i];
             if (time <= end.Time)
             {
-                return end.Span > 0f ? segments[i - 1].Color + end.Step * ((time - segments[i - 1].Time) / end.Span) : end.Color;
+                if (!(end.Span > 0f))
+                {
+                    return end.Color;
+                }
+
+                // Over a whole-life span (the usual two-key fade) the division is by 1, exact, so it is skipped.
+                float into = time - segments[i - 1].Time;
+                return segments[i - 1].Color + end.Step * (end.Span == 1f ? into : into / end.Span);
             }
         }
 

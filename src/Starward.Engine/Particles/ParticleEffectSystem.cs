@@ -12,6 +12,7 @@ namespace Starward.Engine.Particles;
 public sealed class ParticleEffectSystem : EngineSystem
 {
     private const int MinHolesBeforeCompacting = 64;
+    private const int Lookahead = 2;
 
     private readonly LiveSet<ParticleEffect> _effects = new();
     private readonly AwakeEffects _awake = new();
@@ -88,6 +89,13 @@ public sealed class ParticleEffectSystem : EngineSystem
             if (effect is null)
             {
                 continue;
+            }
+
+            // The walk waits mostly on each buffer's first line; asking for the one two slots on
+            // now lets that wait overlap this step.
+            if (i + Lookahead < count && _awake[i + Lookahead] is not null)
+            {
+                _ = _awake.State(i + Lookahead).Particles.Length;
             }
 
             try

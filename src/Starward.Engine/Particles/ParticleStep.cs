@@ -50,12 +50,16 @@ internal static class ParticleStep
                 continue;
             }
 
+            // Worked in locals rather than read back from the particle: the same sums, fewer loads.
             p.RemainingLifetime = remaining;
-            p.Velocity += velocityStep;
-            p.Position += p.Velocity * delta;
+            Vector3 velocity = p.Velocity + velocityStep;
+            p.Velocity = velocity;
+            p.Position += velocity * delta;
             if (gradient is not null)
             {
-                p.Color = ParticleEffect.Tint(p.StartColor, ColorGradient.EvaluateRgba(gradient, p.NormalizedAge));
+                float life = p.StartLifetime;
+                float age = life > 0f ? Mathf.Clamp01(1f - remaining / life) : 1f;
+                p.Color = ParticleEffect.Tint(p.StartColor, ColorGradient.EvaluateRgba(gradient, age));
             }
 
             if (write != read)
