@@ -2,7 +2,6 @@ namespace Starward.Engine.Particles;
 
 public sealed partial class ParticleEffect
 {
-    private float _time;
     private float _emitDebt;
 
     /// <summary>True from Play until emission has ended and the last particle has died (or the effect was cleared).</summary>
@@ -15,7 +14,7 @@ public sealed partial class ParticleEffect
     public bool IsAlive => State.Emitting || State.Count > 0;
 
     /// <summary>Seconds into the current emission cycle.</summary>
-    public float Time => _time;
+    public float Time => State.Time;
 
     /// <summary>
     /// Starts emitting from the beginning of a cycle; an effect already emitting carries on.
@@ -82,7 +81,8 @@ public sealed partial class ParticleEffect
 
         State.Playing = true;
         State.Emitting = true;
-        _time = 0f;
+        State.Time = 0f;
+        State.NextBurstAt = float.NegativeInfinity; // work out the cycle's bursts afresh
         _emitDebt = 0f;
         WakeIfAlive();
     }

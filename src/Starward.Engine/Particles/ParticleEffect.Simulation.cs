@@ -6,6 +6,7 @@ namespace Starward.Engine.Particles;
 public sealed partial class ParticleEffect
 {
     private const int MaxCyclesPerStep = 16;
+    private const int MaxNotedCycles = 64;
     private GameRandom? _random;
     private int? _seed;
     private ParticleEffectSystem? _system;
@@ -17,40 +18,41 @@ public sealed partial class ParticleEffect
 
     internal void EmitOver(float delta)
     {
-        float from = _time;
-        float to = _time + delta;
+        float from = State.Time;
+        float to = State.Time + delta;
         for (int cycle = 0; ; cycle++)
         {
-            float end = MathF.Min(to, _duration);
+            float end = MathF.Min(to, State.Duration);
             int count = 0;
             for (int i = 0; i < Bursts.Count; i++)
             {
                 count += Bursts[i]?.CountIn(from, end) ?? 0;
             }
 
-            _emitDebt += _rateOverTime * (end - from);
+            _emitDebt += State.Rate * (end - from);
             int fromRate = (int)_emitDebt;
             _emitDebt -= fromRate;
             Spawn(count + fromRate);
-            if (to < _duration)
+            if (to < State.Duration)
             {
-                _time = to;
+                State.Time = to;
+                NoteNextBurst();
                 return;
             }
 
             if (!Looping)
             {
-                _time = _duration;
+                State.Time = State.Duration;
                 State.Emitting = false;
                 return;
             }
 
-            to -= _duration;
+            to -= State.Duration;
             from = 0f;
             if (cycle == MaxCyclesPerStep)
             {
                 // A stall of many whole cycles: resume in the cycle it ended in.
-                to %= _duration;
+                to %= State.Duration;
             }
         }
     }
@@ -103,6 +105,45 @@ public sealed partial class ParticleEffect
         Particle[] old = State.Particles;
         State.Particles = grown;
         _system?.Buffers.Return(old);
+    }
+
+    /// <summary>
+    /// Notes the first moment from now on in this cycle at which a burst fires (the same sums as
+    /// <see cref="ParticleBurst.CountIn"/>), so the steps before it can skip emission outright
+    /// while the bursts stay as they are; a burst that repeats for the whole cycle or very many
+    /// times leaves no note.
+    /// </summary>
+    private void NoteNextBurst()
+    {
+        ref StepState s = ref State;
+        s.BurstEdits = ParticleBurst.Edits;
+        float next = float.PositiveInfinity;
+        for (int i = 0; i < Bursts.Count; i++)
+        {
+            ParticleBurst? burst = Bursts[i];
+            if (burst is null || burst.Count == 0)
+            {
+                continue;
+            }
+
+            if (burst.Cycles == 0 || burst.Cycles > MaxNotedCycles)
+            {
+                next = float.NegativeInfinity;
+                break;
+            }
+
+            for (int k = 0; k < burst.Cycles; k++)
+            {
+                float at = burst.Time + k * burst.Interval;
+                if (at >= s.Time)
+                {
+                    next = MathF.Min(next, at);
+                    break;
+                }
+            }
+        }
+
+        s.NextBurstAt = next;
     }
 
     /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it.</summary>

@@ -33,6 +33,15 @@ public sealed partial class ParticleEffect
         public int SegmentsEdit;
         public float SimulationSpeed;
         public float GravityModifier;
+
+        /// <summary>Seconds into the emission cycle, of <see cref="Duration"/>.</summary>
+        public float Time;
+        public float Duration;
+        public float Rate;
+
+        /// <summary>The first cycle time from <see cref="Time"/> on at which a burst fires, noted when the bursts' edit count was <see cref="BurstEdits"/>.</summary>
+        public float NextBurstAt;
+        public int BurstEdits;
         public ParticleSimulationSpace Space;
         public bool Playing;
         public bool Emitting;
@@ -42,6 +51,9 @@ public sealed partial class ParticleEffect
         {
             Particles = Array.Empty<Particle>(),
             SimulationSpeed = 1f,
+            Duration = 5f,
+            Rate = 10f,
+            NextBurstAt = float.NegativeInfinity,
             Space = ParticleSimulationSpace.Local,
         };
     }

@@ -18,12 +18,10 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Downward pull in units/s² at a gravity modifier of 1.</summary>
     public const float Gravity = 9.81f;
 
-    private float _duration = 5f;
     private int _maxParticles = 1000;
     private ValueRange _startLifetime = 5f;
     private ValueRange _startSpeed = 5f;
     private ValueRange _startSize = 1f;
-    private float _rateOverTime = 10f;
     private ParticleShape _shape = new();
     private StepState _state = StepState.Initial;
     private ColorGradient? _colorOverLifetime;
@@ -36,8 +34,8 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
     {
-        get => _duration;
-        set => _duration = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(Duration), value, "must be positive");
+        get => State.Duration;
+        set => State.Duration = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(Duration), value, "must be positive");
     }
 
     public bool Looping { get; set; } = true;
@@ -88,12 +86,12 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Particles per second emitted while playing, besides the bursts.</summary>
     public float RateOverTime
     {
-        get => _rateOverTime;
-        set => _rateOverTime = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(RateOverTime), value, "must be finite and 0 or more");
+        get => State.Rate;
+        set => State.Rate = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(RateOverTime), value, "must be finite and 0 or more");
     }
 
     /// <summary>Bursts of each cycle; the first is the one a game usually re-counts before playing.</summary>
-    public List<ParticleBurst> Bursts { get; } = new();
+    public ParticleBursts Bursts { get; } = new();
 
     public ParticleShape Shape
     {

@@ -20,7 +20,7 @@ internal static class ParticleStep
         if (delta > 0f)
         {
             Simulate(ref s, effect, delta);
-            if (s.Emitting)
+            if (s.Emitting && !PassesQuietly(ref s, delta))
             {
                 effect.EmitOver(delta);
             }
@@ -30,6 +30,23 @@ internal static class ParticleStep
         {
             s.Playing = false;
         }
+    }
+
+    /// <summary>
+    /// Moves the cycle on when this step emits nothing (no rate, no burst due before it ends, the
+    /// cycle not over), as a one-shot burst's remaining second does, without visiting the effect:
+    /// exactly what <see cref="ParticleEffect.EmitOver"/> would do then.
+    /// </summary>
+    private static bool PassesQuietly(ref ParticleEffect.StepState s, float delta)
+    {
+        float to = s.Time + delta;
+        if (s.Rate != 0f || !(to < s.Duration) || !(to <= s.NextBurstAt) || s.BurstEdits != ParticleBurst.Edits)
+        {
+            return false;
+        }
+
+        s.Time = to;
+        return true;
     }
 
     private static void Simulate(ref ParticleEffect.StepState s, ParticleEffect effect, float delta)

@@ -170,4 +170,36 @@ public sealed class ParticleWakeTests
         Assert.Equal(effects.Where((_, i) => i % 3 != 0), listed);
         Assert.Equal(200, System(host).EffectCount);
     }
+
+    [Fact]
+    public void Bursts_repeated_added_or_recounted_during_a_cycle_fire_on_time_through_the_quiet_stretches()
+    {
+        using var host = new HeadlessHost(Frame);
+        var effect = new ParticleEffect { PlayOnEnable = false, Looping = false, Duration = 2f, RateOverTime = 0f, StartLifetime = 5f, StartSpeed = 0f };
+        effect.Bursts.Add(new ParticleBurst(0f, 1) { Cycles = 3, Interval = 0.5f });
+        new SceneObject("Fountain").AddComponent(effect);
+        effect.Play();
+
+        int[] expected = { 1, 1, 1, 1, 2, 2, 2, 2, 3 };
+        foreach (int count in expected)
+        {
+            host.RunFrames(1);
+            Assert.Equal(count, effect.ParticleCount);
+        }
+
+        effect.Bursts.Add(new ParticleBurst(1.5f, 4));
+        host.RunFrames(3);
+        Assert.Equal(3, effect.ParticleCount);
+        host.RunFrames(1);
+        Assert.Equal(7, effect.ParticleCount);
+
+        effect.Bursts[1].Count = 0;
+        effect.Bursts[1].Time = 1.75f;
+        effect.Bursts[0] = new ParticleBurst(1.875f, 2);
+        host.RunFrames(2);
+        Assert.Equal(7, effect.ParticleCount);
+        host.RunFrames(1);
+        Assert.Equal(9, effect.ParticleCount);
+        Assert.False(effect.IsEmitting);
+    }
 }
