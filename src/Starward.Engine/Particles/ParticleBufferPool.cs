@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Starward.Engine.Particles;
 
 /// <summary>
-/// Particle arrays lent to effects while they have particles and taken back when they fall quiet,
-/// in power-of-two sizes; so an enemy sent in for the first time reuses the buffers of the ones
-/// that fell instead of allocating its own.
+/// Particle arrays lent to enabled effects and taken back when they are disabled, in power-of-two
+/// sizes; so an enemy sent in for the first time reuses the buffers of the ones that fell instead
+/// of allocating its own.
 /// </summary>
 internal sealed class ParticleBufferPool
 {

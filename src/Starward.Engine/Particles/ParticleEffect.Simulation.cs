@@ -146,7 +146,7 @@ public sealed partial class ParticleEffect
         s.NextBurstAt = next;
     }
 
-    /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it.</summary>
+    /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it (the effect was disabled).</summary>
     internal void ReturnBuffer()
     {
         if (State.Count > 0 || State.Particles.Length == 0)

@@ -6,7 +6,8 @@ namespace Starward.Engine.Particles;
 /// Simulates the enabled particle effects that are playing or still have particles once a frame,
 /// after LateUpdate and before drawing; so what Update writes into an effect's particles is
 /// simulated in the same frame. Quiet effects (most of a crowd's hit sparks and footstep dust) are
-/// not walked at all, and give their particle buffers back to a shared pool until they play again.
+/// not walked at all. A disabled effect gives its particle buffer back to a shared pool, where the
+/// next effect to need one (a fresh enemy's, say) finds it.
 /// Also hands each effect its own random seed, in a repeatable sequence.
 /// </summary>
 public sealed class ParticleEffectSystem : EngineSystem
@@ -111,7 +112,6 @@ public sealed class ParticleEffectSystem : EngineSystem
             if (_awake[i] == effect && !state.Playing && state.Count == 0)
             {
                 _awake.Remove(effect);
-                effect.ReturnBuffer();
             }
         }
 

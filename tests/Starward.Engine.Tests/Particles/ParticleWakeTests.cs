@@ -69,8 +69,9 @@ public sealed class ParticleWakeTests
         ParticleEffect first = ParticleEmissionTests.Burst(0, lifetime: 0.25f, name: "First");
         ParticleEffect second = ParticleEmissionTests.Burst(0, lifetime: 1f, name: "Second");
         first.Emit(4);
-        host.RunFrames(3); // the first falls quiet and hands its buffer back
+        first.SceneObject.SetActive(false); // hands its buffer back
         second.Emit(4);
+        first.SceneObject.SetActive(true);
         first.Emit(2);
 
         var moved = new Particle[4];
