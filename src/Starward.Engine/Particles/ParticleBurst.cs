@@ -18,28 +18,53 @@ public sealed class ParticleBurst
         Count = count;
     }
 
+    // Every change to any burst counts here, so an effect that noted when its next burst fires can
+    // tell with one number that it must look again.
+    private static int _edits;
+
+    /// <summary>Changes to all bursts and burst lists so far.</summary>
+    internal static int Edits => Volatile.Read(ref _edits);
+
+    internal static void NoteEdit() => Interlocked.Increment(ref _edits);
+
     public float Time
     {
         get => _time;
-        set => _time = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A burst's time must be finite and 0 or more.");
+        set
+        {
+            _time = value >= 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A burst's time must be finite and 0 or more.");
+            NoteEdit();
+        }
     }
 
     public int Count
     {
         get => _count;
-        set => _count = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A burst cannot emit a negative number of particles.");
+        set
+        {
+            _count = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A burst cannot emit a negative number of particles.");
+            NoteEdit();
+        }
     }
 
     public int Cycles
     {
         get => _cycles;
-        set => _cycles = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Cycles must be 0 (repeat) or more.");
+        set
+        {
+            _cycles = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Cycles must be 0 (repeat) or more.");
+            NoteEdit();
+        }
     }
 
     public float Interval
     {
         get => _interval;
-        set => _interval = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A burst's interval must be positive.");
+        set
+        {
+            _interval = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A burst's interval must be positive.");
+            NoteEdit();
+        }
     }
 
     /// <summary>How many particles this burst emits in the cycle window [from, to).</summary>

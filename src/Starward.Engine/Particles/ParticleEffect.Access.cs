@@ -3,7 +3,7 @@ namespace Starward.Engine.Particles;
 public sealed partial class ParticleEffect
 {
     /// <summary>Particles alive now.</summary>
-    public int ParticleCount => _count;
+    public int ParticleCount => State.Count;
 
     /// <summary>Copies the live particles, oldest first, into <paramref name="buffer"/>; returns how many it copied.</summary>
     public int GetParticles(Particle[] buffer)
@@ -14,8 +14,8 @@ public sealed partial class ParticleEffect
 
     public int GetParticles(Span<Particle> buffer)
     {
-        int n = Math.Min(_count, buffer.Length);
-        _particles.AsSpan(0, n).CopyTo(buffer);
+        int n = Math.Min(State.Count, buffer.Length);
+        State.Particles.AsSpan(0, n).CopyTo(buffer);
         return n;
     }
 
@@ -49,14 +49,16 @@ public sealed partial class ParticleEffect
         {
             if (p.RemainingLifetime > 0f)
             {
-                _particles[write++] = p;
+                State.Particles[write++] = p;
             }
         }
 
-        _count = write;
-        if (_count == 0 && !_emitting)
+        State.Count = write;
+        if (State.Count == 0 && !State.Emitting)
         {
-            _playing = false;
+            State.Playing = false;
         }
+
+        WakeIfAlive();
     }
 }

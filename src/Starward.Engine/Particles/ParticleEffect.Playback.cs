@@ -2,23 +2,19 @@ namespace Starward.Engine.Particles;
 
 public sealed partial class ParticleEffect
 {
-    private List<ParticleEffect>? _family;
-    private bool _playing;
-    private bool _emitting;
-    private float _time;
     private float _emitDebt;
 
     /// <summary>True from Play until emission has ended and the last particle has died (or the effect was cleared).</summary>
-    public bool IsPlaying => _playing;
+    public bool IsPlaying => State.Playing;
 
     /// <summary>True while new particles are still being emitted.</summary>
-    public bool IsEmitting => _emitting;
+    public bool IsEmitting => State.Emitting;
 
     /// <summary>True while it emits or any particle lives.</summary>
-    public bool IsAlive => _emitting || _count > 0;
+    public bool IsAlive => State.Emitting || State.Count > 0;
 
     /// <summary>Seconds into the current emission cycle.</summary>
-    public float Time => _time;
+    public float Time => State.Time;
 
     /// <summary>
     /// Starts emitting from the beginning of a cycle; an effect already emitting carries on.
@@ -27,13 +23,13 @@ public sealed partial class ParticleEffect
     /// </summary>
     public void Play(bool withChildren = true)
     {
-        if (!withChildren)
+        if (!withChildren || Family() is not { } family)
         {
             PlaySelf();
             return;
         }
 
-        foreach (ParticleEffect effect in Family())
+        foreach (ParticleEffect effect in family)
         {
             effect.PlaySelf();
         }
@@ -42,13 +38,13 @@ public sealed partial class ParticleEffect
     /// <summary>Stops emitting; by default live particles finish their lives.</summary>
     public void Stop(bool withChildren = true, ParticleStopBehaviour behaviour = ParticleStopBehaviour.StopEmitting)
     {
-        if (!withChildren)
+        if (!withChildren || Family() is not { } family)
         {
             StopSelf(behaviour);
             return;
         }
 
-        foreach (ParticleEffect effect in Family())
+        foreach (ParticleEffect effect in family)
         {
             effect.StopSelf(behaviour);
         }
@@ -57,13 +53,13 @@ public sealed partial class ParticleEffect
     /// <summary>Removes every live particle without stopping emission.</summary>
     public void Clear(bool withChildren = true)
     {
-        if (!withChildren)
+        if (!withChildren || Family() is not { } family)
         {
             ClearSelf();
             return;
         }
 
-        foreach (ParticleEffect effect in Family())
+        foreach (ParticleEffect effect in family)
         {
             effect.ClearSelf();
         }
@@ -78,45 +74,46 @@ public sealed partial class ParticleEffect
 
     private void PlaySelf()
     {
-        if (_emitting)
+        if (State.Emitting)
         {
             return;
         }
 
-        _playing = true;
-        _emitting = true;
-        _time = 0f;
+        State.Playing = true;
+        State.Emitting = true;
+        State.Time = 0f;
+        State.NextBurstAt = float.NegativeInfinity; // work out the cycle's bursts afresh
         _emitDebt = 0f;
+        WakeIfAlive();
     }
 
     private void StopSelf(ParticleStopBehaviour behaviour)
     {
-        _emitting = false;
+        State.Emitting = false;
         if (behaviour == ParticleStopBehaviour.StopEmittingAndClear)
         {
-            _count = 0;
+            State.Count = 0;
         }
 
-        _playing = _count > 0;
+        State.Playing = State.Count > 0;
     }
 
     private void ClearSelf()
     {
-        _count = 0;
-        _playing = _emitting;
+        State.Count = 0;
+        State.Playing = State.Emitting;
     }
 
-    private List<ParticleEffect> Family()
+    /// <summary>The effects on this object and its active children, in the system's scratch list; null when the object is inactive (this effect alone).</summary>
+    private List<ParticleEffect>? Family()
     {
-        _family ??= new List<ParticleEffect>(2);
-        _family.Clear();
         if (SceneObject is null || !SceneObject.ActiveInHierarchy)
         {
-            _family.Add(this);
-            return _family;
+            return null;
         }
 
-        SceneObject.GetComponentsInChildren(_family);
-        return _family;
+        List<ParticleEffect> family = (_system ??= SceneObject.Runtime.GetSystem<ParticleEffectSystem>()).FamilyScratch();
+        SceneObject.GetComponentsInChildren(family);
+        return family;
     }
 }

@@ -1,139 +1,82 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Particles;
 
 public sealed partial class ParticleEffect
 {
     private const int MaxCyclesPerStep = 16;
-    private Particle[] _particles = Array.Empty<Particle>();
-    private int _count;
+    private const int MaxNotedCycles = 64;
     private GameRandom? _random;
     private int? _seed;
+    private ParticleEffectSystem? _system;
+    private bool _registered;
 
-    /// <summary>Moves, ages and colours the live particles, then emits what this step's slice of the cycle asks for.</summary>
-    internal void Step(float gameDelta, float realDelta)
+    /// <summary>Gravity turned into the effect object's own axes.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal Vector3 LocalPull(float pull) => Transform.InverseTransformDirection(new Vector3(0f, pull, 0f));
+
+    internal void EmitOver(float delta)
     {
-        if (!_playing && _count == 0)
-        {
-            return;
-        }
-
-        float delta = (UseRealTime ? realDelta : gameDelta) * _simulationSpeed;
-        if (delta > 0f)
-        {
-            Simulate(delta);
-            if (_emitting)
-            {
-                EmitOver(delta);
-            }
-        }
-
-        if (!_emitting && _count == 0)
-        {
-            _playing = false;
-        }
-    }
-
-    private void Simulate(float delta)
-    {
-        var gravity = new Vector3(0f, -Gravity * _gravityModifier, 0f);
-        if (SimulationSpace == ParticleSimulationSpace.Local && gravity != Vector3.Zero)
-        {
-            gravity = Transform.InverseTransformDirection(gravity);
-        }
-
-        Vector3 velocityStep = gravity * delta;
-        ColorGradient? gradient = ColorOverLifetime;
-        Particle[] particles = _particles;
-        int write = 0;
-        for (int read = 0; read < _count; read++)
-        {
-            ref Particle p = ref particles[read];
-            float remaining = p.RemainingLifetime - delta;
-            if (remaining <= 0f)
-            {
-                continue;
-            }
-
-            p.RemainingLifetime = remaining;
-            p.Velocity += velocityStep;
-            p.Position += p.Velocity * delta;
-            if (gradient is not null)
-            {
-                p.Color = Tint(p.StartColor, gradient.Evaluate(p.NormalizedAge));
-            }
-
-            if (write != read)
-            {
-                particles[write] = p;
-            }
-
-            write++;
-        }
-
-        _count = write;
-    }
-
-    private void EmitOver(float delta)
-    {
-        float from = _time;
-        float to = _time + delta;
+        float from = State.Time;
+        float to = State.Time + delta;
         for (int cycle = 0; ; cycle++)
         {
-            float end = MathF.Min(to, _duration);
+            float end = MathF.Min(to, State.Duration);
             int count = 0;
             for (int i = 0; i < Bursts.Count; i++)
             {
                 count += Bursts[i]?.CountIn(from, end) ?? 0;
             }
 
-            _emitDebt += _rateOverTime * (end - from);
+            _emitDebt += State.Rate * (end - from);
             int fromRate = (int)_emitDebt;
             _emitDebt -= fromRate;
             Spawn(count + fromRate);
-            if (to < _duration)
+            if (to < State.Duration)
             {
-                _time = to;
+                State.Time = to;
+                NoteNextBurst();
                 return;
             }
 
             if (!Looping)
             {
-                _time = _duration;
-                _emitting = false;
+                State.Time = State.Duration;
+                State.Emitting = false;
                 return;
             }
 
-            to -= _duration;
+            to -= State.Duration;
             from = 0f;
             if (cycle == MaxCyclesPerStep)
             {
                 // A stall of many whole cycles: resume in the cycle it ended in.
-                to %= _duration;
+                to %= State.Duration;
             }
         }
     }
 
     private void Spawn(int count)
     {
-        int room = _maxParticles - _count;
+        int room = _maxParticles - State.Count;
         count = Math.Min(count, room);
         if (count <= 0)
         {
             return;
         }
 
-        EnsureCapacity(_count + count);
+        EnsureCapacity(State.Count + count);
         GameRandom random = _random ??= new GameRandom(unchecked((int)0x5EED1234));
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         Quaternion rotation = world ? Transform.Rotation : Quaternion.Identity;
-        Color tint = ColorOverLifetime is { } gradient ? Tint(StartColor, gradient.Evaluate(0f)) : StartColor;
+        Color tint = ColorOverLifetime is { } gradient ? Tint(StartColor, gradient.EvaluateRgba(0f)) : StartColor;
         for (int i = 0; i < count; i++)
         {
             _shape.Sample(random, out Vector3 position, out Vector3 direction);
             float lifetime = _startLifetime.Sample(random);
-            _particles[_count++] = new Particle
+            State.Particles[State.Count++] = new Particle
             {
                 Position = world ? Vector3.Transform(position, toWorld) : position,
                 Velocity = (world ? Vector3.Transform(direction, rotation) : direction) * _startSpeed.Sample(random),
@@ -144,18 +87,85 @@ public sealed partial class ParticleEffect
                 Color = tint,
             };
         }
+
+        WakeIfAlive();
     }
 
     private void EnsureCapacity(int needed)
     {
-        if (_particles.Length >= needed)
+        if (State.Particles.Length >= needed)
         {
             return;
         }
 
-        int size = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, _particles.Length * 2)));
-        Array.Resize(ref _particles, size);
+        // Doubling up to the maximum, in the pool's power-of-two sizes.
+        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, State.Particles.Length * 2)));
+        Particle[] grown = _system is { } system ? system.Buffers.Rent(wanted) : new Particle[ParticleBufferPool.SizeFor(wanted)];
+        State.Particles.AsSpan(0, State.Count).CopyTo(grown);
+        Particle[] old = State.Particles;
+        State.Particles = grown;
+        _system?.Buffers.Return(old);
     }
 
-    private static Color Tint(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+    /// <summary>
+    /// Notes the first moment from now on in this cycle at which a burst fires (the same sums as
+    /// <see cref="ParticleBurst.CountIn"/>), so the steps before it can skip emission outright
+    /// while the bursts stay as they are; a burst that repeats for the whole cycle or very many
+    /// times leaves no note.
+    /// </summary>
+    private void NoteNextBurst()
+    {
+        ref StepState s = ref State;
+        s.BurstEdits = ParticleBurst.Edits;
+        float next = float.PositiveInfinity;
+        for (int i = 0; i < Bursts.Count; i++)
+        {
+            ParticleBurst? burst = Bursts[i];
+            if (burst is null || burst.Count == 0)
+            {
+                continue;
+            }
+
+            if (burst.Cycles == 0 || burst.Cycles > MaxNotedCycles)
+            {
+                next = float.NegativeInfinity;
+                break;
+            }
+
+            for (int k = 0; k < burst.Cycles; k++)
+            {
+                float at = burst.Time + k * burst.Interval;
+                if (at >= s.Time)
+                {
+                    next = MathF.Min(next, at);
+                    break;
+                }
+            }
+        }
+
+        s.NextBurstAt = next;
+    }
+
+    /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it (the effect was disabled).</summary>
+    internal void ReturnBuffer()
+    {
+        if (State.Count > 0 || State.Particles.Length == 0)
+        {
+            return;
+        }
+
+        _system?.Buffers.Return(State.Particles);
+        State.Particles = Array.Empty<Particle>();
+    }
+
+    /// <summary>Has the system step this effect while it plays or holds particles (only while enabled).</summary>
+    private void WakeIfAlive()
+    {
+        if (_registered && (State.Playing || State.Count > 0))
+        {
+            _system!.Wake(this);
+        }
+    }
+
+    internal static Color Tint(Color a, Vector4 b) => new(a.R * b.X, a.G * b.Y, a.B * b.Z, a.A * b.W);
 }

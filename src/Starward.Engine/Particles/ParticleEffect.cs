@@ -18,23 +18,24 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Downward pull in units/s² at a gravity modifier of 1.</summary>
     public const float Gravity = 9.81f;
 
-    private float _duration = 5f;
     private int _maxParticles = 1000;
     private ValueRange _startLifetime = 5f;
     private ValueRange _startSpeed = 5f;
     private ValueRange _startSize = 1f;
-    private float _rateOverTime = 10f;
-    private float _simulationSpeed = 1f;
-    private float _gravityModifier;
     private ParticleShape _shape = new();
+    private StepState _state = StepState.Initial;
+    private ColorGradient? _colorOverLifetime;
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
+
+    /// <summary>Where the system's stepped effects hold this one; -1 while it is quiet or disabled.</summary>
+    internal int AwakeSlot { get; set; } = -1;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration
     {
-        get => _duration;
-        set => _duration = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(Duration), value, "must be positive");
+        get => State.Duration;
+        set => State.Duration = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(Duration), value, "must be positive");
     }
 
     public bool Looping { get; set; } = true;
@@ -49,7 +50,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
         set
         {
             _maxParticles = value >= 0 ? value : throw Invalid(nameof(MaxParticles), value, "cannot be negative");
-            _count = Math.Min(_count, value);
+            State.Count = Math.Min(State.Count, value);
         }
     }
 
@@ -78,19 +79,19 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     /// <summary>Multiplier on <see cref="Gravity"/>: 1 falls like a stone, 0 floats, below 0 rises.</summary>
     public float GravityModifier
     {
-        get => _gravityModifier;
-        set => _gravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "must be finite");
+        get => State.GravityModifier;
+        set => State.GravityModifier = float.IsFinite(value) ? value : throw Invalid(nameof(GravityModifier), value, "must be finite");
     }
 
     /// <summary>Particles per second emitted while playing, besides the bursts.</summary>
     public float RateOverTime
     {
-        get => _rateOverTime;
-        set => _rateOverTime = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(RateOverTime), value, "must be finite and 0 or more");
+        get => State.Rate;
+        set => State.Rate = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(RateOverTime), value, "must be finite and 0 or more");
     }
 
     /// <summary>Bursts of each cycle; the first is the one a game usually re-counts before playing.</summary>
-    public List<ParticleBurst> Bursts { get; } = new();
+    public ParticleBursts Bursts { get; } = new();
 
     public ParticleShape Shape
     {
@@ -99,19 +100,36 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     }
 
     /// <summary>Tints particles over their life; null leaves them their start colour.</summary>
-    public ColorGradient? ColorOverLifetime { get; set; }
+    public ColorGradient? ColorOverLifetime
+    {
+        get => _colorOverLifetime;
+        set
+        {
+            _colorOverLifetime = value;
+            State.Segments = value?.Segments;
+            State.SegmentsEdit = ColorGradient.Edits;
+        }
+    }
 
-    public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.Local;
+    public ParticleSimulationSpace SimulationSpace
+    {
+        get => State.Space;
+        set => State.Space = value;
+    }
 
     /// <summary>Multiplier on the time the effect runs at.</summary>
     public float SimulationSpeed
     {
-        get => _simulationSpeed;
-        set => _simulationSpeed = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(SimulationSpeed), value, "must be finite and 0 or more");
+        get => State.SimulationSpeed;
+        set => State.SimulationSpeed = value >= 0f && float.IsFinite(value) ? value : throw Invalid(nameof(SimulationSpeed), value, "must be finite and 0 or more");
     }
 
     /// <summary>Run on real time (keeps going while the game is paused) instead of game time.</summary>
-    public bool UseRealTime { get; set; }
+    public bool UseRealTime
+    {
+        get => State.UseRealTime;
+        set => State.UseRealTime = value;
+    }
 
     /// <summary>Seed of the effect's own random sequence; set it to repeat a look exactly.</summary>
     public int RandomSeed
@@ -135,18 +153,24 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     protected override void OnEnable()
     {
         ParticleEffectSystem system = SceneObject.Runtime.GetSystem<ParticleEffectSystem>();
+        _system = system;
         _random ??= new GameRandom(system.NextSeed());
         system.Register(this);
+        _registered = true;
         if (PlayOnEnable)
         {
             Play(withChildren: false);
         }
+
+        WakeIfAlive();
     }
 
     protected override void OnDisable()
     {
+        _registered = false;
         SceneObject.Runtime.GetSystem<ParticleEffectSystem>().Unregister(this);
         StopSelf(ParticleStopBehaviour.StopEmittingAndClear);
+        ReturnBuffer();
     }
 
     private ArgumentOutOfRangeException Invalid(string property, object value, string rule) =>
