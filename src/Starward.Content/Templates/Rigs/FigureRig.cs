@@ -63,6 +63,7 @@ public sealed partial class FigureRig : Component
     private PartPose _leftLeg;
     private PartPose _rightLeg;
     private bool _recorded;
+    private ShownPose _shown;
 
     /// <summary>The pose kind shown last, for tests and tools.</summary>
     public FigurePose CurrentPose { get; private set; }
@@ -75,45 +76,52 @@ public sealed partial class FigureRig : Component
         Rest();
         Apply();
         CurrentPose = FigurePose.Idle;
+        _shown = default;
     }
 
     protected override void LateUpdate()
     {
-        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController)
+        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController || !animator.TryGetBaseState(out int hash, out float time))
         {
             return;
         }
 
-        AnimatorStateInfo state = animator.GetCurrentStateInfo(0);
-        float time = state.NormalizedTime;
+        // Looping clips pose from the share of the current cycle, the others from their clamped time.
+        float phase = hash == Walk || hash == Idle ? time - MathF.Floor(time) : Mathf.Clamp01(time);
+        if (_shown.Holds(hash, phase, this))
+        {
+            // The same state at the same moment with the same look: the parts already hold this pose.
+            return;
+        }
+
         Rest();
-        int hash = state.NameHash;
         if (hash == Walk)
         {
-            PoseWalk(time - MathF.Floor(time));
+            PoseWalk(phase);
         }
         else if (hash == Hit)
         {
-            PoseHit(Mathf.Clamp01(time));
+            PoseHit(phase);
         }
         else if (hash == Death)
         {
-            PoseDeath(Mathf.Clamp01(time));
+            PoseDeath(phase);
         }
         else if (hash == RoarState)
         {
-            PoseRoar(Mathf.Clamp01(time));
+            PoseRoar(phase);
         }
         else if (hash == Idle)
         {
-            PoseIdle(time - MathF.Floor(time));
+            PoseIdle(phase);
         }
         else
         {
-            PoseAttackOrIdle(hash, Mathf.Clamp01(time));
+            PoseAttackOrIdle(hash, phase);
         }
 
         Apply();
+        _shown = ShownPose.Of(hash, phase, this);
     }
 
     private void PoseAttackOrIdle(int hash, float time)
