@@ -73,8 +73,7 @@ public sealed partial class FigureRig : Component
     protected override void OnEnable()
     {
         Record();
-        Rest();
-        Apply();
+        Apply(default);
         CurrentPose = FigurePose.Idle;
         _shown = default;
     }
@@ -94,37 +93,38 @@ public sealed partial class FigureRig : Component
             return;
         }
 
-        Rest();
+        // Each pose starts from rest: a part the pose leaves alone stands as designed.
+        var moves = default(FigureMoves);
         if (hash == Walk)
         {
-            PoseWalk(phase);
+            PoseWalk(ref moves, phase);
         }
         else if (hash == Hit)
         {
-            PoseHit(phase);
+            PoseHit(ref moves, phase);
         }
         else if (hash == Death)
         {
-            PoseDeath(phase);
+            PoseDeath(ref moves, phase);
         }
         else if (hash == RoarState)
         {
-            PoseRoar(phase);
+            PoseRoar(ref moves, phase);
         }
         else if (hash == Idle)
         {
-            PoseIdle(phase);
+            PoseIdle(ref moves, phase);
         }
         else
         {
-            PoseAttackOrIdle(hash, phase);
+            PoseAttackOrIdle(ref moves, hash, phase);
         }
 
-        Apply();
+        Apply(in moves);
         _shown = ShownPose.Of(hash, phase, this);
     }
 
-    private void PoseAttackOrIdle(int hash, float time)
+    private void PoseAttackOrIdle(ref FigureMoves moves, int hash, float time)
     {
         for (int number = 0; number < Attacks.Length; number++)
         {
@@ -132,12 +132,12 @@ public sealed partial class FigureRig : Component
             {
                 bool card = number is > 0 and < 4;
                 FigureAttackStyle style = card && attackStyle is FigureAttackStyle.Swing or FigureAttackStyle.Cast ? FigureAttackStyle.Cast : attackStyle;
-                PoseAttack(style, time, number == 4);
+                PoseAttack(ref moves, style, time, number == 4);
                 return;
             }
         }
 
-        PoseIdle(0f);
+        PoseIdle(ref moves, 0f);
     }
 
     private void Record()
@@ -157,25 +157,14 @@ public sealed partial class FigureRig : Component
         _recorded = true;
     }
 
-    private void Rest()
+    private void Apply(in FigureMoves moves)
     {
-        _pivot.Reset();
-        _body.Reset();
-        _head.Reset();
-        _leftArm.Reset();
-        _rightArm.Reset();
-        _leftLeg.Reset();
-        _rightLeg.Reset();
-    }
-
-    private void Apply()
-    {
-        _pivot.Apply();
-        _body.Apply();
-        _head.Apply();
-        _leftArm.Apply();
-        _rightArm.Apply();
-        _leftLeg.Apply();
-        _rightLeg.Apply();
+        _pivot.Apply(moves.Pivot);
+        _body.Apply(moves.Body);
+        _head.Apply(moves.Head);
+        _leftArm.Apply(moves.LeftArm);
+        _rightArm.Apply(moves.RightArm);
+        _leftLeg.Apply(moves.LeftLeg);
+        _rightLeg.Apply(moves.RightLeg);
     }
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Starward.Engine;
 
 namespace Starward.Content;
 
 /// <summary>
-/// One posed part of a figure: its designed local position and rotation, and this frame's offset
-/// and turn (degrees about its own axes) laid on top of them.
+/// One posed part of a figure: its designed local position and rotation, and the move it was last put in.
 /// </summary>
 internal struct PartPose
 {
@@ -16,43 +16,38 @@ internal struct PartPose
     private Vector3 _appliedTurn;
     private bool _applied;
 
-    public Vector3 Offset;
-    public Vector3 Turn;
-
     public static PartPose Of(Transform? part) => part is null
         ? default
         : new PartPose { _part = part, _restPosition = part.LocalPosition, _restRotation = part.LocalRotation };
-
-    public void Reset()
-    {
-        Offset = Vector3.Zero;
-        Turn = Vector3.Zero;
-    }
 
     /// <summary>
     /// Puts the part at its pose; a pose the part already holds is not written again, so a crowd
     /// standing or striking in step does not mark every limb of every figure moved in every frame.
     /// A part that only moves (a bob) keeps the rotation it has, as its turn is the one last written.
     /// </summary>
-    public void Apply()
+    // Not inlined: seven copies of the transform writes would swell the rig's frame, which is cleared on every call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public void Apply(in PartMove move)
     {
-        // The pose is compared before the part is looked at: an unchanged limb costs no visit to its transform.
-        if ((_applied && Offset == _appliedOffset && Turn == _appliedTurn) || _part is null || _part.IsDestroyed)
+        // The move is compared before the part is looked at: an unchanged limb costs no visit to its transform.
+        Vector3 offset = move.Offset;
+        Vector3 turn = move.Turn;
+        if ((_applied && offset == _appliedOffset && turn == _appliedTurn) || _part is null || _part.IsDestroyed)
         {
             return;
         }
 
-        if (_applied && SameBits(Turn, _appliedTurn))
+        if (_applied && SameBits(turn, _appliedTurn))
         {
-            _part.LocalPosition = _restPosition + Offset;
+            _part.LocalPosition = _restPosition + offset;
         }
         else
         {
-            _part.SetLocalPositionAndRotation(_restPosition + Offset, _restRotation * PartTurn.Of(Turn));
+            _part.SetLocalPositionAndRotation(_restPosition + offset, _restRotation * PartTurn.Of(turn));
         }
 
-        _appliedOffset = Offset;
-        _appliedTurn = Turn;
+        _appliedOffset = offset;
+        _appliedTurn = turn;
         _applied = true;
     }
 
