@@ -116,7 +116,14 @@ public class UnitRigBench
                 }
             }
 
-            _driver.Walk(_clock < 2f);
+            bool walking = _clock < 2f;
+            _driver.Walk(walking);
+            if (walking)
+            {
+                // Walking carries the unit along, as its mover does in a battle (the whole figure moves under the rig).
+                Transform.Position += new Vector3(0f, 0f, (_cycle % 2 == 0 ? 1.5f : -1.5f) * Time.DeltaTime);
+            }
+
             if (Crossed(before, 2.2f))
             {
                 _driver.PlayAttack();

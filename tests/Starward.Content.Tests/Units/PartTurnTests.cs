@@ -43,6 +43,12 @@ public sealed class PartTurnTests
         Quaternion expected = Rotation.FromEuler(turn);
         Quaternion actual = PartTurn.Of(turn);
         Assert.True(Bits(expected) == Bits(actual), $"turn {turn}: {actual} where the engine gives {expected}");
+
+        // A part resting unturned skips the product with its rest, which must change nothing.
+        if (!PartTurn.HasNegativeZero(actual))
+        {
+            Assert.True(Bits(Quaternion.Identity * actual) == Bits(actual), $"turn {turn}: the identity changes {actual}");
+        }
     }
 
     private static (int, int, int, int) Bits(Quaternion q) =>

@@ -159,12 +159,29 @@ public sealed partial class FigureRig : Component
 
     private void Apply(in FigureMoves moves)
     {
-        _pivot.Apply(moves.Pivot);
-        _body.Apply(moves.Body);
-        _head.Apply(moves.Head);
-        _leftArm.Apply(moves.LeftArm);
-        _rightArm.Apply(moves.RightArm);
-        _leftLeg.Apply(moves.LeftLeg);
-        _rightLeg.Apply(moves.RightLeg);
+        // Every part's need first: that reads each moving limb's transform once, one after another with
+        // nothing in between, so a crowd's scattered transforms come from memory together, not in turn.
+        bool pivot = _pivot.Needs(moves.Pivot);
+        bool body = _body.Needs(moves.Body);
+        bool head = _head.Needs(moves.Head);
+        bool leftArm = _leftArm.Needs(moves.LeftArm);
+        bool rightArm = _rightArm.Needs(moves.RightArm);
+        bool leftLeg = _leftLeg.Needs(moves.LeftLeg);
+        bool rightLeg = _rightLeg.Needs(moves.RightLeg);
+        Write(ref _pivot, pivot, moves.Pivot);
+        Write(ref _body, body, moves.Body);
+        Write(ref _head, head, moves.Head);
+        Write(ref _leftArm, leftArm, moves.LeftArm);
+        Write(ref _rightArm, rightArm, moves.RightArm);
+        Write(ref _leftLeg, leftLeg, moves.LeftLeg);
+        Write(ref _rightLeg, rightLeg, moves.RightLeg);
+    }
+
+    private static void Write(ref PartPose part, bool needed, in PartMove move)
+    {
+        if (needed)
+        {
+            part.Write(move);
+        }
     }
 }

@@ -63,6 +63,19 @@ internal static class PartTurn
         return Quaternion.Normalize(new Quaternion(0f, 0f, q.Z, q.W));
     }
 
+    /// <summary>Exactly the identity, every zero a plain one.</summary>
+    public static bool IsIdentity(Quaternion q) =>
+        BitConverter.SingleToInt32Bits(q.X) == 0
+        && BitConverter.SingleToInt32Bits(q.Y) == 0
+        && BitConverter.SingleToInt32Bits(q.Z) == 0
+        && BitConverter.SingleToInt32Bits(q.W) == BitConverter.SingleToInt32Bits(1f);
+
+    public static bool HasNegativeZero(Quaternion q) =>
+        BitConverter.SingleToInt32Bits(q.X) == int.MinValue
+        || BitConverter.SingleToInt32Bits(q.Y) == int.MinValue
+        || BitConverter.SingleToInt32Bits(q.Z) == int.MinValue
+        || BitConverter.SingleToInt32Bits(q.W) == int.MinValue;
+
     private static bool HasNegativeZero(Vector3 v) =>
         BitConverter.SingleToInt32Bits(v.X) == int.MinValue
         || BitConverter.SingleToInt32Bits(v.Y) == int.MinValue
