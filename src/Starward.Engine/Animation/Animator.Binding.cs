@@ -31,13 +31,14 @@ public sealed partial class Animator
     }
 
     /// <summary>
-    /// Makes the layers and parameter slots for the controller about to be played, without entering
-    /// any state yet (that waits for the first use, as before). Done when the animator wakes, so a
-    /// unit built ahead of a battle (a pooled replacement) allocates nothing when it first plays.
+    /// Makes the layers and parameter slots for the first controller given, without entering any state
+    /// yet (that waits for the first use, as before). Done as the controller is assigned, so a unit
+    /// built ahead of a battle (a pooled replacement) allocates nothing when it first plays, and its
+    /// playback lies in memory right beside the animator. A later change of controller binds lazily.
     /// </summary>
     private void PrepareAhead()
     {
-        if (_bindPending && _controller is not null && _controller.Definition != _definition)
+        if (_bindPending && _controller is not null && _definition is null)
         {
             Prepare(_controller.Definition);
         }

@@ -52,6 +52,7 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
             value?.Definition.Freeze();
             _controller = value;
             _bindPending = true;
+            PrepareAhead();
         }
     }
 
@@ -100,8 +101,6 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
             ResetToDefaults();
         }
     }
-
-    protected override void Awake() => PrepareAhead();
 
     protected override void OnEnable()
     {
