@@ -8,7 +8,8 @@ namespace Starward.Content;
 /// state being played and its normalised time choose a walk bob with swinging legs and arms, the
 /// weapon arm's swing (or a cast, lunge or slam), a recoil on a hit, a fall that lies down and stays
 /// down at death, and a roar with arms up and chest out. Every part's designed pose is kept at
-/// creation; each frame poses from it afresh, and a pooled figure coming back stands in it again.
+/// creation; each frame poses from it afresh (a pose that would come out as the last is not laid
+/// again), and a pooled figure coming back stands in it again.
 /// </summary>
 public sealed partial class FigureRig : Component
 {
