@@ -31,6 +31,7 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
     private bool _prepared;
     private bool _resetOnEnable;
     private float _speed = 1f;
+    private readonly EventReceivers _receivers = new();
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
@@ -159,7 +160,7 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
     {
         // A receiver reading the base state mid-step sees the playhead where the event lies.
         KeepBaseState();
-        AnimationEvents.Send(SceneObject, animationEvent.Name, animationEvent.Argument);
+        _receivers.Send(SceneObject, animationEvent.Name, animationEvent.Argument);
         return IsActiveAndEnabled;
     }
 
