@@ -32,6 +32,9 @@ public sealed class AnimationClip
     /// <summary>The clip's events, earliest first (events at the same time keep the order they were added).</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
+    /// <summary>The same events as the list itself, for the playhead that walks them every frame (no interface calls).</summary>
+    internal List<AnimationEvent> EventList => _events;
+
     /// <summary>Adds an event at <paramref name="time"/> seconds (0..Length); returns the clip for chaining.</summary>
     public AnimationClip AddEvent(float time, string name, AnimationEventArgument argument = default)
     {

@@ -17,27 +17,39 @@ public static class AnimationEvents
             return 0;
         }
 
+        return SendFrom(target, 0, name, argument);
+    }
+
+    /// <summary>Sends to the receivers from component <paramref name="first"/> on.</summary>
+    internal static int SendFrom(SceneObject target, int first, string name, AnimationEventArgument argument)
+    {
         int delivered = 0;
         IReadOnlyList<Component> components = target.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = first; i < components.Count; i++)
         {
             Component component = components[i];
-            if (component is not IAnimationEventReceiver receiver || !component.Enabled || component.IsDestroyed)
+            if (component is not IAnimationEventReceiver || !component.Enabled || component.IsDestroyed)
             {
                 continue;
             }
 
             delivered++;
-            try
-            {
-                receiver.OnAnimationEvent(name, argument);
-            }
-            catch (Exception e)
-            {
-                target.Runtime.ReportException(e, component);
-            }
+            Deliver(target, component, name, argument);
         }
 
         return delivered;
+    }
+
+    /// <summary>One receiver hears the event; a receiver that throws is reported like any component fault.</summary>
+    internal static void Deliver(SceneObject target, Component receiver, string name, AnimationEventArgument argument)
+    {
+        try
+        {
+            ((IAnimationEventReceiver)receiver).OnAnimationEvent(name, argument);
+        }
+        catch (Exception e)
+        {
+            target.Runtime.ReportException(e, receiver);
+        }
     }
 }

@@ -15,24 +15,51 @@ public sealed partial class Animator
             _definition = null;
             _layers = Array.Empty<LayerPlayback>();
             _values = Array.Empty<double>();
+            _prepared = false;
             return;
         }
 
-        if (_controller.Definition == _definition)
+        if (_controller.Definition == _definition && !_prepared)
         {
             ResolveClips();
             return;
         }
 
-        _definition = _controller.Definition;
-        _layers = new LayerPlayback[_definition.Layers.Count];
-        for (int i = 0; i < _layers.Length; i++)
+        Prepare(_controller.Definition);
+        _prepared = false;
+        ResetToDefaults();
+    }
+
+    /// <summary>
+    /// Makes the layers and parameter slots for the first controller given, without entering any state
+    /// yet (that waits for the first use, as before). Done as the controller is assigned, so a unit
+    /// built ahead of a battle (a pooled replacement) allocates nothing when it first plays, and its
+    /// playback lies in memory right beside the animator. A later change of controller binds lazily.
+    /// </summary>
+    private void PrepareAhead()
+    {
+        if (_bindPending && _controller is not null && _definition is null)
         {
-            _layers[i] = CreateLayer(_definition.Layers[i]);
+            Prepare(_controller.Definition);
+        }
+    }
+
+    private void Prepare(AnimatorControllerAsset definition)
+    {
+        if (_prepared && definition == _definition)
+        {
+            return;
         }
 
-        _values = new double[_definition.Parameters.Count];
-        ResetToDefaults();
+        _definition = definition;
+        _layers = new LayerPlayback[definition.Layers.Count];
+        for (int i = 0; i < _layers.Length; i++)
+        {
+            _layers[i] = CreateLayer(definition.Layers[i]);
+        }
+
+        _values = new double[definition.Parameters.Count];
+        _prepared = true;
     }
 
     private static LayerPlayback CreateLayer(AnimatorLayer layer)
@@ -66,6 +93,8 @@ public sealed partial class Animator
             _values[i] = definition.Parameters[i].DefaultValue;
         }
 
+        _valuesVersion++;
+
         _clipVersion = _controller!.ClipVersion;
         for (int i = 0; i < _layers.Length; i++)
         {
@@ -86,5 +115,7 @@ public sealed partial class Animator
                 layer.Playback.Swap(clip);
             }
         }
+
+        KeepBaseState();
     }
 }

@@ -46,8 +46,17 @@ public sealed partial class Animator
 
     public bool IsTriggerSet(int id) => Get(Require(id, AnimatorParameterType.Trigger)) != 0;
 
-    // Require binds the controller first, which may replace the value array.
-    private void Set(int index, double value) => _values[index] = value;
+    // Require binds the controller first, which may replace the value array. A change (not a write
+    // of the same value, as a driver setting its walk flag every frame does) has the transitions looked at again.
+    private void Set(int index, double value)
+    {
+        if (_values[index] != value)
+        {
+            _valuesVersion++;
+        }
+
+        _values[index] = value;
+    }
 
     private double Get(int index) => _values[index];
 
@@ -84,7 +93,7 @@ public sealed partial class Animator
 
     private int CheckType(AnimatorControllerAsset definition, int index, AnimatorParameterType type)
     {
-        AnimatorParameter parameter = definition.Parameters[index];
+        AnimatorParameter parameter = definition.ParameterAt(index);
         if (parameter.Type != type)
         {
             throw new InvalidOperationException(

@@ -62,6 +62,26 @@ public sealed partial class Animator
         return Info(_layers[RequireLayer(layer)]);
     }
 
+    /// <summary>
+    /// The first layer's state id and normalised time, the same as <see cref="GetCurrentStateInfo"/>
+    /// gives, read from the animator alone (kept at every step and switch): what a figure reads every
+    /// frame, without a visit to each layer, state, playhead and clip. False without a controller.
+    /// </summary>
+    public bool TryGetBaseState(out int nameHash, out float normalizedTime)
+    {
+        EnsureBound();
+        if (_definition is null)
+        {
+            nameHash = 0;
+            normalizedTime = 0f;
+            return false;
+        }
+
+        nameHash = _baseHash;
+        normalizedTime = _baseTime;
+        return true;
+    }
+
     /// <summary>The index of a layer by name, or -1.</summary>
     public int GetLayerIndex(string layerName)
     {

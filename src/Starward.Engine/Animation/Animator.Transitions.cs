@@ -4,6 +4,14 @@ public sealed partial class Animator
 {
     private void TryTransition(int layerIndex, LayerPlayback layer)
     {
+        ClipPlayback playback = layer.Playback;
+        float time = playback.NormalizedTime;
+        if (layer.QuietValues == _valuesVersion && layer.QuietGeneration == playback.Generation && time < layer.QuietUntil)
+        {
+            // Nothing a condition reads has changed since none held, and no exit time has come.
+            return;
+        }
+
         AnimatorState current = layer.State;
         IReadOnlyList<AnimatorTransition> any = layer.Layer.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
@@ -25,6 +33,26 @@ public sealed partial class Animator
                 return;
             }
         }
+
+        layer.QuietValues = _valuesVersion;
+        layer.QuietGeneration = playback.Generation;
+        layer.QuietUntil = MathF.Min(NextExitTime(any, time), NextExitTime(own, time));
+    }
+
+    /// <summary>The earliest exit time still ahead of <paramref name="time"/>, or infinity.</summary>
+    private static float NextExitTime(IReadOnlyList<AnimatorTransition> transitions, float time)
+    {
+        float next = float.PositiveInfinity;
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            AnimatorTransition t = transitions[i];
+            if (t.HasExitTime && t.ExitTime > time && t.ExitTime < next)
+            {
+                next = t.ExitTime;
+            }
+        }
+
+        return next;
     }
 
     private bool Holds(AnimatorTransition t, LayerPlayback layer)
@@ -64,7 +92,7 @@ public sealed partial class Animator
         {
             if (conditions[i].Parameter.Type == AnimatorParameterType.Trigger)
             {
-                _values[conditions[i].ParameterIndex] = 0;
+                Set(conditions[i].ParameterIndex, 0);
             }
         }
 
@@ -101,6 +129,11 @@ public sealed partial class Animator
 
                 layer.State = next;
                 layer.Playback.Start(_controller!.Resolve(next.Clip), time);
+                if (layerIndex == 0)
+                {
+                    KeepBaseState();
+                }
+
                 Notify(layer, next, Info(layer), layerIndex, enter: true);
                 next = layer.PendingState;
                 time = layer.PendingTime;

@@ -17,10 +17,21 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
     private AnimatorControllerAsset? _definition;
     private LayerPlayback[] _layers = Array.Empty<LayerPlayback>();
     private double[] _values = Array.Empty<double>();
+
+    /// <summary>Bumped whenever a parameter changes value, so a layer knows when its transitions need looking at again.</summary>
+    private int _valuesVersion;
     private int _clipVersion;
+
+    /// <summary>The first layer's state id and normalised time as of its last step or switch, kept for <see cref="TryGetBaseState"/>.</summary>
+    private int _baseHash;
+    private float _baseTime;
     private bool _bindPending;
+
+    /// <summary>The layers were made ahead for <see cref="_definition"/> but no state has been entered yet.</summary>
+    private bool _prepared;
     private bool _resetOnEnable;
     private float _speed = 1f;
+    private readonly EventReceivers _receivers = new();
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
@@ -42,6 +53,7 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
             value?.Definition.Freeze();
             _controller = value;
             _bindPending = true;
+            PrepareAhead();
         }
     }
 
@@ -132,6 +144,11 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
             }
 
             layer.Playback.Advance(delta * layer.State.Speed, this);
+            if (i == 0 && layers == _layers)
+            {
+                KeepBaseState();
+            }
+
             if (!IsActiveAndEnabled || layers != _layers)
             {
                 return;
@@ -141,8 +158,21 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
 
     bool IClipEventSink.Deliver(in AnimationEvent animationEvent)
     {
-        AnimationEvents.Send(SceneObject, animationEvent.Name, animationEvent.Argument);
+        // A receiver reading the base state mid-step sees the playhead where the event lies.
+        KeepBaseState();
+        _receivers.Send(SceneObject, animationEvent.Name, animationEvent.Argument);
         return IsActiveAndEnabled;
+    }
+
+    /// <summary>Notes the first layer's state and time where a reader finds them without walking the layers.</summary>
+    private void KeepBaseState()
+    {
+        if (_layers.Length > 0)
+        {
+            LayerPlayback layer = _layers[0];
+            _baseHash = layer.State.NameHash;
+            _baseTime = layer.Playback.NormalizedTime;
+        }
     }
 
     private void Report(Exception e)

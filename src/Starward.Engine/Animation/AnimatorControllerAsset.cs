@@ -12,6 +12,9 @@ public sealed class AnimatorControllerAsset : AnimatorControllerBase
 {
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly Dictionary<int, int> _parameterById = new();
+
+    /// <summary>The parameters' ids in order: a unit sets a few of its handful every frame, and a short scan beats a hash lookup.</summary>
+    private readonly List<int> _ids = new();
     private readonly List<AnimatorLayer> _layers = new();
     private bool _frozen;
 
@@ -62,9 +65,29 @@ public sealed class AnimatorControllerAsset : AnimatorControllerBase
     }
 
     /// <summary>The index of a parameter by hashed id, or -1.</summary>
-    public int IndexOfParameter(int id) => _parameterById.TryGetValue(id, out int index) ? index : -1;
+    public int IndexOfParameter(int id)
+    {
+        if (_ids.Count > ScannedParameters)
+        {
+            return _parameterById.TryGetValue(id, out int found) ? found : -1;
+        }
+
+        for (int i = 0; i < _ids.Count; i++)
+        {
+            if (_ids[i] == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private const int ScannedParameters = 16;
 
     internal override AnimationClip Resolve(AnimationClip clip) => clip;
+
+    internal AnimatorParameter ParameterAt(int index) => _parameters[index];
 
     internal int RequireParameter(string name)
     {
@@ -170,6 +193,7 @@ public sealed class AnimatorControllerAsset : AnimatorControllerBase
         }
 
         _parameterById.Add(parameter.Id, _parameters.Count);
+        _ids.Add(parameter.Id);
         _parameters.Add(parameter);
         return parameter;
     }

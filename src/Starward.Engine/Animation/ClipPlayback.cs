@@ -117,7 +117,7 @@ internal sealed class ClipPlayback
 
     private bool Fire(AnimationClip clip, float from, float to, bool inclusive, IClipEventSink sink, int generation)
     {
-        IReadOnlyList<AnimationEvent> events = clip.Events;
+        List<AnimationEvent> events = clip.EventList;
         for (int i = 0; i < events.Count; i++)
         {
             AnimationEvent e = events[i];

@@ -24,4 +24,14 @@ internal sealed class LayerPlayback
     public AnimatorState? PendingState { get; set; }
 
     public float PendingTime { get; set; }
+
+    /// <summary>
+    /// When the transitions were last found not to hold: the animator's parameter version and the
+    /// play's generation then, and the next exit time ahead. Until one of them moves on, none can hold.
+    /// </summary>
+    public int QuietValues { get; set; }
+
+    public int QuietGeneration { get; set; } = -1;
+
+    public float QuietUntil { get; set; }
 }

@@ -99,10 +99,14 @@ public sealed partial class SceneObject : IExistence
         return component;
     }
 
+    /// <summary>Bumped whenever a component joins or leaves, so a cache of the components can tell it is stale.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     internal void AttachComponent(Component component)
     {
         component.SceneObject = this;
         _components.Add(component);
+        ComponentsVersion++;
         KeepInterfaceParts(component);
         InterfaceChanged();
     }
@@ -110,6 +114,7 @@ public sealed partial class SceneObject : IExistence
     internal void DetachComponent(Component component)
     {
         _components.Remove(component);
+        ComponentsVersion++;
         ForgetInterfaceParts(component);
         InterfaceChanged();
     }

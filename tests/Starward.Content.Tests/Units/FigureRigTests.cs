@@ -92,6 +92,28 @@ public sealed class FigureRigTests : IDisposable
     }
 
     [Fact]
+    public void A_body_lying_still_is_posed_again_when_its_look_changes()
+    {
+        SceneObject unit = _world.Build(TemplateNames.Grunt, 30f);
+        FigureRig rig = unit.GetComponentInChildren<FigureRig>()!;
+        AnimatorController driver = unit.GetComponent<AnimatorController>()!;
+        driver.Init(rig.animator!);
+        Run(0.2);
+        driver.PlayDeath();
+        Run(2);
+        float lift = rig.pivot!.LocalPosition.Y;
+        Assert.True(MathF.Abs(rig.pivot.Up.Y) < 0.1f, "the figure lies on its back");
+
+        rig.height *= 2f;
+        Run(0.05);
+        Assert.True(rig.pivot.LocalPosition.Y > lift * 1.5f, $"a taller body lies higher ({rig.pivot.LocalPosition.Y} after {lift})");
+
+        rig.fallSideways = true;
+        Run(0.05);
+        Assert.True(MathF.Abs(rig.pivot.Right.Y) > 0.9f, $"a body falling sideways lies on its side (right {rig.pivot.Right})");
+    }
+
+    [Fact]
     public void Each_hero_strikes_in_its_own_rhythm()
     {
         float Length(string hero) => HeroAnimationSets.Get(hero)[UnitAnimations.AttackClip(0)]!.Length;

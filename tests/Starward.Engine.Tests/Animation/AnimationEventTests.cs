@@ -100,6 +100,40 @@ public sealed class AnimationEventTests
     }
 
     [Fact]
+    public void Receivers_that_join_or_leave_the_object_hear_exactly_the_events_sent_while_they_are_on_it()
+    {
+        using var host = new HeadlessHost(Frame);
+        var clip = new AnimationClip("beat", 0.25f, isLooping: true).AddEvent(0.125f, "Beat");
+        var controller = new AnimatorControllerAsset("Beat");
+        controller.BaseLayer.AddState("Beat", clip);
+        var (_, first) = UnitController.Spawn(controller);
+        SceneObject unit = first.SceneObject;
+        host.RunFrames(2);
+        Assert.Equal(1, first.Count("Beat"));
+
+        EventRecorder second = unit.AddComponent<EventRecorder>();
+        host.RunFrames(2);
+        Assert.Equal(2, first.Count("Beat"));
+        Assert.Equal(1, second.Count("Beat"));
+
+        SceneObject.Destroy(first);
+        host.RunFrames(1);
+        int heard = first.Count("Beat");
+        host.RunFrames(2);
+        Assert.Equal(heard, first.Count("Beat"));
+        int secondHeard = second.Count("Beat");
+
+        // A receiver that puts another on the object mid-event: the newcomer hears that very event, as it follows.
+        EventRecorder? third = null;
+        second.OnEvent = (_, _) => third ??= unit.AddComponent<EventRecorder>();
+        host.RunFrames(2);
+        Assert.Equal(secondHeard + 1, second.Count("Beat"));
+        Assert.Equal(1, third!.Count("Beat"));
+        host.RunFrames(2);
+        Assert.Equal(2, third.Count("Beat"));
+    }
+
+    [Fact]
     public void An_object_without_a_receiver_ignores_its_events()
     {
         using var host = new HeadlessHost(Frame);

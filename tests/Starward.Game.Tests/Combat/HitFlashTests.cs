@@ -54,6 +54,30 @@ public sealed class HitFlashTests : IDisposable
     }
 
     [Fact]
+    public void Waking_leaves_every_slot_showing_what_it_showed_and_the_first_flash_still_tints_and_restores()
+    {
+        var unit = new SceneObject("tinted unit");
+        ShapeRenderer tinted = unit.AddComponent(new ShapeRenderer { SharedMaterial = _skin });
+        var frost = new PropertyOverrides();
+        frost.SetColor(HitFlash.ColorProp, Armour);
+        tinted.SetPropertyOverrides(frost, 0);
+        ShapeRenderer plain = new SceneObject("plain part", unit.Transform).AddComponent(new ShapeRenderer { SharedMaterial = _skin });
+
+        HitFlash flash = unit.AddComponent<HitFlash>();
+        Assert.Equal(Armour, tinted.GetBaseColor(0));
+        Assert.Equal(Skin, plain.GetBaseColor(0));
+        Assert.False(plain.HasPropertyOverrides);
+
+        flash.Flash();
+        Assert.Equal(flash.hitColor, tinted.GetBaseColor(0));
+        Assert.Equal(flash.hitColor, plain.GetBaseColor(0));
+        _host.RunSeconds(0.125);
+        Assert.Equal(Armour, tinted.GetBaseColor(0));
+        Assert.Equal(Skin, plain.GetBaseColor(0));
+        Assert.False(plain.HasPropertyOverrides);
+    }
+
+    [Fact]
     public void Gear_put_on_after_creation_flashes_once_tracked_and_gear_taken_off_is_let_go()
     {
         var helmet = new SceneObject("gear helmet", _head.Transform);

@@ -8,7 +8,8 @@ namespace Starward.Content;
 /// state being played and its normalised time choose a walk bob with swinging legs and arms, the
 /// weapon arm's swing (or a cast, lunge or slam), a recoil on a hit, a fall that lies down and stays
 /// down at death, and a roar with arms up and chest out. Every part's designed pose is kept at
-/// creation; each frame poses from it afresh, and a pooled figure coming back stands in it again.
+/// creation; each frame poses from it afresh (a pose that would come out as the last is not laid
+/// again), and a pooled figure coming back stands in it again.
 /// </summary>
 public sealed partial class FigureRig : Component
 {
@@ -63,6 +64,7 @@ public sealed partial class FigureRig : Component
     private PartPose _leftLeg;
     private PartPose _rightLeg;
     private bool _recorded;
+    private ShownPose _shown;
 
     /// <summary>The pose kind shown last, for tests and tools.</summary>
     public FigurePose CurrentPose { get; private set; }
@@ -72,51 +74,58 @@ public sealed partial class FigureRig : Component
     protected override void OnEnable()
     {
         Record();
-        Rest();
-        Apply();
+        Apply(default);
         CurrentPose = FigurePose.Idle;
+        _shown = default;
     }
 
     protected override void LateUpdate()
     {
-        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController)
+        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController || !animator.TryGetBaseState(out int hash, out float time))
         {
             return;
         }
 
-        AnimatorStateInfo state = animator.GetCurrentStateInfo(0);
-        float time = state.NormalizedTime;
-        Rest();
-        int hash = state.NameHash;
+        // Looping clips pose from the share of the current cycle, the others from their clamped time.
+        float phase = hash == Walk || hash == Idle ? time - MathF.Floor(time) : Mathf.Clamp01(time);
+        if (_shown.Holds(hash, phase, this))
+        {
+            // The same state at the same moment with the same look: the parts already hold this pose.
+            return;
+        }
+
+        // Each pose starts from rest: a part the pose leaves alone stands as designed.
+        var moves = default(FigureMoves);
         if (hash == Walk)
         {
-            PoseWalk(time - MathF.Floor(time));
+            PoseWalk(ref moves, phase);
         }
         else if (hash == Hit)
         {
-            PoseHit(Mathf.Clamp01(time));
+            PoseHit(ref moves, phase);
         }
         else if (hash == Death)
         {
-            PoseDeath(Mathf.Clamp01(time));
+            PoseDeath(ref moves, phase);
         }
         else if (hash == RoarState)
         {
-            PoseRoar(Mathf.Clamp01(time));
+            PoseRoar(ref moves, phase);
         }
         else if (hash == Idle)
         {
-            PoseIdle(time - MathF.Floor(time));
+            PoseIdle(ref moves, phase);
         }
         else
         {
-            PoseAttackOrIdle(hash, Mathf.Clamp01(time));
+            PoseAttackOrIdle(ref moves, hash, phase);
         }
 
-        Apply();
+        Apply(in moves);
+        _shown = ShownPose.Of(hash, phase, this);
     }
 
-    private void PoseAttackOrIdle(int hash, float time)
+    private void PoseAttackOrIdle(ref FigureMoves moves, int hash, float time)
     {
         for (int number = 0; number < Attacks.Length; number++)
         {
@@ -124,12 +133,12 @@ public sealed partial class FigureRig : Component
             {
                 bool card = number is > 0 and < 4;
                 FigureAttackStyle style = card && attackStyle is FigureAttackStyle.Swing or FigureAttackStyle.Cast ? FigureAttackStyle.Cast : attackStyle;
-                PoseAttack(style, time, number == 4);
+                PoseAttack(ref moves, style, time, number == 4);
                 return;
             }
         }
 
-        PoseIdle(0f);
+        PoseIdle(ref moves, 0f);
     }
 
     private void Record()
@@ -149,25 +158,31 @@ public sealed partial class FigureRig : Component
         _recorded = true;
     }
 
-    private void Rest()
+    private void Apply(in FigureMoves moves)
     {
-        _pivot.Reset();
-        _body.Reset();
-        _head.Reset();
-        _leftArm.Reset();
-        _rightArm.Reset();
-        _leftLeg.Reset();
-        _rightLeg.Reset();
+        // Every part's need first: that reads each moving limb's transform once, one after another with
+        // nothing in between, so a crowd's scattered transforms come from memory together, not in turn.
+        bool pivot = _pivot.Needs(moves.Pivot);
+        bool body = _body.Needs(moves.Body);
+        bool head = _head.Needs(moves.Head);
+        bool leftArm = _leftArm.Needs(moves.LeftArm);
+        bool rightArm = _rightArm.Needs(moves.RightArm);
+        bool leftLeg = _leftLeg.Needs(moves.LeftLeg);
+        bool rightLeg = _rightLeg.Needs(moves.RightLeg);
+        Write(ref _pivot, pivot, moves.Pivot);
+        Write(ref _body, body, moves.Body);
+        Write(ref _head, head, moves.Head);
+        Write(ref _leftArm, leftArm, moves.LeftArm);
+        Write(ref _rightArm, rightArm, moves.RightArm);
+        Write(ref _leftLeg, leftLeg, moves.LeftLeg);
+        Write(ref _rightLeg, rightLeg, moves.RightLeg);
     }
 
-    private void Apply()
+    private static void Write(ref PartPose part, bool needed, in PartMove move)
     {
-        _pivot.Apply();
-        _body.Apply();
-        _head.Apply();
-        _leftArm.Apply();
-        _rightArm.Apply();
-        _leftLeg.Apply();
-        _rightLeg.Apply();
+        if (needed)
+        {
+            part.Write(move);
+        }
     }
 }

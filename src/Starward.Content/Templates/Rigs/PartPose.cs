@@ -1,11 +1,11 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Starward.Engine;
 
 namespace Starward.Content;
 
 /// <summary>
-/// One posed part of a figure: its designed local position and rotation, and this frame's offset
-/// and turn (degrees about its own axes) laid on top of them.
+/// One posed part of a figure: its designed local position and rotation, and the move it was last put in.
 /// </summary>
 internal struct PartPose
 {
@@ -15,34 +15,59 @@ internal struct PartPose
     private Vector3 _appliedOffset;
     private Vector3 _appliedTurn;
     private bool _applied;
-
-    public Vector3 Offset;
-    public Vector3 Turn;
+    private bool _restsUnturned;
 
     public static PartPose Of(Transform? part) => part is null
         ? default
-        : new PartPose { _part = part, _restPosition = part.LocalPosition, _restRotation = part.LocalRotation };
-
-    public void Reset()
-    {
-        Offset = Vector3.Zero;
-        Turn = Vector3.Zero;
-    }
+        : new PartPose
+        {
+            _part = part,
+            _restPosition = part.LocalPosition,
+            _restRotation = part.LocalRotation,
+            _restsUnturned = PartTurn.IsIdentity(part.LocalRotation),
+        };
 
     /// <summary>
-    /// Puts the part at its pose; a pose the part already holds is not written again, so a crowd
-    /// standing or striking in step does not mark every limb of every figure moved in every frame.
+    /// Whether the part is to be written for <paramref name="move"/>: a pose the part already holds is
+    /// not written again, so a crowd standing or striking in step does not mark every limb of every
+    /// figure moved in every frame. The move is compared before the part is looked at, so an unchanged
+    /// limb costs no visit to its transform; a moving one is visited here for the first time.
     /// </summary>
-    public void Apply()
+    public readonly bool Needs(in PartMove move) =>
+        !(_applied && move.Offset == _appliedOffset && move.Turn == _appliedTurn) && _part is not null && !_part.IsDestroyed;
+
+    /// <summary>
+    /// Puts the part at its pose (after <see cref="Needs"/> said so). A part that only moves (a bob)
+    /// keeps the rotation it has, as its turn is the one last written.
+    /// </summary>
+    // Not inlined: seven copies of the transform writes would swell the rig's frame, which is cleared on every call.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public void Write(in PartMove move)
     {
-        if (_part is null || _part.IsDestroyed || (_applied && Offset == _appliedOffset && Turn == _appliedTurn))
+        Vector3 offset = move.Offset;
+        Vector3 turn = move.Turn;
+        if (_applied && SameBits(turn, _appliedTurn))
         {
-            return;
+            _part!.LocalPosition = _restPosition + offset;
+        }
+        else
+        {
+            _part!.SetLocalPositionAndRotation(_restPosition + offset, TurnedFromRest(PartTurn.Of(turn)));
         }
 
-        _part.SetLocalPositionAndRotation(_restPosition + Offset, _restRotation * Rotation.FromEuler(Turn));
-        _appliedOffset = Offset;
-        _appliedTurn = Turn;
+        _appliedOffset = offset;
+        _appliedTurn = turn;
         _applied = true;
     }
+
+    // The identity times a quaternion with no negative zero in it is that quaternion exactly; most
+    // shoulders, hips and bodies rest unturned, so their product is skipped.
+    private readonly Quaternion TurnedFromRest(Quaternion turn) =>
+        _restsUnturned && !PartTurn.HasNegativeZero(turn) ? turn : _restRotation * turn;
+
+    // Bits, not values: a turn of -0 where +0 was rotates by a differently signed zero.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

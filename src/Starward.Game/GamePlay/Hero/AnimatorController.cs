@@ -60,6 +60,7 @@ public sealed class AnimatorController : Component, IAnimatorController
     private HeroAbilityData? _currentPlayingAbility;
     private int _windUpNumber = NoWindUp;
     private double _windUpUntil;
+    private Clock? _clock;
 
     public event Action<int>? OnExecuteAbility;
 
@@ -72,7 +73,7 @@ public sealed class AnimatorController : Component, IAnimatorController
     /// An ability animation has started and its hit moment has not come yet: another start now would
     /// cut the blow off before it lands.
     /// </summary>
-    public bool IsWindingUp => _windUpNumber != NoWindUp && !SceneObject.Runtime.Clock.GameTimeReached(_windUpUntil);
+    public bool IsWindingUp => _windUpNumber != NoWindUp && !GameClock.GameTimeReached(_windUpUntil);
 
     /// <summary>
     /// Seconds from an ability animation's start to its hit moment, read from the clip the animator plays
@@ -186,7 +187,7 @@ public sealed class AnimatorController : Component, IAnimatorController
         }
 
         // After the timer: an attack started by the end of an ability cancels this one's step first.
-        Clock clock = SceneObject.Runtime.Clock;
+        Clock clock = GameClock;
         if (_settlePending && clock.FrameCount > _triggerFrame && clock.GameTimeReached(_settleAt))
         {
             _settlePending = false;
@@ -196,7 +197,7 @@ public sealed class AnimatorController : Component, IAnimatorController
 
     protected override void LateUpdate()
     {
-        Clock clock = SceneObject.Runtime.Clock;
+        Clock clock = GameClock;
         _lateUpdateFrame = clock.FrameCount;
         if (!_triggerPending || clock.FrameCount < _triggerFrom)
         {
@@ -215,6 +216,9 @@ public sealed class AnimatorController : Component, IAnimatorController
 
     protected override void OnDisable() => CancelStart();
 
+    /// <summary>The runtime's clock, kept at first use: the driver looks at it twice a frame, and a crowd's objects are far apart in memory.</summary>
+    private Clock GameClock => _clock ??= SceneObject.Runtime.Clock;
+
     private Animator RequireAnimator() =>
         animator ?? throw new InvalidOperationException($"The animation driver of '{Name}' has no animator; call Init first.");
 
@@ -231,7 +235,7 @@ public sealed class AnimatorController : Component, IAnimatorController
             return false;
         }
 
-        Clock clock = SceneObject.Runtime.Clock;
+        Clock clock = GameClock;
         _triggerPending = true;
         _triggerFrom = _lateUpdateFrame == clock.FrameCount ? clock.FrameCount + 1 : clock.FrameCount;
         return true;
@@ -244,7 +248,7 @@ public sealed class AnimatorController : Component, IAnimatorController
         if (HitMomentOf(ability) is { } hit)
         {
             _windUpNumber = ability.index;
-            _windUpUntil = SceneObject.Runtime.Clock.GameTime + hit + WindUpGrace;
+            _windUpUntil = GameClock.GameTime + hit + WindUpGrace;
         }
     }
 

@@ -42,6 +42,16 @@ public sealed class HitFlash : Component, IHitFlash
         {
             _before.Add(NewSlots(_renderers[r]));
         }
+
+        // One flash, put back at once: the renderers make their slots' override tables while the unit
+        // is built, not at its first hit in a battle, and every slot shows what it showed before.
+        Remember();
+        for (int r = 0; r < _renderers.Count; r++)
+        {
+            Tint(r, hitColor);
+        }
+
+        PutBack();
     }
 
     /// <summary>
@@ -102,6 +112,11 @@ public sealed class HitFlash : Component, IHitFlash
         }
 
         _flashing = false;
+        PutBack();
+    }
+
+    private void PutBack()
+    {
         for (int r = 0; r < _renderers.Count; r++)
         {
             ShapeRenderer renderer = _renderers[r];
