@@ -23,6 +23,7 @@ internal static class AllocationTrace
         int frames = seconds * RealBattle.FramesPerSecond;
         var byFrame = new long[frames];
         var sentBy = new int[frames];
+        int pooledBefore = host.Runtime.Pool.InstanceCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 0; f < frames; f++)
         {
@@ -40,7 +41,7 @@ internal static class AllocationTrace
             Console.WriteLine($"  frame {f}: {byFrame[f]} B, sent so far {sentBy[f]}{(f > 0 && sentBy[f] != sentBy[f - 1] ? " (a replacement came in)" : "")}");
         }
         Console.WriteLine("sizes: " + string.Join(", ", byFrame.Where(b => b > 0).GroupBy(b => b).OrderByDescending(g => g.Count()).Take(15).Select(g => $"{g.Key} B x{g.Count()}")));
-        Console.WriteLine($"{enemies} enemies, {frames} frames: {bytes} B, {(double)bytes / frames:F1} B a frame, {Reinforcements.Current!.Sent} enemies sent in so far");
+        Console.WriteLine($"{enemies} enemies, {frames} frames: {bytes} B, {(double)bytes / frames:F1} B a frame, {Reinforcements.Current!.Sent} enemies sent in so far, pooled instances {pooledBefore} -> {host.Runtime.Pool.InstanceCount}");
         foreach ((string type, int count) in listener.Counts.OrderByDescending(pair => pair.Value))
         {
             Console.WriteLine($"  {count,5} x {type}");

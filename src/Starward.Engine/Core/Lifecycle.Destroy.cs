@@ -144,8 +144,11 @@ internal sealed partial class Lifecycle
     private static void MarkDestroyed(SceneObject obj)
     {
         obj.IsDestroyed = true;
-        foreach (Component c in obj.Components)
+        // Walked by index: a foreach over the read-only list would box its enumerator for every part.
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             c.IsDestroyed = true;
             Array.Fill(c.ListSlots, -1);
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Starward.Engine;
 using Starward.Engine.UI;
 
@@ -102,7 +101,7 @@ public sealed class EnergyController : Component, IEnergyController
     {
         if (amountText.Exists())
         {
-            amountText.Text = CurrentEnergyAmount.ToString(CultureInfo.InvariantCulture);
+            amountText.Text = WholeNumberTexts.Of(CurrentEnergyAmount);
         }
     }
 }
