@@ -17,9 +17,17 @@ public sealed class SceneryFlyby : Component
     public float restSeconds;
 
     private SplineMovementHelper? _mover;
-    private OperationPeriod? _rests;
-    private OperationCondition? _stopped;
-    private Func<bool>? _restTimer;
+    private RestPhase _phase;
+    private bool _resting;
+    private float _untilRest;
+    private float _hangLeft;
+
+    /// <summary>Where a rest stands: easing down to a stop, or hanging still.</summary>
+    private enum RestPhase
+    {
+        EasingDown,
+        Hanging,
+    }
 
     /// <summary>Rests begun so far.</summary>
     public int Rests { get; private set; }
@@ -49,34 +57,65 @@ public sealed class SceneryFlyby : Component
 
     protected override void OnDisable() => StopRests();
 
-    protected override void OnDestroy() => StopRests();
-
-    private void StartRests()
+    // The rests keep their own clock here rather than in timers made per rest, so a flyby that
+    // drifts over a whole battle allocates nothing.
+    protected override void Update()
     {
-        if (restEvery > 0f)
+        if (_mover is null || restEvery <= 0f)
         {
-            _rests = FunctionPeriodic.Create(Rest, restEvery, restEvery + restSeconds);
+            return;
+        }
+
+        float step = Time.DeltaTime;
+        if (_resting)
+        {
+            GoOnResting(step);
+        }
+
+        // A new rest is due every rest period plus the hang, counted from the start of the last.
+        _untilRest -= step;
+        if (_untilRest <= 0f)
+        {
+            _untilRest = restEvery + restSeconds;
+            Rest();
         }
     }
 
-    private void StopRests()
+    private void StartRests()
     {
-        FunctionPeriodic.Remove(_rests);
-        FunctionCondition.Remove(_stopped);
-        FunctionTimer.Remove(ref _restTimer);
-        _rests = null;
-        _stopped = null;
+        _untilRest = restEvery;
+        _resting = false;
     }
+
+    private void StopRests() => _resting = false;
 
     private void Rest()
     {
         Rests++;
-        FunctionCondition.Remove(_stopped);
-        FunctionTimer.Remove(ref _restTimer);
         _mover!.PauseMoving();
-        // Easing down takes a while; the rest is counted from the moment it hangs still.
-        _stopped = FunctionCondition.Create(HangThenGoOn, () => _mover.IsPaused);
+        _resting = true;
+        _phase = RestPhase.EasingDown;
     }
 
-    private void HangThenGoOn() => _restTimer = FunctionTimer.Create(_mover!.ResumeMoving, restSeconds);
+    private void GoOnResting(float step)
+    {
+        if (_phase == RestPhase.EasingDown)
+        {
+            // Easing down takes a while; the rest is counted from the moment it hangs still.
+            if (_mover!.IsPaused)
+            {
+                _phase = RestPhase.Hanging;
+                _hangLeft = restSeconds;
+            }
+
+            return;
+        }
+
+        _hangLeft -= step;
+        if (_hangLeft <= 0f)
+        {
+            _resting = false;
+            _mover!.ResumeMoving();
+        }
+    }
 }
