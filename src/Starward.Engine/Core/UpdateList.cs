@@ -74,19 +74,11 @@ internal sealed class UpdateList
 
     /// <summary>
     /// Closes the holes left by removals, keeping the order of the rest, when that is cheap for the
-    /// holes there are: few components after the first hole (pooled shots and numbers come and go at
-    /// the end), or holes making up an eighth of the list. Deaths in a crowd leave a few holes a
-    /// frame anywhere, and closing them every frame moved most of the list every frame.
+    /// holes there are (<see cref="HoleTidying"/>): pooled shots and numbers come and go at the end.
     /// </summary>
     public void Tidy()
     {
-        if (_holes == 0)
-        {
-            return;
-        }
-
-        int moved = Count - _firstHole;
-        if (moved > _holes * 8 && _holes * 8 < Count)
+        if (!HoleTidying.WorthClosing(Count, _firstHole, _holes))
         {
             return;
         }

@@ -49,26 +49,13 @@ internal sealed class LiveSet<T> where T : class, ILiveSetMember
         _firstHole = Math.Min(_firstHole, slot);
     }
 
-    /// <summary>
-    /// Closes the holes when that is cheap for the holes there are: when few members sit after the
-    /// first hole, or holes make up an eighth of the slots. A crowd's deaths leave a few holes a frame
-    /// anywhere in a long set; closing them every frame moved nearly every member every frame, so
-    /// the walkers step over them a while instead. For systems whose walks skip holes.
-    /// </summary>
+    /// <summary>Closes the holes when that is cheap for the holes there are (<see cref="HoleTidying"/>). For systems whose walks skip holes.</summary>
     public void Tidy()
     {
-        if (_holes == 0)
+        if (HoleTidying.WorthClosing(Count, _firstHole, _holes))
         {
-            return;
+            Compact();
         }
-
-        int moved = Count - _firstHole;
-        if (moved > _holes * 8 && _holes * 8 < Count)
-        {
-            return;
-        }
-
-        Compact();
     }
 
     /// <summary>Closes the holes, keeping the order of the rest; only the members after the first hole move.</summary>
