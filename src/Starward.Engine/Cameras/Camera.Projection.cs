@@ -18,6 +18,13 @@ public sealed partial class Camera : ITransformObserver
     private float _tanHalfFieldOfView;
     private float _tangentOf = float.NaN;
 
+    // The lens as it stood when last asked for, with the pose it was taken from (counted each time the pose
+    // is worked out) and whether a setter of the lens has touched it since.
+    private ScreenLens _lens;
+    private int _poseCount;
+    private int _lensPoseCount = -1;
+    private bool _lensStale = true;
+
     /// <summary>Where the camera is drawn from: its position plus the noise offset.</summary>
     public Vector3 RenderPosition
     {
@@ -46,6 +53,36 @@ public sealed partial class Camera : ITransformObserver
             KnowPose();
             return _view;
         }
+    }
+
+    /// <summary>
+    /// The pose and lens as they stand now, for projecting many points: kept until the transform, the noise,
+    /// the lens or the screen's size changes.
+    /// </summary>
+    public ref readonly ScreenLens Lens
+    {
+        get
+        {
+            KnowPose();
+            CameraSystem system = System;
+            if (_lensStale || _lensPoseCount != _poseCount || !_poseKnown
+                || _lens.PixelWidth != system.ScreenWidth || _lens.PixelHeight != system.ScreenHeight)
+            {
+                TakeLens(system);
+            }
+
+            return ref _lens;
+        }
+    }
+
+    private void TakeLens(CameraSystem system)
+    {
+        RawHalfExtentsAt(1f);
+        Transform transform = Transform;
+        _lens = new ScreenLens(transform.Position, transform.Forward, _view, Orthographic, _orthographicSize,
+            _fieldOfView, _tanHalfFieldOfView, system.ScreenWidth, system.ScreenHeight);
+        _lensPoseCount = _poseCount;
+        _lensStale = false;
     }
 
     public Matrix4x4 ProjectionMatrix => Orthographic
@@ -109,6 +146,7 @@ public sealed partial class Camera : ITransformObserver
         _renderRotation = Quaternion.Normalize(rotation * _noiseRotation);
         Matrix4x4 toWorld = Matrix4x4.CreateFromQuaternion(_renderRotation) * Matrix4x4.CreateTranslation(_renderPosition);
         _view = Matrix4x4.Invert(toWorld, out Matrix4x4 view) ? view : Matrix4x4.Identity;
+        _poseCount++;
         // Reading the transform above readies it to tell of its next change; until a transform is enabled
         // and watched, nothing tells, so the pose is only kept while this camera watches it.
         _poseKnown = _watching;

@@ -35,6 +35,7 @@ public sealed partial class Camera : Component, ILiveSetMember
     private Vector3 _noisePosition;
     private Quaternion _noiseRotation = Quaternion.Identity;
     private bool _watching;
+    private bool _orthographic;
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
@@ -45,7 +46,11 @@ public sealed partial class Camera : Component, ILiveSetMember
     public float FieldOfView
     {
         get => _fieldOfView;
-        set => _fieldOfView = value is > 0f and < 180f ? value : throw Invalid(nameof(FieldOfView), value, "lies between 0 and 180 degrees");
+        set
+        {
+            _fieldOfView = value is > 0f and < 180f ? value : throw Invalid(nameof(FieldOfView), value, "lies between 0 and 180 degrees");
+            _lensStale = true;
+        }
     }
 
     public float NearClipPlane
@@ -61,12 +66,24 @@ public sealed partial class Camera : Component, ILiveSetMember
     }
 
     /// <summary>Draw without perspective: <see cref="OrthographicSize"/> world units from the centre to the top edge.</summary>
-    public bool Orthographic { get; set; }
+    public bool Orthographic
+    {
+        get => _orthographic;
+        set
+        {
+            _orthographic = value;
+            _lensStale = true;
+        }
+    }
 
     public float OrthographicSize
     {
         get => _orthographicSize;
-        set => _orthographicSize = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(OrthographicSize), value, "must be positive");
+        set
+        {
+            _orthographicSize = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(OrthographicSize), value, "must be positive");
+            _lensStale = true;
+        }
     }
 
     /// <summary>Layers this camera draws: bit n set draws layer n (all by default).</summary>

@@ -57,6 +57,18 @@ internal static class ParticleStep
             : new Vector3(0f, pull, 0f) * delta;
         ColorGradient.Segment[]? gradient = ColorSegments(ref s, effect);
         Span<Particle> particles = s.Particles.AsSpan(0, s.Count);
+        s.Count = gradient switch
+        {
+            null => Age(particles, delta, velocityStep, default(NoLifeColour)),
+            { Length: 2 } => Age(particles, delta, velocityStep, new TwoKeyLifeColour(gradient)),
+            _ => Age(particles, delta, velocityStep, new AnyLifeColour(gradient)),
+        };
+    }
+
+    /// <summary>Moves, ages and colours the particles, closing up the dead; returns how many live on.</summary>
+    private static int Age<TColour>(Span<Particle> particles, float delta, Vector3 velocityStep, TColour colour)
+        where TColour : struct, ILifeColour
+    {
         int write = 0;
         for (int read = 0; read < particles.Length; read++)
         {
@@ -72,11 +84,11 @@ internal static class ParticleStep
             Vector3 velocity = p.Velocity + velocityStep;
             p.Velocity = velocity;
             p.Position += velocity * delta;
-            if (gradient is not null)
+            if (colour.Tints)
             {
                 float life = p.StartLifetime;
                 float age = life > 0f ? Mathf.Clamp01(1f - remaining / life) : 1f;
-                p.Color = ParticleEffect.Tint(p.StartColor, ColorGradient.EvaluateRgba(gradient, age));
+                p.Color = ParticleEffect.Tint(p.StartColor, colour.At(age));
             }
 
             if (write != read)
@@ -87,7 +99,7 @@ internal static class ParticleStep
             write++;
         }
 
-        s.Count = write;
+        return write;
     }
 
     /// <summary>

@@ -148,6 +148,40 @@ public sealed class ParticleEmissionTests
         Assert.Equal(0.5f, buffer[0].NormalizedAge, 5);
     }
 
+    public static TheoryData<float[]> GradientKeys => new()
+    {
+        new[] { 0f, 1f },
+        new[] { 0.25f, 0.75f },
+        new[] { 0.5f, 0.5f },
+        new[] { 0.3f, 0.6f, 0.9f },
+    };
+
+    [Theory]
+    [MemberData(nameof(GradientKeys))]
+    public void Each_frame_a_particle_shows_its_start_colour_times_the_gradient_at_its_age(float[] keys)
+    {
+        using var host = new HeadlessHost(Frame);
+        ParticleEffect effect = Burst(1, lifetime: 1.1f);
+        effect.StartColor = new Color(0.9f, 0.6f, 0.3f, 0.8f);
+        var gradient = new ColorGradient();
+        for (int i = 0; i < keys.Length; i++)
+        {
+            gradient.AddKey(keys[i], new Color(1f - 0.3f * i, 0.2f + 0.25f * i, 0.7f, 1f - 0.4f * i));
+        }
+
+        effect.ColorOverLifetime = gradient;
+        effect.Play();
+        var buffer = new Particle[1];
+        for (int frame = 1; frame <= 8; frame++)
+        {
+            host.RunFrames(1);
+            Assert.Equal(1, effect.GetParticles(buffer));
+            Color g = gradient.Evaluate(buffer[0].NormalizedAge);
+            Color s = effect.StartColor;
+            Assert.Equal(new Color(s.R * g.R, s.G * g.G, s.B * g.B, s.A * g.A), buffer[0].Color);
+        }
+    }
+
     [Fact]
     public void Local_particles_travel_with_their_object_and_world_ones_stay_behind()
     {

@@ -7,6 +7,10 @@ public sealed partial class Canvas
 
     private readonly List<Transform> _changed = new(MostChangedSubtrees);
     private bool _layoutStale = true;
+
+    // Whether _changed holds anything, kept beside the flags: every bar asks whether its canvas is laid out
+    // after every frame, and reading the list's count was a trip to another object for each.
+    private bool _anyChanged;
     private bool _hasLayoutWork = true;
 
     /// <summary>
@@ -17,14 +21,14 @@ public sealed partial class Canvas
     /// group or scroll view. A crowd of bars laid out every frame cost more than the fighting, and the
     /// battle interface's thousand-odd nodes walked whenever a damage number came or went cost more than the bars.
     /// </summary>
-    internal bool NeedsLayout => _layoutStale || _hasLayoutWork || _changed.Count > 0;
+    internal bool NeedsLayout => _layoutStale || _hasLayoutWork || _anyChanged;
 
     /// <summary>
     /// True when the frame's layout has visited this canvas since anything last moved one of its rectangles
     /// against its parent: every rectangle shown under it then hangs where its parent's rectangle puts it, so
     /// its place can be read without bringing its chain in line first. Always false for a canvas inside another.
     /// </summary>
-    public bool IsLaidOut => !_layoutStale && _changed.Count == 0;
+    public bool IsLaidOut => !_layoutStale && !_anyChanged;
 
     /// <summary>Lays the canvas out: the whole tree, or only the subtrees changed since the last time when nothing in it lays out.</summary>
     internal void Layout()
@@ -36,6 +40,7 @@ public sealed partial class Canvas
 
         _layoutStale = false;
         _changed.Clear();
+        _anyChanged = false;
     }
 
     /// <summary>Marks every canvas at or above <paramref name="node"/> for layout in this frame.</summary>
@@ -62,9 +67,11 @@ public sealed partial class Canvas
         {
             _layoutStale = true;
             _changed.Clear();
+            _anyChanged = false;
             return;
         }
 
         _changed.Add(node);
+        _anyChanged = true;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starward.Engine;
+using Starward.Engine.Cameras;
 using Starward.Engine.UI;
 
 namespace Starward.Game;
@@ -17,8 +18,6 @@ public sealed partial class HealthBarReference
     private static HealthBarReference? _clearOf;
 
     private bool _numberWanted = true;
-    private float _fieldOfView;
-    private float _pixelsPerUnitAtOne;
     private Rect _clearBox;
 
     static HealthBarReference() => StaticResets.Register(static () => _clearOf = null);
@@ -31,11 +30,11 @@ public sealed partial class HealthBarReference
     /// tall (its canvas size, the view's scale and the camera's lens at <paramref name="depth"/> ahead of
     /// the camera), and while its digits on screen stay clear of the kept-clear bar's <see cref="clearArea"/>.
     /// </summary>
-    private void ShowNumberWhereItReads(float depth)
+    private void ShowNumberWhereItReads(float depth, in ScreenLens lens)
     {
         if (keepClear)
         {
-            _clearBox = ScreenBox(clearArea ?? healthTex?.RectTransform);
+            _clearBox = ScreenBox(clearArea ?? healthTex?.RectTransform, lens);
         }
 
         if (healthTex is null)
@@ -43,14 +42,8 @@ public sealed partial class HealthBarReference
             return;
         }
 
-        if (_fieldOfView != mainCam!.FieldOfView)
-        {
-            _fieldOfView = mainCam.FieldOfView;
-            _pixelsPerUnitAtOne = 0.5f / MathF.Tan(_fieldOfView * (MathF.PI / 360f));
-        }
-
-        float pixels = depth > 0f ? healthTex.FontSize * Transform.LocalScale.Y * _pixelsPerUnitAtOne * mainCam.PixelHeight / depth : 0f;
-        bool show = _numberWanted && (minNumberPixels <= 0f || pixels >= minNumberPixels) && !UnderKeptClear(pixels);
+        float pixels = depth > 0f ? healthTex.FontSize * Transform.LocalScale.Y * lens.HeightShareAtOne * lens.PixelHeight / depth : 0f;
+        bool show = _numberWanted && (minNumberPixels <= 0f || pixels >= minNumberPixels) && !UnderKeptClear(pixels, lens);
         if (healthTex.SceneObject.ActiveSelf != show)
         {
             healthTex.SceneObject.SetActive(show);
@@ -58,7 +51,7 @@ public sealed partial class HealthBarReference
     }
 
     /// <summary>The number's digits, a line at the foot of its box, meet the kept-clear area (as it stood when that bar last looked).</summary>
-    private bool UnderKeptClear(float pixels)
+    private bool UnderKeptClear(float pixels, in ScreenLens lens)
     {
         HealthBarReference? clear = _clearOf;
         if (clear is null || clear == this || !clear.IsActiveAndEnabled || clear._clearBox.Width <= 0f)
@@ -68,12 +61,12 @@ public sealed partial class HealthBarReference
 
         float halfWidth = 0.5f * DigitWidth * pixels * Math.Max(healthTex!.TextLength, 1);
         Rect box = clear._clearBox;
-        if (FootSurelyClear(box, halfWidth, LineHeight * pixels, ClearMargin))
+        if (FootSurelyClear(box, halfWidth, LineHeight * pixels, ClearMargin, lens))
         {
             return false;
         }
 
-        Vector3 foot = mainCam!.WorldToScreenPoint(healthTex.RectTransform.GetWorldBottomCentre());
+        Vector3 foot = lens.WorldToScreenPoint(healthTex.RectTransform.GetWorldBottomCentre());
 
         // Screen points count down from the top, so the digits reach up from the foot to smaller y.
         return foot.X + halfWidth > box.X - ClearMargin && foot.X - halfWidth < box.XMax + ClearMargin
@@ -81,7 +74,7 @@ public sealed partial class HealthBarReference
     }
 
     /// <summary>A world-space rectangle's box on screen, its corners through the camera; empty without one.</summary>
-    private Rect ScreenBox(RectTransform? rect)
+    private static Rect ScreenBox(RectTransform? rect, in ScreenLens lens)
     {
         if (rect is null || !rect.SceneObject.ActiveInHierarchy)
         {
@@ -89,10 +82,10 @@ public sealed partial class HealthBarReference
         }
 
         UiQuad q = rect.GetWorldCorners();
-        Vector3 a = mainCam!.WorldToScreenPoint(q.BottomLeft);
-        Vector3 b = mainCam.WorldToScreenPoint(q.TopLeft);
-        Vector3 c = mainCam.WorldToScreenPoint(q.TopRight);
-        Vector3 d = mainCam.WorldToScreenPoint(q.BottomRight);
+        Vector3 a = lens.WorldToScreenPoint(q.BottomLeft);
+        Vector3 b = lens.WorldToScreenPoint(q.TopLeft);
+        Vector3 c = lens.WorldToScreenPoint(q.TopRight);
+        Vector3 d = lens.WorldToScreenPoint(q.BottomRight);
         float left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
         float right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
         float bottom = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starward.Engine;
+using Starward.Engine.Cameras;
 using Starward.Engine.UI;
 
 namespace Starward.Game;
@@ -32,7 +33,7 @@ public sealed partial class HealthBarReference
     /// far from the hero's number on screen, and this spares their numbers' corners and projections; a number
     /// that may be near, or whose canvas is not laid out as it now stands, is tested exactly.
     /// </summary>
-    private bool FootSurelyClear(Rect box, float halfWidth, float lineHeight, float margin)
+    private bool FootSurelyClear(Rect box, float halfWidth, float lineHeight, float margin, in ScreenLens lens)
     {
         if (!ReferenceEquals(_keptNumber, healthTex))
         {
@@ -42,7 +43,7 @@ public sealed partial class HealthBarReference
         // The number hangs from the bar's own rectangle, the canvas's, so its rectangle is read against that one.
         Transform bar = Transform;
         if (_canvas is not { IsLaidOut: true } || _numberTransform?.Parent != bar || _numberRect is not { IsDestroyed: false }
-            || !healthTex!.IsActiveAndEnabled || mainCam!.Orthographic)
+            || !healthTex!.IsActiveAndEnabled || lens.Orthographic)
         {
             return false;
         }
@@ -50,7 +51,7 @@ public sealed partial class HealthBarReference
         Matrix4x4 world = bar.LocalToWorldMatrix;
         Rect number = _numberRect.RectWithin(_canvas.RectTransform.Size);
         float reach = WorldScaleBound(world) * LocalReach(number, _numberTransform);
-        Vector3 origin = mainCam.WorldToScreenPoint(world.Translation);
+        Vector3 origin = lens.WorldToScreenPoint(world.Translation);
         float nearest = origin.Z - reach;
         if (!(nearest > 0f) || !float.IsFinite(reach))
         {
@@ -59,10 +60,10 @@ public sealed partial class HealthBarReference
 
         // A point d from the origin at depth z lands within d × (k + the origin's distance from the screen's
         // centre) ÷ (z − d) pixels of the origin's own pixel, k being the pixels a unit spans one unit ahead.
-        float k = _pixelsPerUnitAtOne * mainCam.PixelHeight;
+        float k = lens.HeightShareAtOne * lens.PixelHeight;
         float slack = ReachSlackPixels + ReachSlackShare * reach * k / nearest;
-        float acrossX = reach * (k + MathF.Abs(origin.X - 0.5f * mainCam.PixelWidth)) / nearest * (1f + ReachSlackShare) + slack;
-        float acrossY = reach * (k + MathF.Abs(origin.Y - 0.5f * mainCam.PixelHeight)) / nearest * (1f + ReachSlackShare) + slack;
+        float acrossX = reach * (k + MathF.Abs(origin.X - 0.5f * lens.PixelWidth)) / nearest * (1f + ReachSlackShare) + slack;
+        float acrossY = reach * (k + MathF.Abs(origin.Y - 0.5f * lens.PixelHeight)) / nearest * (1f + ReachSlackShare) + slack;
         return origin.X + acrossX + halfWidth <= box.X - margin
             || origin.X - acrossX - halfWidth >= box.XMax + margin
             || origin.Y + acrossY <= box.Y - margin

@@ -78,10 +78,11 @@ public sealed partial class HealthBarReference : Component
             return;
         }
 
+        // The camera's pose and lens are taken once for all the bars of a frame, not asked of it per bar.
+        ref readonly ScreenLens lens = ref camera.Lens;
         Transform transform = Transform;
-        Transform eye = camera.Transform;
-        Vector3 away = transform.Position - eye.Position;
-        ShowNumberWhereItReads(Vector3.Dot(away, eye.Forward));
+        Vector3 away = transform.Position - lens.EyePosition;
+        ShowNumberWhereItReads(Vector3.Dot(away, lens.EyeForward), in lens);
         away.Y = 0f;
         if (away.LengthSquared() < 0.0001f)
         {
