@@ -12,13 +12,13 @@ public class RotationShortcutTests
     [Fact]
     public void A_yaw_is_the_euler_turn_about_y_to_the_bit()
     {
-        var random = new Random(11);
+        var random = new GameRandom(11);
         var angles = new List<float> { 0f, -0f, 90f, -90f, 180f, -180f, 360f, 1e-30f, float.NaN };
         for (int n = 0; n < 20000; n++)
         {
             // Headings as agents make them: the arctangent of a ground direction, in degrees.
-            float x = (float)(random.NextDouble() * 2 - 1);
-            float z = (float)(random.NextDouble() * 2 - 1);
+            float x = random.Range(-1f, 1f);
+            float z = random.Range(-1f, 1f);
             angles.Add(MathF.Atan2(x, z) * Mathf.Rad2Deg);
         }
 
@@ -31,13 +31,13 @@ public class RotationShortcutTests
     [Fact]
     public void A_turn_toward_a_rotation_matches_the_working_through_the_angle_to_the_bit()
     {
-        var random = new Random(5);
+        var random = new GameRandom(5);
         float[] steps = { 0f, 1e-3f, 0.5f, 12f, 180f, 720f, float.PositiveInfinity };
         for (int n = 0; n < 20000; n++)
         {
-            float yaw = (float)(random.NextDouble() * 360);
+            float yaw = random.Range(0f, 360f);
             // From the same rotation up to a half turn away, mostly the slight turns of a walk.
-            float apart = n % 4 == 0 ? 0f : (float)Math.Pow(10, random.NextDouble() * 8 - 6) * (n % 3 == 0 ? -1 : 1);
+            float apart = n % 4 == 0 ? 0f : MathF.Pow(10f, random.Range(-6f, 2f)) * (n % 3 == 0 ? -1f : 1f);
             Quaternion from = n % 5 == 0 ? RandomRotation(random) : Rotation.FromYaw(yaw);
             Quaternion to = Rotation.FromYaw(yaw + MathF.Min(apart, 180f));
             if (n % 7 == 0)
@@ -58,8 +58,8 @@ public class RotationShortcutTests
         return angle < Mathf.Epsilon ? to : Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
 
-    private static Quaternion RandomRotation(Random random) =>
-        Quaternion.Normalize(new Quaternion((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+    private static Quaternion RandomRotation(GameRandom random) =>
+        Quaternion.Normalize(new Quaternion(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)));
 
     private static void AssertSameBits(Quaternion expected, Quaternion actual, string what)
     {
