@@ -12,6 +12,10 @@ public static class Rotation
     public static readonly Vector3 Up = Vector3.UnitY;
     public static readonly Vector3 Right = Vector3.UnitX;
 
+    // No turn about x or z, exactly as FromEuler makes it for an angle of 0.
+    private static readonly Quaternion NoTurnX = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0f * Mathf.Deg2Rad);
+    private static readonly Quaternion NoTurnZ = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0f * Mathf.Deg2Rad);
+
     public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
 
     public static Quaternion FromEuler(float x, float y, float z)
@@ -20,6 +24,13 @@ public static class Rotation
         Quaternion qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Mathf.Deg2Rad);
         Quaternion qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Mathf.Deg2Rad);
         return Quaternion.Normalize(qy * qx * qz);
+    }
+
+    /// <summary>The same rotation, to the bit, as <c>FromEuler(0, y, 0)</c>, without working out the turns about x and z that are none.</summary>
+    public static Quaternion FromYaw(float y)
+    {
+        Quaternion qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Mathf.Deg2Rad);
+        return Quaternion.Normalize(qy * NoTurnX * NoTurnZ);
     }
 
     public static Vector3 ToEuler(Quaternion q)
@@ -79,18 +90,36 @@ public static class Rotation
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
     /// <summary>Angle in degrees between two rotations.</summary>
-    public static float Angle(Quaternion a, Quaternion b)
-    {
-        float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
-        return 2f * MathF.Acos(dot) * Mathf.Rad2Deg;
-    }
+    public static float Angle(Quaternion a, Quaternion b) => 2f * MathF.Acos(CosHalfAngle(a, b)) * Mathf.Rad2Deg;
 
-    /// <summary>Rotates from <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.</summary>
+    /// <summary>
+    /// Rotates from <paramref name="from"/> toward <paramref name="to"/> by at most <paramref name="maxDegrees"/>.
+    /// Most turns are already there or within the step; those are told apart from the cosine
+    /// alone, without the arccosine of <see cref="Angle"/>, and come out the same to the bit.
+    /// </summary>
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
-        float angle = Angle(from, to);
+        float cos = CosHalfAngle(from, to);
+        if (cos >= 1f)
+        {
+            return to; // an angle of 0: the arccosine of 1 is 0
+        }
+
+        // The angle is at most 2 * 1.1108 * sqrt(2 (1 - cos)) radians (asin(s) / s grows to
+        // 1.1108 at s = sqrt(1/2)); 2.23 leaves room for rounding. Within the step, the turn
+        // goes all the way, as below with a fraction of exactly 1.
+        if (2.23f * Mathf.Rad2Deg * MathF.Sqrt(2f * (1f - cos)) <= maxDegrees)
+        {
+            return Quaternion.Slerp(from, to, 1f);
+        }
+
+        float angle = 2f * MathF.Acos(cos) * Mathf.Rad2Deg;
         return angle < Mathf.Epsilon ? to : Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
     }
+
+    /// <summary>The cosine of half the angle between two rotations, 0 to 1.</summary>
+    private static float CosHalfAngle(Quaternion a, Quaternion b) =>
+        MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
 
     private static float Wrap360(float degrees)
     {

@@ -26,7 +26,7 @@ public sealed partial class NavAgent
         if (!_hasFacing || BitConverter.SingleToUInt32Bits(heading.X) != BitConverter.SingleToUInt32Bits(_facingHeading.X) ||
             BitConverter.SingleToUInt32Bits(heading.Y) != BitConverter.SingleToUInt32Bits(_facingHeading.Y))
         {
-            _facing = Rotation.FromEuler(0f, MathF.Atan2(heading.X, heading.Y) * Mathf.Rad2Deg, 0f);
+            _facing = Rotation.FromYaw(MathF.Atan2(heading.X, heading.Y) * Mathf.Rad2Deg);
             _facingHeading = heading;
             _hasFacing = true;
         }

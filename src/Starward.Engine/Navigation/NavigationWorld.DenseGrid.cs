@@ -53,6 +53,8 @@ public sealed partial class NavigationWorld
         Vector2[] positions = _positions;
         float[] radii = _radii;
         bool[] onArea = _onArea;
+        bool[] anchored = _anchored;
+        Vector2[] pushes = _pushes;
         Array.Clear(start, 0, cells + 1);
         for (int i = 0; i < count; i++)
         {
@@ -89,22 +91,21 @@ public sealed partial class NavigationWorld
             float x = positions[i].X;
             float z = positions[i].Y;
             float radius = radii[i];
+            // The cell's entries from the last index down: taking i off the end of its own cell
+            // (all before it in there are gone already) leaves in every cell just the partners
+            // after i, which were not met from their side.
+            fill[cellOf[i]]--;
             int found = 0;
             for (int row = cellOf[i] - w - 1; row <= cellOf[i] + w - 1; row += w)
             {
                 for (int c = row; c <= row + 2; c++)
                 {
-                    // Listed from the last index down: the first one before i ends the cell, as
-                    // the rest were met from their side. The overlaps are kept without a branch,
-                    // as a crowd's are too irregular for a branch to guess.
-                    for (int k = start[c]; k < start[c + 1]; k++)
+                    // The overlaps are kept without a branch, as a crowd's are too irregular for
+                    // a branch to guess.
+                    int end = fill[c];
+                    for (int k = start[c]; k < end; k++)
                     {
                         ref readonly CellEntry entry = ref entries[k];
-                        if (entry.Agent <= i)
-                        {
-                            break;
-                        }
-
                         float keep = radius + entry.Radius;
                         float dx = x - entry.X;
                         float dz = z - entry.Z;
@@ -115,12 +116,16 @@ public sealed partial class NavigationWorld
             }
 
             Vector2 place = positions[i];
+            bool anchoredI = anchored[i];
+            Vector2 pushOnI = pushes[i];
             for (int n = 0; n < found; n++)
             {
                 int j = partners[n];
                 Vector2 apart = place - positions[j];
-                PushApart(i, j, apart, apart.LengthSquared(), radius + radii[j]);
+                PushApart(i, j, apart, apart.LengthSquared(), radius + radii[j], anchoredI, ref pushOnI);
             }
+
+            pushes[i] = pushOnI;
         }
 
         return true;

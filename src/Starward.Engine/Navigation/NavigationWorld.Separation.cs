@@ -123,6 +123,8 @@ public sealed partial class NavigationWorld
 
             Vector2 place = positions[i];
             float radius = radii[i];
+            bool anchoredI = _anchored[i];
+            Vector2 pushOnI = _pushes[i];
             for (int z = cellZ[i] - 1; z <= cellZ[i] + 1; z++)
             {
                 for (int x = cellX[i] - 1; x <= cellX[i] + 1; x++)
@@ -141,20 +143,26 @@ public sealed partial class NavigationWorld
                         float distanceSq = apart.LengthSquared();
                         if (distanceSq < keep * keep && onArea[j])
                         {
-                            PushApart(i, j, apart, distanceSq, keep);
+                            PushApart(i, j, apart, distanceSq, keep, anchoredI, ref pushOnI);
                         }
                     }
                 }
             }
+
+            _pushes[i] = pushOnI;
         }
     }
 
-    /// <summary>Pushes apart agents <paramref name="i"/> and <paramref name="j"/>, found <paramref name="apart"/> from each other and closer than <paramref name="keep"/>.</summary>
-    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep)
+    /// <summary>
+    /// Pushes apart agents <paramref name="i"/> and <paramref name="j"/> (j after i), found
+    /// <paramref name="apart"/> from each other and closer than <paramref name="keep"/>. The push on i
+    /// is summed into <paramref name="pushOnI"/>, which the caller holds for all of i's partners and
+    /// writes back once; the one on j goes straight to its sum.
+    /// </summary>
+    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep, bool anchoredI, ref Vector2 pushOnI)
     {
-        float wa = _anchored[i] ? 0f : 1f;
-        float wb = _anchored[j] ? 0f : 1f;
-        if (wa + wb == 0f)
+        bool anchoredJ = _anchored[j];
+        if (anchoredI & anchoredJ)
         {
             return;
         }
@@ -173,18 +181,20 @@ public sealed partial class NavigationWorld
         }
 
         float overlap = keep - distance;
-        if (wa == 0f || wb == 0f)
+        if (anchoredJ)
         {
             // One of them holds its place: the walker steps around it instead of only being held back.
-            int walker = wa > 0f ? i : j;
-            Vector2 away = walker == i ? direction : -direction;
-            away = AroundAnchored(_headings[walker], away);
-            _pushes[walker] += away * overlap;
-            return;
+            pushOnI += AroundAnchored(_headings[i], direction) * overlap;
         }
-
-        _pushes[i] += direction * (overlap * 0.5f);
-        _pushes[j] -= direction * (overlap * 0.5f);
+        else if (anchoredI)
+        {
+            _pushes[j] += AroundAnchored(_headings[j], -direction) * overlap;
+        }
+        else
+        {
+            pushOnI += direction * (overlap * 0.5f);
+            _pushes[j] -= direction * (overlap * 0.5f);
+        }
     }
 
     /// <summary>
