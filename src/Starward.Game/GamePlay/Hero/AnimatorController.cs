@@ -142,6 +142,8 @@ public sealed class AnimatorController : Component, IAnimatorController
             _isPlaying = true;
             WindUp(ability);
         }
+
+        RestWhenNothingWaits();
     }
 
     /// <summary>Called by the clips (through the relay) at an animation's hit moment.</summary>
@@ -182,6 +184,7 @@ public sealed class AnimatorController : Component, IAnimatorController
             if (_timer >= _currentPlayingAbility!.coolDown)
             {
                 _isPlaying = false;
+                RestWhenNothingWaits();
                 EndOfAttack?.Invoke();
             }
         }
@@ -191,6 +194,7 @@ public sealed class AnimatorController : Component, IAnimatorController
         if (_settlePending && clock.FrameCount > _triggerFrame && clock.GameTimeReached(_settleAt))
         {
             _settlePending = false;
+            RestWhenNothingWaits();
             animator?.SetInt(AbilityNumber, AttackUnderWay);
         }
     }
@@ -212,7 +216,11 @@ public sealed class AnimatorController : Component, IAnimatorController
             _triggerFrame = clock.FrameCount;
             _settleAt = clock.GameTime + AttackSettleSeconds;
         }
+
+        RestWhenNothingWaits();
     }
+
+    protected override void Awake() => RestWhenNothingWaits();
 
     protected override void OnDisable() => CancelStart();
 
@@ -238,6 +246,7 @@ public sealed class AnimatorController : Component, IAnimatorController
         Clock clock = GameClock;
         _triggerPending = true;
         _triggerFrom = _lateUpdateFrame == clock.FrameCount ? clock.FrameCount + 1 : clock.FrameCount;
+        IsIdle = false;
         return true;
     }
 
@@ -258,7 +267,16 @@ public sealed class AnimatorController : Component, IAnimatorController
         _triggerPending = false;
         _settlePending = false;
         _settleAfterTrigger = false;
+        RestWhenNothingWaits();
     }
+
+    /// <summary>
+    /// Sends the driver to rest while no ability is timed and no trigger or settle waits: its frame
+    /// calls would do nothing, and a crowd of drivers mostly waits. Whatever sets one of them wakes it.
+    /// A resting driver misses noting its LateUpdate's frame, which only ever matters in the frame
+    /// it ran: a start then waits for the next frame's LateUpdate, as the first one it can have.
+    /// </summary>
+    private void RestWhenNothingWaits() => IsIdle = !_isPlaying && !_settlePending && !_triggerPending;
 
     private IEnumerator RandomStart()
     {

@@ -52,6 +52,7 @@ public sealed class HitFlash : Component, IHitFlash
         }
 
         PutBack();
+        Flashing = false;
     }
 
     /// <summary>
@@ -90,13 +91,13 @@ public sealed class HitFlash : Component, IHitFlash
             Tint(r, hitColor);
         }
 
-        _flashing = true;
+        Flashing = true;
         _restoreAt = SceneObject.Runtime.Clock.GameTime + flashDuration;
     }
 
     public void SetColor()
     {
-        _flashing = false;
+        Flashing = false;
         for (int r = 0; r < _renderers.Count; r++)
         {
             Tint(r, Grey);
@@ -111,8 +112,22 @@ public sealed class HitFlash : Component, IHitFlash
             return;
         }
 
-        _flashing = false;
+        Flashing = false;
         PutBack();
+    }
+
+    /// <summary>
+    /// Whether a flash waits to be put back; only then is the flash called each frame, so a crowd
+    /// standing untouched costs no calls.
+    /// </summary>
+    private bool Flashing
+    {
+        get => _flashing;
+        set
+        {
+            _flashing = value;
+            IsIdle = !value;
+        }
     }
 
     private void PutBack()
@@ -132,7 +147,7 @@ public sealed class HitFlash : Component, IHitFlash
     }
 
     /// <summary>A unit switched off mid-flash keeps its tint, as a stopped flash always has.</summary>
-    protected override void OnDisable() => _flashing = false;
+    protected override void OnDisable() => Flashing = false;
 
     private void Remember()
     {
