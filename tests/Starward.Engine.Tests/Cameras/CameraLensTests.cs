@@ -18,49 +18,25 @@ public sealed class CameraLensTests
     public void After_a_change_the_lens_projects_to_the_bit_as_the_camera_does(string change)
     {
         using var host = new HeadlessHost();
-        var rig = new SceneObject("Rig");
-        var obj = new SceneObject("Camera", rig.Transform);
-        obj.Transform.SetPositionAndRotation(new Vector3(0.3f, 5f, -10f), Rotation.FromEuler(35f, 4f, 0f));
-        Camera camera = obj.AddComponent<Camera>();
+        var changes = new CameraChanges(host, new Vector3(0.3f, 5f, -10f), Rotation.FromEuler(35f, 4f, 0f));
+        Camera camera = changes.Camera;
+        SceneObject obj = changes.Eye;
         var point = new Vector3(1.7f, 2.1f, 8.3f);
         Vector3 before = camera.Lens.WorldToScreenPoint(point);
 
         switch (change)
         {
-            case "moved":
-                obj.Transform.Position = new Vector3(1f, 5f, -10f);
-                break;
-            case "turned":
-                obj.Transform.Rotation = Rotation.FromEuler(10f, 5f, 0f);
-                break;
-            case "parent moved":
-                rig.Transform.Position = new Vector3(0f, 0f, 2f);
-                break;
-            case "noise offset":
-                camera.NoisePositionOffset = new Vector3(0.2f, 0f, 0f);
-                break;
-            case "field of view":
-                camera.FieldOfView = 45f;
-                break;
-            case "orthographic":
-                camera.Orthographic = true;
-                break;
             case "orthographic size":
                 camera.Orthographic = true;
                 before = camera.Lens.WorldToScreenPoint(point);
                 camera.OrthographicSize = 9f;
                 break;
-            case "screen size":
-                host.Runtime.GetSystem<CameraSystem>().SetScreenSize(1080, 1920);
-                break;
-            case "moved while disabled":
-                camera.Enabled = false;
-                obj.Transform.Position = new Vector3(1f, 5f, -10f);
-                camera.Enabled = true;
-                break;
             case "moved, then projected by the camera first":
                 obj.Transform.Position = new Vector3(1f, 5f, -10f);
                 camera.WorldToScreenPoint(point);
+                break;
+            default:
+                Assert.True(changes.Apply(change), change);
                 break;
         }
 

@@ -14,36 +14,11 @@ public sealed class CameraPoseCacheTests
     public void A_projection_after_the_camera_moves_matches_a_fresh_camera_at_the_new_pose(string move)
     {
         using var host = new HeadlessHost();
-        var rig = new SceneObject("Rig");
-        var obj = new SceneObject("Camera", rig.Transform);
-        obj.Transform.Position = new Vector3(0f, 5f, -10f);
-        Camera camera = obj.AddComponent<Camera>();
+        var changes = new CameraChanges(host, new Vector3(0f, 5f, -10f), Quaternion.Identity);
+        Camera camera = changes.Camera;
         var point = new Vector3(1f, 2f, 8f);
         Vector3 before = camera.WorldToScreenPoint(point);
-
-        switch (move)
-        {
-            case "moved":
-                obj.Transform.Position = new Vector3(1f, 5f, -10f);
-                break;
-            case "turned":
-                obj.Transform.Rotation = Rotation.FromEuler(10f, 5f, 0f);
-                break;
-            case "parent moved":
-                rig.Transform.Position = new Vector3(0f, 0f, 2f);
-                break;
-            case "noise offset":
-                camera.NoisePositionOffset = new Vector3(0.2f, 0f, 0f);
-                break;
-            case "noise rotation":
-                camera.NoiseRotationOffset = Rotation.FromEuler(0f, 0f, 3f);
-                break;
-            case "moved while disabled":
-                camera.Enabled = false;
-                obj.Transform.Position = new Vector3(1f, 5f, -10f);
-                camera.Enabled = true;
-                break;
-        }
+        Assert.True(changes.Apply(move), move);
 
         Vector3 after = camera.WorldToScreenPoint(point);
         var fresh = new SceneObject("Fresh").AddComponent<Camera>();
