@@ -103,7 +103,7 @@ public sealed class AnimatorController : Component, IAnimatorController
         animator.SetInt(AbilityNumber, -1);
         if (playRandom)
         {
-            StartRoutine(RandomStart());
+            RunRoutine(RandomStart());
         }
     }
 
