@@ -15,12 +15,8 @@ namespace Starward.Game;
 /// </summary>
 public sealed class DamagePopup : Component
 {
-    private const int CachedNumbers = 10000;
-
     /// <summary>How much further sideways a fanned-out number drifts, per screen unit it started away.</summary>
     private const float FanDrift = 0.5f;
-
-    private static readonly string?[] NumberTexts = new string?[CachedNumbers];
 
     /// <summary>The number's text widget.</summary>
     public Label? text;
@@ -34,8 +30,6 @@ public sealed class DamagePopup : Component
     private Camera? _camera;
     private Action? _onGrown;
     private Action? _onMoved;
-
-    static DamagePopup() => StaticResets.Register(static () => Array.Clear(NumberTexts));
 
     /// <summary>The number is showing.</summary>
     public bool IsUsing { get; private set; }
@@ -122,10 +116,9 @@ public sealed class DamagePopup : Component
     internal static string Format(float damage)
     {
         double rounded = Math.Round(damage, MidpointRounding.AwayFromZero);
-        if (rounded >= 0d && rounded < CachedNumbers && !(rounded == 0d && damage < 0f))
+        if (rounded >= 0d && rounded <= int.MaxValue && WholeNumberTexts.Keeps((int)rounded) && !(rounded == 0d && damage < 0f))
         {
-            int index = (int)rounded;
-            return NumberTexts[index] ??= index.ToString(CultureInfo.InvariantCulture);
+            return WholeNumberTexts.Of((int)rounded);
         }
 
         return damage.ToString("0", CultureInfo.InvariantCulture);
