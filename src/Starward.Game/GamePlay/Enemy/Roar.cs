@@ -26,13 +26,13 @@ public sealed class Roar : Component, IRoar
     /// <summary>Colour of the radius preview in scene views.</summary>
     public Color gizmosColor = Color.Yellow;
 
-    private readonly CheckRoutine _loop;
+    private readonly IntervalLoop _loop;
     private IAnimatorController? _animatorController;
     private bool _playRoar;
     private Routine? _routine;
-    private WaitForSeconds? _wait;
 
-    public Roar() => _loop = new CheckRoutine(this);
+    // Until the roar has played: wait an interval, then roar if anyone is in reach.
+    public Roar() => _loop = new IntervalLoop(() => tikUpdate, RoarIfNear, () => !_playRoar);
 
     /// <summary>The roar has played.</summary>
     public bool HasRoared => _playRoar;
@@ -63,58 +63,13 @@ public sealed class Roar : Component, IRoar
         Platform.Audio.PlaySound(AudioLibrarySounds.Roar);
     }
 
-    /// <summary>The wait is made when the roar is built and again only if the interval has changed.</summary>
-    protected override void Awake() => _wait = new WaitForSeconds(tikUpdate);
+    protected override void Awake() => _loop.Prepare();
 
-    private WaitForSeconds Wait()
+    private void RoarIfNear()
     {
-        if (_wait is null || _wait.Seconds != tikUpdate)
+        if (Physics.CheckSphere(Transform.Position, radiusToCheck, layerMask))
         {
-            _wait = new WaitForSeconds(tikUpdate);
-        }
-
-        return _wait;
-    }
-
-    /// <summary>Until the roar has played: wait an interval, then roar if anyone is in reach. Kept by the roar and rewound on a restart.</summary>
-    private sealed class CheckRoutine(Roar roar) : IEnumerator
-    {
-        private bool _waited;
-
-        public object? Current { get; private set; }
-
-        public CheckRoutine Restart()
-        {
-            Reset();
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_waited)
-            {
-                _waited = false;
-                if (Physics.CheckSphere(roar.Transform.Position, roar.radiusToCheck, roar.layerMask))
-                {
-                    roar.PlayRoar();
-                }
-            }
-
-            if (roar._playRoar)
-            {
-                Current = null;
-                return false;
-            }
-
-            Current = roar.Wait();
-            _waited = true;
-            return true;
-        }
-
-        public void Reset()
-        {
-            _waited = false;
-            Current = null;
+            PlayRoar();
         }
     }
 }

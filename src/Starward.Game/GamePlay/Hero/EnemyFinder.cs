@@ -31,15 +31,14 @@ public sealed class EnemyFinder : Component, IEnemyFinder
     private readonly List<Collider> _colliders = new();
     private readonly List<SceneObject> _found = new();
     private readonly List<SceneObject> _nobody = new();
-    private readonly ScanRoutine _loop;
+    private readonly IntervalLoop _loop;
     private List<SceneObject>? _before;
     private bool _active;
     private Routine? _routine;
-    private WaitForSeconds? _wait;
 
     public EnemyFinder()
     {
-        _loop = new ScanRoutine(this);
+        _loop = new IntervalLoop(() => tikUpdate, Scan, () => _active);
         Enemies = _nobody;
     }
 
@@ -62,18 +61,7 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         _routine = StartRoutine(_loop.Restart());
     }
 
-    /// <summary>The wait is made when the finder is built and again only if the interval has changed.</summary>
-    protected override void Awake() => _wait = new WaitForSeconds(tikUpdate);
-
-    private WaitForSeconds Wait()
-    {
-        if (_wait is null || _wait.Seconds != tikUpdate)
-        {
-            _wait = new WaitForSeconds(tikUpdate);
-        }
-
-        return _wait;
-    }
+    protected override void Awake() => _loop.Prepare();
 
     private void Scan()
     {
@@ -146,47 +134,5 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         }
 
         return true;
-    }
-
-    /// <summary>
-    /// The scan loop as a routine the finder keeps: wait an interval, scan, again while the finder is
-    /// on. A restart rewinds it instead of building another.
-    /// </summary>
-    private sealed class ScanRoutine(EnemyFinder finder) : IEnumerator
-    {
-        private bool _waited;
-
-        public object? Current { get; private set; }
-
-        public ScanRoutine Restart()
-        {
-            Reset();
-            return this;
-        }
-
-        public bool MoveNext()
-        {
-            if (_waited)
-            {
-                _waited = false;
-                finder.Scan();
-            }
-
-            if (!finder._active)
-            {
-                Current = null;
-                return false;
-            }
-
-            Current = finder.Wait();
-            _waited = true;
-            return true;
-        }
-
-        public void Reset()
-        {
-            _waited = false;
-            Current = null;
-        }
     }
 }
