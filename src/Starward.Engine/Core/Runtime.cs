@@ -62,6 +62,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>Called once per frame between LateUpdate and the end of the frame; the host draws here.</summary>
     public Action<Runtime>? DrawHandler { get; set; }
 
+    /// <summary>The threads systems share per-unit work out to; the outcome is the same with any crew.</summary>
+    public WorkerCrew Workers { get; set; } = WorkerCrew.Shared;
+
     /// <summary>Most physics steps run in one frame; the rest of a long stall is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 
