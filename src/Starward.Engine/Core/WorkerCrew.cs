@@ -13,7 +13,7 @@ namespace Starward.Engine;
 public sealed class WorkerCrew : IDisposable
 {
     /// <summary>Ranges a job is cut into at most, for each thread that can run one.</summary>
-    private const int SlicesPerThread = 4;
+    private const int SlicesPerThread = 2;
 
     /// <summary>How long an idle worker keeps looking for the next job before it sleeps.</summary>
     private static readonly long SpinTicks = Stopwatch.Frequency / 10_000; // 100 µs
@@ -27,10 +27,10 @@ public sealed class WorkerCrew : IDisposable
     // The job on offer: generation (high 32 bits), ranges in all (next 16) and the next range to take
     // (low 16), changed only by compare-and-swap, so a worker that takes a range knows it belongs to
     // the job it read the fields of, and that job cannot end before that range is done.
-    private long _claim;
+    private PaddedLong _claim;
     private IRangeJob? _job;
     private int _count;
-    private int _done;
+    private PaddedInt _done;
     private int _busy;
     private int _sleepers;
     private bool _started;
@@ -80,10 +80,10 @@ public sealed class WorkerCrew : IDisposable
             EnsureStarted();
             _job = job;
             _count = count;
-            _done = 0;
+            _done.Value = 0;
             _failure = null;
-            long generation = (Volatile.Read(ref _claim) >> 32) + 1;
-            Interlocked.Exchange(ref _claim, (generation << 32) | ((long)slices << 16));
+            long generation = (Volatile.Read(ref _claim.Value) >> 32) + 1;
+            Interlocked.Exchange(ref _claim.Value, (generation << 32) | ((long)slices << 16));
             if (Volatile.Read(ref _sleepers) > 0)
             {
                 WakeAll();
@@ -91,7 +91,7 @@ public sealed class WorkerCrew : IDisposable
 
             TakeRanges(generation);
             var wait = new SpinWait();
-            while (Volatile.Read(ref _done) < slices)
+            while (Volatile.Read(ref _done.Value) < slices)
             {
                 wait.SpinOnce(-1);
             }
@@ -175,7 +175,7 @@ public sealed class WorkerCrew : IDisposable
         {
             while (true)
             {
-                long claim = Volatile.Read(ref _claim);
+                long claim = Volatile.Read(ref _claim.Value);
                 int slices = (int)((claim >> 16) & 0xFFFF);
                 int slice = (int)(claim & 0xFFFF);
                 if (claim >> 32 != generation || slice >= slices)
@@ -183,7 +183,7 @@ public sealed class WorkerCrew : IDisposable
                     return;
                 }
 
-                if (Interlocked.CompareExchange(ref _claim, claim + 1, claim) != claim)
+                if (Interlocked.CompareExchange(ref _claim.Value, claim + 1, claim) != claim)
                 {
                     continue;
                 }
@@ -199,7 +199,7 @@ public sealed class WorkerCrew : IDisposable
                     Interlocked.CompareExchange(ref _failure, ExceptionDispatchInfo.Capture(e), null);
                 }
 
-                Interlocked.Increment(ref _done);
+                Interlocked.Increment(ref _done.Value);
             }
         }
         finally
@@ -230,7 +230,7 @@ public sealed class WorkerCrew : IDisposable
         long until = Stopwatch.GetTimestamp() + SpinTicks;
         while (Stopwatch.GetTimestamp() < until)
         {
-            long generation = Volatile.Read(ref _claim) >> 32;
+            long generation = Volatile.Read(ref _claim.Value) >> 32;
             if (generation != seen || _stopping)
             {
                 return generation;
@@ -246,17 +246,33 @@ public sealed class WorkerCrew : IDisposable
             // before the saying is seen here, and the one who offers a job after it pulses.
             lock (_gate)
             {
-                while (Volatile.Read(ref _claim) >> 32 == seen && !_stopping)
+                while (Volatile.Read(ref _claim.Value) >> 32 == seen && !_stopping)
                 {
                     Monitor.Wait(_gate);
                 }
             }
 
-            return Volatile.Read(ref _claim) >> 32;
+            return Volatile.Read(ref _claim.Value) >> 32;
         }
         finally
         {
             Interlocked.Decrement(ref _sleepers);
         }
+    }
+
+    // The offer and the count of finished ranges are written by every thread: each on a cache line
+    // of its own, so taking a range does not throw the job's fields out of the others' caches.
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Explicit, Size = 128)]
+    private struct PaddedLong
+    {
+        [System.Runtime.InteropServices.FieldOffset(64)]
+        public long Value;
+    }
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Explicit, Size = 128)]
+    private struct PaddedInt
+    {
+        [System.Runtime.InteropServices.FieldOffset(64)]
+        public int Value;
     }
 }
