@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starward.Content;
+using Starward.Content.Balance;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Hosting;
@@ -22,10 +23,7 @@ internal static class RealBattle
 {
     public const int FramesPerSecond = 60;
 
-    private const int BossEvery = 25;
     private const float HeroHitPoints = 1e12f;
-
-    private static readonly string[] Kinds = { TemplateNames.Grunt, TemplateNames.Archer, TemplateNames.Brute, TemplateNames.Elite };
 
     /// <summary>A host whose battle against <paramref name="enemies"/> enemies has run <paramref name="seconds"/> seconds; throws when the battle is not on by then.</summary>
     public static HeadlessHost Begin(int enemies, double seconds, int reserve)
@@ -35,7 +33,7 @@ internal static class RealBattle
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, TemplateNames.Knight);
         HeroSetting hero = setup.ChosenHero ?? throw new InvalidOperationException($"The roster has no hero \"{TemplateNames.Knight}\".");
-        SubWave wave = Wave(boot.Content, enemies);
+        SubWave wave = CrowdWave.Of(boot.Content, enemies);
         hero.levels[0].subWave = wave;
         // A player past the first battle, so the rank's level plays and no tutorial pauses it.
         SaveManager.Save(SaveManager.FIRST_LEVEL_USE_SKILL_TUTORIAL, true);
@@ -62,50 +60,5 @@ internal static class RealBattle
         }
 
         return host;
-    }
-
-    /// <summary>Every kind in turn, scattered over the road 8 to 60 units ahead of the hero.</summary>
-    private static SubWave Wave(GameContent content, int count)
-    {
-        var random = new GameRandom(11);
-        EnemyTemplate boss = Kind(content, TemplateNames.Boss);
-        var kinds = new EnemyTemplate[Kinds.Length];
-        for (int i = 0; i < kinds.Length; i++)
-        {
-            kinds[i] = Kind(content, Kinds[i]);
-        }
-
-        var spawns = new EnemySpawn[count];
-        for (int i = 0; i < count; i++)
-        {
-            spawns[i] = new EnemySpawn
-            {
-                enemyTemplate = i % BossEvery == BossEvery - 1 ? boss : kinds[i % kinds.Length],
-                spawnPoint = Ahead(random, 8f, 60f),
-                rotation = new Vector3(0f, 180f, 0f),
-            };
-        }
-
-        return new SubWave { enemies = spawns };
-    }
-
-    /// <summary>A point on the road between <paramref name="near"/> and <paramref name="far"/> ahead of the hero's spawn.</summary>
-    public static Vector3 Ahead(GameRandom random, float near, float far)
-    {
-        float half = WorldLayout.RoadWidth * 0.5f - 1f;
-        return WorldLayout.HeroSpawn + new Vector3(random.Range(-half, half), 0f, random.Range(near, far));
-    }
-
-    private static EnemyTemplate Kind(GameContent content, string name)
-    {
-        foreach (EnemyTemplate kind in content.EnemyKinds)
-        {
-            if (kind.Name == name)
-            {
-                return kind;
-            }
-        }
-
-        throw new InvalidOperationException($"The shipped content has no enemy kind \"{name}\".");
     }
 }

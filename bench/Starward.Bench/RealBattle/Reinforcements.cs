@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starward.Content.Balance;
 using Starward.Engine;
 using Starward.Game;
 
@@ -63,7 +64,7 @@ internal sealed class Reinforcements : Component
         while (_fallen.TryDequeue(out int slot))
         {
             SceneObject next = _ready.TryDequeue(out SceneObject? spare) ? spare : Build(slot);
-            next.Transform.Position = RealBattle.Ahead(_random, 55f, 65f);
+            next.Transform.Position = CrowdWave.Ahead(_random, 55f, 65f);
             next.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             next.SetActive(true);
             next.GetComponent<IEnemy>()!.Init(Power(slot));

@@ -34,20 +34,22 @@ public static class BalanceBattle
     /// <summary>
     /// The level of <paramref name="rank"/> after spending <paramref name="budget"/> coins on upgrades,
     /// with the data in <paramref name="contentFolder"/> (the shipped data when null), so trial numbers can be played.
+    /// <paramref name="workers"/> shares the per-unit work out (the shared crew when null); any crew plays the same battle.
     /// </summary>
-    public static BalanceRow RunRank(string heroName, int rank, long budget, double timeLimit = DefaultTimeLimit, int seed = DefaultSeed, string? contentFolder = null) =>
-        Run(heroName, rank, budget, firstBattle: false, timeLimit, seed, contentFolder);
+    public static BalanceRow RunRank(string heroName, int rank, long budget, double timeLimit = DefaultTimeLimit, int seed = DefaultSeed, string? contentFolder = null, WorkerCrew? workers = null) =>
+        Run(heroName, rank, budget, firstBattle: false, timeLimit, seed, contentFolder, workers);
 
     /// <summary>A fresh player's very first battle (the tutorial wave) with a fresh hero.</summary>
     public static BalanceRow RunFirstBattle(string heroName, double timeLimit = DefaultTimeLimit, int seed = DefaultSeed, string? contentFolder = null) =>
-        Run(heroName, 0, 0, firstBattle: true, timeLimit, seed, contentFolder);
+        Run(heroName, 0, 0, firstBattle: true, timeLimit, seed, contentFolder, workers: null);
 
-    private static BalanceRow Run(string heroName, int rank, long budget, bool firstBattle, double timeLimit, int seed, string? contentFolder)
+    private static BalanceRow Run(string heroName, int rank, long budget, bool firstBattle, double timeLimit, int seed, string? contentFolder, WorkerCrew? workers)
     {
         ArgumentException.ThrowIfNullOrEmpty(heroName);
         ArgumentOutOfRangeException.ThrowIfNegative(budget);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(timeLimit);
         using var host = new HeadlessHost(FrameTime, seed);
+        host.Runtime.Workers = workers ?? host.Runtime.Workers;
         GameBoot boot = GameBoot.Load(contentFolder);
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, heroName);

@@ -1,4 +1,5 @@
 using Starward.Content.Balance;
+using Starward.Engine;
 
 namespace Starward.Content.Tests.Balance;
 
@@ -24,6 +25,19 @@ public sealed class SeededBattleTests
         Assert.True(first.KillFrames.Count > 0, $"{hero}'s battle saw no enemy fall: {BalanceReport.Format(first)}");
         Assert.Equal(first.KillFrames, second.KillFrames);
         Assert.Equal(BalanceReport.Format(first), BalanceReport.Format(second));
+    }
+
+    [Fact]
+    public void A_seeded_battle_falls_the_same_way_on_one_thread_as_shared_among_workers()
+    {
+        using var alone = new WorkerCrew(0);
+        using var crew = new WorkerCrew(3);
+        BalanceRow single = BalanceBattle.RunRank("Knight", 4, 60000L, timeLimit: 150, seed: 77, workers: alone);
+        BalanceRow shared = BalanceBattle.RunRank("Knight", 4, 60000L, timeLimit: 150, seed: 77, workers: crew);
+
+        Assert.True(single.KillFrames.Count > 0, BalanceReport.Format(single));
+        Assert.Equal(single.KillFrames, shared.KillFrames);
+        Assert.Equal(BalanceReport.Format(single), BalanceReport.Format(shared));
     }
 
     [Fact]

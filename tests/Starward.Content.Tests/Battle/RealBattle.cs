@@ -1,3 +1,4 @@
+using Starward.Content.Balance;
 using Starward.Content.Scenes;
 using Starward.Engine;
 using Starward.Engine.Animation;
@@ -16,13 +17,21 @@ namespace Starward.Content.Tests.Battle;
 /// </summary>
 internal sealed class RealBattle : IDisposable
 {
-    public RealBattle(string heroName, int? rank = null, int cards = 0, int seed = 12345)
+    /// <param name="crowd">When above 0, the rank's level is a crowd of that many enemies of every kind instead.</param>
+    /// <param name="workers">The crew the battle shares its per-unit work with (the shared crew when null).</param>
+    public RealBattle(string heroName, int? rank = null, int cards = 0, int seed = 12345, int crowd = 0, WorkerCrew? workers = null)
     {
         Host = new HeadlessHost(1f / 60f, seed);
+        Host.Runtime.Workers = workers ?? Host.Runtime.Workers;
         GameBoot boot = GameBoot.Load();
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(Host.Runtime, heroName);
-        Prepare(setup.ChosenHero ?? throw new InvalidOperationException($"No hero \"{heroName}\" to fight with."), rank, cards);
+        HeroSetting hero = setup.ChosenHero ?? throw new InvalidOperationException($"No hero \"{heroName}\" to fight with.");
+        Prepare(hero, rank, cards);
+        if (crowd > 0)
+        {
+            hero.levels[rank ?? 0].subWave = CrowdWave.Of(boot.Content, crowd);
+        }
 
         Host.Runtime.Scenes.LoadScene(GamePlayScene.Name);
         Host.RunFrames(2);
