@@ -56,6 +56,8 @@ public static class DesktopApp
         }
 
         using var runtime = new Runtime(options.Seed ?? 0);
+        using WorkerCrew? crew = options.Workers is int workers ? new WorkerCrew(workers) : null;
+        runtime.Workers = crew ?? runtime.Workers;
         PlatformServices services = runtime.GetSystem<PlatformServices>();
         if (DataFolderStart.TryUse(services, options.DataDirectory) is not { } dataFolder)
         {

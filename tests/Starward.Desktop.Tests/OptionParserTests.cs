@@ -11,7 +11,7 @@ public sealed class OptionParserTests
         {
             "--autoplay", "--seconds", "12.5", "--screenshot", "shot.png", "--screenshot-at", "3", "--data-dir", "/tmp/d",
             "--seed", "-4", "--reset-progress", "--window", "800x600", "--fullscreen", "--export-sounds", "snd",
-            "--hero", "Pyra", "--screenshot-every", "2.5", "shots", "--dev",
+            "--hero", "Pyra", "--screenshot-every", "2.5", "shots", "--dev", "--workers", "0",
         });
         Assert.True(o.Autoplay);
         Assert.Equal(12.5, o.Seconds);
@@ -26,6 +26,8 @@ public sealed class OptionParserTests
         Assert.Equal("Pyra", o.Hero);
         Assert.Equal((2.5, "shots"), (o.ScreenshotEvery!.Value, o.ScreenshotEveryDirectory));
         Assert.True(o.Dev);
+        Assert.Equal(0, o.Workers);
+        Assert.Null(OptionParser.Parse(Array.Empty<string>()).Workers);
         Assert.Null(OptionParser.Parse(Array.Empty<string>()).Hero);
         Assert.False(OptionParser.Parse(Array.Empty<string>()).Dev);
         Assert.True(OptionParser.Parse(new[] { "--headless", "--help" }) is { Headless: true, Help: true });
@@ -50,6 +52,8 @@ public sealed class OptionParserTests
     [InlineData("--seconds abc", "positive number")]
     [InlineData("--seconds -1", "positive number")]
     [InlineData("--seed 1.5", "whole number")]
+    [InlineData("--workers 64", "threads from 0 to 63, not '64'")]
+    [InlineData("--workers -1", "threads from 0 to 63, not '-1'")]
     [InlineData("--window 100x100", "--window wants")]
     [InlineData("--window big", "--window wants")]
     [InlineData("--screenshot-at 2", "needs --screenshot")]

@@ -40,8 +40,8 @@ public static class BalanceBattle
         Run(heroName, rank, budget, firstBattle: false, timeLimit, seed, contentFolder, workers);
 
     /// <summary>A fresh player's very first battle (the tutorial wave) with a fresh hero.</summary>
-    public static BalanceRow RunFirstBattle(string heroName, double timeLimit = DefaultTimeLimit, int seed = DefaultSeed, string? contentFolder = null) =>
-        Run(heroName, 0, 0, firstBattle: true, timeLimit, seed, contentFolder, workers: null);
+    public static BalanceRow RunFirstBattle(string heroName, double timeLimit = DefaultTimeLimit, int seed = DefaultSeed, string? contentFolder = null, WorkerCrew? workers = null) =>
+        Run(heroName, 0, 0, firstBattle: true, timeLimit, seed, contentFolder, workers);
 
     private static BalanceRow Run(string heroName, int rank, long budget, bool firstBattle, double timeLimit, int seed, string? contentFolder, WorkerCrew? workers)
     {

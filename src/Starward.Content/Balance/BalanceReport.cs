@@ -3,6 +3,8 @@ using System.Text;
 using Starward.Engine.Hosting;
 using Starward.Game;
 
+using Starward.Engine;
+
 namespace Starward.Content.Balance;
 
 /// <summary>
@@ -16,26 +18,28 @@ public static class BalanceReport
     /// <summary>
     /// The rows in hero and rank order. <paramref name="onRow"/> hears each row as it is finished, so a
     /// caller can show progress. An unknown or unplayable <paramref name="heroName"/> is refused with the
-    /// playable names. Every battle uses <paramref name="seed"/>, so a report repeats exactly.
+    /// playable names. Every battle uses <paramref name="seed"/>, so a report repeats exactly, with any
+    /// <paramref name="workers"/> crew (the shared one when null).
     /// </summary>
     public static IReadOnlyList<BalanceRow> Run(
         BalanceBudget budget,
         string? heroName = null,
         Action<BalanceRow>? onRow = null,
         double timeLimit = BalanceBattle.DefaultTimeLimit,
-        int seed = BalanceBattle.DefaultSeed)
+        int seed = BalanceBattle.DefaultSeed,
+        WorkerCrew? workers = null)
     {
         ArgumentNullException.ThrowIfNull(budget);
         var rows = new List<BalanceRow>();
         foreach ((string hero, int ranks) in Heroes(heroName))
         {
-            BalanceRow first = BalanceBattle.RunFirstBattle(hero, timeLimit, seed);
+            BalanceRow first = BalanceBattle.RunFirstBattle(hero, timeLimit, seed, workers: workers);
             rows.Add(first);
             onRow?.Invoke(first);
             BalanceRow? previous = null;
             for (int rank = 0; rank < ranks; rank++)
             {
-                BalanceRow row = BalanceBattle.RunRank(hero, rank, budget.For(previous), timeLimit, seed);
+                BalanceRow row = BalanceBattle.RunRank(hero, rank, budget.For(previous), timeLimit, seed, workers: workers);
                 rows.Add(row);
                 onRow?.Invoke(row);
                 previous = row;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Starward.Content;
 using Starward.Content.Balance;
+using Starward.Engine;
 
 namespace Starward.Desktop.CommandLine;
 
@@ -37,7 +38,8 @@ public static class BalanceCommand
         IReadOnlyList<BalanceRow> rows;
         try
         {
-            rows = BalanceReport.Run(budget, options.Hero, static row => Console.WriteLine(BalanceReport.Format(row)), seed: seed);
+            using WorkerCrew? crew = options.Workers is int workers ? new WorkerCrew(workers) : null;
+            rows = BalanceReport.Run(budget, options.Hero, static row => Console.WriteLine(BalanceReport.Format(row)), seed: seed, workers: crew);
         }
         catch (ContentException e)
         {

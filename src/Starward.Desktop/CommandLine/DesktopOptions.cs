@@ -41,6 +41,9 @@ public sealed record DesktopOptions
     /// <summary>Coins spent on upgrades before each balance battle; null spends what the previous rank's win paid.</summary>
     public long? BalanceBudget { get; init; }
 
+    /// <summary>Worker threads for the battle's per-unit work; null uses one per core beyond the first (at most 7).</summary>
+    public int? Workers { get; init; }
+
     /// <summary>Print the frame statistics (frame time median, p90, p99, max, draw calls, collections) at exit.</summary>
     public bool FrameStats { get; init; }
 

@@ -25,6 +25,9 @@ public static class OptionParser
           --hero NAME            equip this hero (a roster name in any case, for example pyra)
           --dev                  development aids: the up and down arrows move the camera
                                  forward and back
+          --workers N            threads besides the main one that share the battle's per-unit
+                                 work (0 to 63; by default one per core beyond the first, at
+                                 most 7); every number plays the same game
           --frame-stats          print frame time median, p90, p99 and max, draw calls and
                                  garbage collections at exit (F3 shows them live)
           --export-sounds DIR    write every sound and tune as a WAV file into DIR and exit
@@ -65,6 +68,7 @@ public static class OptionParser
                 "--window" => WithWindow(options, Value(args, ref i)),
                 "--balance-report" => options with { BalanceReport = true },
                 "--frame-stats" => options with { FrameStats = true },
+                "--workers" => options with { Workers = WorkerCount(arg, Value(args, ref i)) },
                 "--export-save" => options with { ExportSaveFile = Text(arg, Value(args, ref i)) },
                 "--import-save" => options with { ImportSaveFile = Text(arg, Value(args, ref i)) },
                 "--save-burst" => options with { SaveBurst = PositiveWhole(arg, Value(args, ref i)) },
@@ -142,6 +146,11 @@ public static class OptionParser
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number > 0
             ? number
             : throw new OptionException($"{option} wants a whole number above 0, not '{value}'.");
+
+    private static int WorkerCount(string option, string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number <= 63
+            ? number
+            : throw new OptionException($"{option} wants a whole number of threads from 0 to 63, not '{value}'.");
 
     /// <summary>"earned" (null) or a whole number of coins from 0 up.</summary>
     private static long? Budget(string option, string value)
