@@ -19,7 +19,8 @@ public sealed partial class DamageHandler : Component, IDamageHandler
     /// <summary>A visual attached to the unit when a rage starts; the pool decides how long it lives.</summary>
     public ObjectTemplate? rageEffect;
 
-    private readonly List<Collider> _hits = new();
+    // Room for a crowd from the start, so a unit's first area blows grow no list in the middle of a battle.
+    private readonly List<Collider> _hits = new(16);
     private float _powerMultiPower = 1f;
     private Routine? _routine;
     private bool _sweeping;
