@@ -104,14 +104,17 @@ public sealed class ObjectPool
     {
         ArgumentNullException.ThrowIfNull(template);
         ArgumentOutOfRangeException.ThrowIfNegative(count);
+        // Instances that went with a scene are let go here, where a battle is being set up.
+        _all.RemoveAll(static handle => handle.IsDestroyed);
         Stack<PooledObject> spares = StackOf(_spares, template);
-        int ready = Live(spares) + Live(StackOf(_waiting, template));
+        Stack<PooledObject> waiting = StackOf(_waiting, template);
+        int ready = KeepLive(spares) + KeepLive(waiting);
         if (ready >= count)
         {
             return;
         }
 
-        StackOf(_waiting, template).EnsureCapacity(count);
+        waiting.EnsureCapacity(count);
         spares.EnsureCapacity(spares.Count + count - ready);
         _all.EnsureCapacity(_all.Count + count - ready);
         for (int i = ready; i < count; i++)
@@ -181,18 +184,25 @@ public sealed class ObjectPool
         return stack;
     }
 
-    private static int Live(Stack<PooledObject> stack)
+    /// <summary>Drops the destroyed handles of <paramref name="stack"/>, keeping the order of the rest; returns how many are left.</summary>
+    private static int KeepLive(Stack<PooledObject> stack)
     {
-        int live = 0;
-        foreach (PooledObject handle in stack)
+        PooledObject[] all = stack.ToArray();
+        if (Array.TrueForAll(all, static handle => !handle.IsDestroyed))
         {
-            if (!handle.IsDestroyed)
+            return all.Length;
+        }
+
+        stack.Clear();
+        for (int i = all.Length - 1; i >= 0; i--)
+        {
+            if (!all[i].IsDestroyed)
             {
-                live++;
+                stack.Push(all[i]);
             }
         }
 
-        return live;
+        return stack.Count;
     }
 
     private static PooledObject? TakeFrom(Dictionary<ObjectTemplate, Stack<PooledObject>> stacks, ObjectTemplate template)

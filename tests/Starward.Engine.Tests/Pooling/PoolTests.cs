@@ -109,7 +109,7 @@ public sealed class PoolTests : IDisposable
     }
 
     [Fact]
-    public void Prewarming_counts_what_already_waits_and_skips_spares_that_were_destroyed()
+    public void Prewarming_counts_what_already_waits_and_replaces_spares_that_were_destroyed()
     {
         ObjectPool pool = _host.Runtime.Pool;
         SceneObject back = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
@@ -123,9 +123,15 @@ public sealed class PoolTests : IDisposable
 
         SceneObject.Destroy(pool.Peek(_coin)!);
         _host.RunFrames(1);
+        Assert.Equal(3, pool.InstanceCount);
+        pool.Prewarm(_coin, 3);
+        Assert.Equal((5, 4), (_builds, pool.InstanceCount));
+
         Assert.Same(back, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity));
         Assert.Equal(1, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity).GetComponent<Counter>()!.Awakes);
-        Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(1, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity).GetComponent<Counter>()!.Awakes);
         Assert.Equal(5, _builds);
+        Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(6, _builds);
     }
 }
