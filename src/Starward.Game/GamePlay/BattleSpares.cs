@@ -5,8 +5,8 @@ namespace Starward.Game;
 
 /// <summary>
 /// Builds, before a battle, the pooled instances its level can have out at once, so the battle itself
-/// builds none: the shots its enemies throw and the impacts they leave, and the coins of a few deaths
-/// at once. A thrower has at most <see cref="ShotsInFlight"/> shots on their way and an impact from
+/// builds none: the shots its enemies and the hero's attacks throw and the impacts they leave, and the
+/// coins of a few deaths at once (the hero's cards are played too seldom to size for). A thrower has at most <see cref="ShotsInFlight"/> shots on their way and an impact from
 /// each attack for the impact's lifetime, with room for attacks forced early by a new target. Past
 /// these figures the pool still builds what it lacks at the take.
 /// </summary>
@@ -21,13 +21,19 @@ public static class BattleSpares
     /// <summary>Deaths whose coins are on the road at once: the level's largest drops.</summary>
     public const int CoinDropsAtOnce = 4;
 
-    /// <summary>Builds the spares for <paramref name="enemies"/> (the level just placed) and for coins of <paramref name="coinTemplate"/>.</summary>
-    public static void Prepare(ObjectPool pool, IReadOnlyList<SceneObject> enemies, ObjectTemplate? coinTemplate)
+    /// <summary>Builds the spares for <paramref name="enemies"/> (the level just placed), the attacks of <paramref name="hero"/> and coins of <paramref name="coinTemplate"/>.</summary>
+    public static void Prepare(ObjectPool pool, IReadOnlyList<SceneObject> enemies, HeroSetting? hero, ObjectTemplate? coinTemplate)
     {
         ArgumentNullException.ThrowIfNull(pool);
         ArgumentNullException.ThrowIfNull(enemies);
         var shots = new Dictionary<ObjectTemplate, (int Count, int Impacts)>();
         var coins = new List<int>();
+        if (hero is not null)
+        {
+            AddThrower(shots, hero.regularAbility.abilities, hero.regularAbility.coolDown);
+            AddThrower(shots, hero.specialAbility.abilities, hero.specialAbility.coolDown);
+        }
+
         for (int i = 0; i < enemies.Count; i++)
         {
             if (enemies[i].GetComponent<EnemySystem>() is not { } enemy)
@@ -36,15 +42,7 @@ public static class BattleSpares
             }
 
             coins.Add(enemy.coinParticleAmount);
-            float coolDown = enemy.GetComponent<RegularAttack>()?.coolDown ?? 0f;
-            foreach (AbilityDetails entry in enemy.abilities)
-            {
-                if (entry is { abilityType: AbilityType.Attack, attackType: AttackType.Throw, projectile: { } projectile })
-                {
-                    (int count, int impacts) = shots.GetValueOrDefault(projectile);
-                    shots[projectile] = (count + ShotsInFlight, impacts + ImpactsPerThrower(coolDown));
-                }
-            }
+            AddThrower(shots, enemy.abilities, enemy.GetComponent<RegularAttack>()?.coolDown ?? 0f);
         }
 
         var impactsOf = new Dictionary<ObjectTemplate, int>();
@@ -65,6 +63,18 @@ public static class BattleSpares
         if (coinTemplate is not null)
         {
             pool.Prewarm(coinTemplate, LargestDrops(coins));
+        }
+    }
+
+    private static void AddThrower(Dictionary<ObjectTemplate, (int Count, int Impacts)> shots, AbilityDetails[] entries, float coolDown)
+    {
+        foreach (AbilityDetails entry in entries)
+        {
+            if (entry is { abilityType: AbilityType.Attack, attackType: AttackType.Throw, projectile: { } projectile })
+            {
+                (int count, int impacts) = shots.GetValueOrDefault(projectile);
+                shots[projectile] = (count + ShotsInFlight, impacts + ImpactsPerThrower(coolDown));
+            }
         }
     }
 

@@ -50,7 +50,7 @@ public sealed partial class LevelController
         _cameraController?.ZoomOut();
         bool firstBattle = IsFirstBattle();
         _levelGenerator.GenerateLevel(firstBattle ? gameLevelTutorial ?? new SubWave() : LevelSubWave(star), _heroPower.CurrentCost);
-        BattleSpares.Prepare(SceneObject.Runtime.Pool, _levelGenerator.Enemies, CoinSpawnerController.Current?.coinTemplate);
+        BattleSpares.Prepare(SceneObject.Runtime.Pool, _levelGenerator.Enemies, _heroSetting, CoinSpawnerController.Current?.coinTemplate);
         if (firstBattle)
         {
             gameTutorial?.SetActive(true);
