@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Starward.Engine;
 using Starward.Engine.Hosting;
@@ -38,7 +39,7 @@ public class CombatBenchmarks
         }
 
         _target = _candidates[0].GetComponent<HealthHandler>()!;
-        _hero.UpdateEnemyList(_candidates, lockEnemy: false);
+        _hero.UpdateEnemyList(CollectionsMarshal.AsSpan(_candidates), lockEnemy: false);
         _host.RunFrames(2);
     }
 
@@ -66,7 +67,7 @@ public class CombatBenchmarks
     [Benchmark]
     public SceneObject? TargetChoiceOver30()
     {
-        _hero.UpdateEnemyList(_candidates, lockEnemy: false);
+        _hero.UpdateEnemyList(CollectionsMarshal.AsSpan(_candidates), lockEnemy: false);
         return _hero.Target;
     }
 }

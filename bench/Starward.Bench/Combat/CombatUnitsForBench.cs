@@ -57,7 +57,7 @@ public sealed class BenchBrawler : Component
         finder.Init();
     }
 
-    private void Found(List<SceneObject> enemies)
+    private void Found(ReadOnlySpan<SceneObject> enemies)
     {
         _attack.StartAttack();
         _damage.UpdateEnemyList(enemies, lockEnemy: false);

@@ -5,12 +5,14 @@ namespace Starward.Engine.Pooling;
 /// <summary>
 /// Reuses instances of templates instead of rebuilding them. A taken instance is placed, then
 /// activated (its components see OnEnable at the new place); a returned one is deactivated and
-/// waits for the next take of the same template.
+/// waits for the next take of the same template. Spares built ahead of a battle
+/// (<see cref="Prewarm"/>) sleep until their first take and then wake exactly as a fresh build would.
 /// </summary>
-public sealed class ObjectPool
+public sealed partial class ObjectPool
 {
     private readonly Runtime _runtime;
     private readonly Dictionary<ObjectTemplate, Stack<PooledObject>> _waiting = new();
+    private readonly Dictionary<ObjectTemplate, Stack<PooledObject>> _spares = new();
     private readonly List<PooledObject> _all = new();
 
     internal ObjectPool(Runtime runtime) => _runtime = runtime;
@@ -40,24 +42,22 @@ public sealed class ObjectPool
     public SceneObject Take(ObjectTemplate template, Vector3 position, Quaternion rotation, float lifetime = 0f, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        PooledObject? handle = TakeWaiting(template);
-        if (handle is null)
+        PooledObject? handle = TakeFrom(_waiting, template);
+        if (handle is not null)
+        {
+            Place(handle, position, rotation, parent);
+        }
+        else if ((handle = TakeFrom(_spares, template)) is not null)
+        {
+            // The handle wakes after the rest, as it is added after the build of a fresh instance.
+            Place(handle, position, rotation, parent);
+            handle.Enabled = true;
+        }
+        else
         {
             SceneObject created = template.Instantiate(position, rotation, parent);
             handle = created.AddComponent(new PooledObject { Pool = this, Template = template });
             _all.Add(handle);
-        }
-        else
-        {
-            SceneObject obj = handle.SceneObject;
-            if (obj.Transform.Parent != parent)
-            {
-                obj.Transform.SetParent(parent, worldPositionStays: false);
-            }
-
-            obj.Transform.SetPositionAndRotation(position, rotation);
-            handle.InPool = false;
-            obj.SetActive(true);
         }
 
         handle.SetLifetime(lifetime, _runtime.Clock);
@@ -77,13 +77,7 @@ public sealed class ObjectPool
         handle.InPool = true;
         handle.SetLifetime(0f, _runtime.Clock);
         obj.SetActive(false);
-        if (!_waiting.TryGetValue(handle.Template, out Stack<PooledObject>? stack))
-        {
-            stack = new Stack<PooledObject>();
-            _waiting[handle.Template] = stack;
-        }
-
-        stack.Push(handle);
+        StackOf(_waiting, handle.Template).Push(handle);
         return true;
     }
 
@@ -101,25 +95,33 @@ public sealed class ObjectPool
         _all.RemoveAll(static h => h.IsDestroyed);
     }
 
-    /// <summary>Builds instances ahead of time so the first takes in a battle cost nothing.</summary>
-    public void Prewarm(ObjectTemplate template, int count)
+    private void Place(PooledObject handle, Vector3 position, Quaternion rotation, Transform? parent)
     {
-        ArgumentNullException.ThrowIfNull(template);
-        var taken = new List<SceneObject>(count);
-        for (int i = 0; i < count; i++)
+        SceneObject obj = handle.SceneObject;
+        if (obj.Transform.Parent != parent)
         {
-            taken.Add(Take(template, Vector3.Zero, Quaternion.Identity));
+            obj.Transform.SetParent(parent, worldPositionStays: false);
         }
 
-        foreach (SceneObject obj in taken)
-        {
-            Return(obj);
-        }
+        obj.Transform.SetPositionAndRotation(position, rotation);
+        handle.InPool = false;
+        obj.SetActive(true);
     }
 
-    private PooledObject? TakeWaiting(ObjectTemplate template)
+    private static Stack<PooledObject> StackOf(Dictionary<ObjectTemplate, Stack<PooledObject>> stacks, ObjectTemplate template)
     {
-        if (!_waiting.TryGetValue(template, out Stack<PooledObject>? stack))
+        if (!stacks.TryGetValue(template, out Stack<PooledObject>? stack))
+        {
+            stack = new Stack<PooledObject>();
+            stacks[template] = stack;
+        }
+
+        return stack;
+    }
+
+    private static PooledObject? TakeFrom(Dictionary<ObjectTemplate, Stack<PooledObject>> stacks, ObjectTemplate template)
+    {
+        if (!stacks.TryGetValue(template, out Stack<PooledObject>? stack))
         {
             return null;
         }

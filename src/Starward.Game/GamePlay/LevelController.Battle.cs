@@ -23,7 +23,7 @@ public sealed partial class LevelController
 
     /// <summary>
     /// Starts a battle: cards and energy for the hero, the wide camera, the level of the hero's star rank
-    /// (or the tutorial level in the very first battle), the hero, the once-a-second poll, the progress
+    /// (or the tutorial level in the very first battle) and the pool spares it needs, the hero, the once-a-second poll, the progress
     /// bar, <see cref="OnPlay"/> and the level-started report.
     /// </summary>
     public void Play()
@@ -50,6 +50,7 @@ public sealed partial class LevelController
         _cameraController?.ZoomOut();
         bool firstBattle = IsFirstBattle();
         _levelGenerator.GenerateLevel(firstBattle ? gameLevelTutorial ?? new SubWave() : LevelSubWave(star), _heroPower.CurrentCost);
+        BattleSpares.Prepare(SceneObject.Runtime.Pool, _levelGenerator.Enemies, _heroSetting, CoinSpawnerController.Current?.coinTemplate);
         if (firstBattle)
         {
             gameTutorial?.SetActive(true);

@@ -12,10 +12,35 @@ internal static class WholeNumberTexts
     private const int Cached = 10000;
     private static readonly string?[] Texts = new string?[Cached];
 
-    static WholeNumberTexts() => StaticResets.Register(static () => Array.Clear(Texts));
+    private static bool _allMade;
+
+    static WholeNumberTexts() => StaticResets.Register(static () =>
+    {
+        Array.Clear(Texts);
+        _allMade = false;
+    });
 
     /// <summary>Whether <paramref name="value"/> is kept, so asking for it allocates at most once.</summary>
     public static bool Keeps(int value) => (uint)value < Cached;
+
+    /// <summary>
+    /// Makes every kept text at once (about 0.4 MB, well under a millisecond), so a count that climbs
+    /// through new numbers in a battle allocates nothing; later calls return at once.
+    /// </summary>
+    public static void MakeAll()
+    {
+        if (_allMade)
+        {
+            return;
+        }
+
+        for (int value = 0; value < Cached; value++)
+        {
+            Texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        _allMade = true;
+    }
 
     /// <summary>The invariant-culture text of <paramref name="value"/>.</summary>
     public static string Of(int value) =>

@@ -28,7 +28,7 @@ public sealed class GameTutorial : Component
     private bool _energySuccess;
     private bool _setTutorial;
     private bool _frozen;
-    private Action<List<SceneObject>>? _onFindEnemy;
+    private EnemiesFound? _onFindEnemy;
     private Action<int>? _onEndTutorial;
 
     /// <summary>The lesson has frozen the battle and is showing.</summary>
@@ -71,9 +71,9 @@ public sealed class GameTutorial : Component
         }
     }
 
-    public void OnFindEnemy(List<SceneObject> enemies)
+    public void OnFindEnemy(ReadOnlySpan<SceneObject> enemies)
     {
-        if (enemies is { Count: > 0 })
+        if (enemies.Length > 0)
         {
             _enemySuccess = true;
         }

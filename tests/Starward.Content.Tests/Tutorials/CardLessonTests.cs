@@ -31,7 +31,7 @@ public sealed class CardLessonTests : IDisposable
         Assert.Same(card.RectTransform, pointed);
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(scene.Handles.cards[0].IsUsable);
-        Assert.True(scene.Hero.SceneObject.GetComponentInChildren<IEnemyFinder>()!.Enemies.Count > 0);
+        Assert.True(scene.Hero.SceneObject.GetComponentInChildren<IEnemyFinder>()!.Enemies.Length > 0);
         Assert.Equal(scene.Content.Tutorials[TutorialIds.FirstCard].Steps[0].Text, _t.Overlay.Caption);
 
         double frozenAt = scene.Now;

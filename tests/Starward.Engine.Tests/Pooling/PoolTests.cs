@@ -21,8 +21,11 @@ public sealed class PoolTests : IDisposable
 
     private sealed class Counter : Component
     {
+        public int Awakes { get; private set; }
         public int Enables { get; private set; }
         public Vector3 PositionAtEnable { get; private set; }
+
+        protected override void Awake() => Awakes++;
 
         protected override void OnEnable()
         {
@@ -79,4 +82,56 @@ public sealed class PoolTests : IDisposable
     [Fact]
     public void A_missing_template_is_refused_by_name() =>
         Assert.Equal("template", Assert.Throws<ArgumentNullException>(() => Pool.Take(null!, Vector3.Zero, Quaternion.Identity)).ParamName);
+
+    [Fact]
+    public void Prewarmed_spares_sleep_until_taken_then_wake_at_their_place_and_keep_their_lifetime()
+    {
+        ObjectPool pool = _host.Runtime.Pool;
+        pool.Prewarm(_coin, 2);
+        Counter sleeping = pool.Peek(_coin)!.GetComponent<Counter>()!;
+        Assert.Equal((2, 2, 0), (_builds, pool.InstanceCount, sleeping.Awakes));
+
+        SceneObject first = Pool.Take(_coin, new Vector3(3, 0, 0), Quaternion.Identity, lifetime: 1f);
+        SceneObject second = Pool.Take(_coin, new Vector3(5, 0, 0), Quaternion.Identity);
+        Counter counter = first.GetComponent<Counter>()!;
+        Assert.Equal((2, 1, 1), (_builds, counter.Awakes, counter.Enables));
+        Assert.Equal(new Vector3(3, 0, 0), counter.PositionAtEnable);
+        Assert.Equal(new Vector3(5, 0, 0), second.GetComponent<Counter>()!.PositionAtEnable);
+        Assert.Null(pool.Peek(_coin));
+
+        _host.RunSeconds(1.1);
+        Assert.False(first.ActiveSelf);
+        Assert.Same(first, pool.Peek(_coin));
+        Assert.Same(first, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(2, counter.Enables);
+        Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(3, _builds);
+    }
+
+    [Fact]
+    public void Prewarming_counts_what_already_waits_and_replaces_spares_that_were_destroyed()
+    {
+        ObjectPool pool = _host.Runtime.Pool;
+        SceneObject back = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Pool.Return(back);
+
+        pool.Prewarm(_coin, 3);
+        Assert.Equal(4, _builds);
+        pool.Prewarm(_coin, 3);
+        Assert.Equal(4, _builds);
+
+        SceneObject.Destroy(pool.Peek(_coin)!);
+        _host.RunFrames(1);
+        Assert.Equal(3, pool.InstanceCount);
+        pool.Prewarm(_coin, 3);
+        Assert.Equal((5, 4), (_builds, pool.InstanceCount));
+
+        Assert.Same(back, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity));
+        Assert.Equal(1, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity).GetComponent<Counter>()!.Awakes);
+        Assert.Equal(1, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity).GetComponent<Counter>()!.Awakes);
+        Assert.Equal(5, _builds);
+        Pool.Take(_coin, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal(6, _builds);
+    }
 }

@@ -20,7 +20,7 @@ public sealed class HeroAbilityTests : IDisposable
         return rig;
     }
 
-    private static void Lock(HeroRig rig, SceneObject target) => rig.Damage.UpdateEnemyList(new List<SceneObject> { target });
+    private static void Lock(HeroRig rig, SceneObject target) => rig.Damage.UpdateEnemyList([target]);
 
     [Theory]
     [InlineData(4, true)]

@@ -140,6 +140,52 @@ public sealed class AnimatorControllerTests : IDisposable
         Assert.InRange(animator.NormalizedTime, point - 0.001f, point + 1f / 64f + 0.001f);
     }
 
+    public enum Replay
+    {
+        SecondInitWhileWaiting,
+        PutAwayWhileWaitingThenSentInAgain,
+        SentInAgainAfterItRan,
+    }
+
+    /// <summary>The kept random start is rewound for each start: every start that is not cut off draws once, a second after its Init.</summary>
+    [Theory]
+    [InlineData(Replay.SecondInitWhileWaiting, 2, 1.25)]
+    [InlineData(Replay.PutAwayWhileWaitingThenSentInAgain, 1, 1.5)]
+    [InlineData(Replay.SentInAgainAfterItRan, 2, 2.5)]
+    public void Each_random_start_draws_once_a_second_after_its_init(Replay replay, int draws, double lastDrawAt)
+    {
+        var unit = new SceneObject("enemy");
+        unit.AddComponent<Animator>().Controller = UnitAnimations();
+        AnimatorController driver = unit.AddComponent<AnimatorController>();
+        driver.Init(playRandom: true);
+        _host.RunSeconds(replay == Replay.SentInAgainAfterItRan ? 1.5 : 0.25);
+        if (replay == Replay.PutAwayWhileWaitingThenSentInAgain)
+        {
+            unit.SetActive(false);
+            _host.RunSeconds(0.25);
+            unit.SetActive(true);
+        }
+
+        driver.Init(playRandom: true);
+        _host.RunSeconds(lastDrawAt - _host.Clock.GameTime - 1f / 64f);
+        Assert.Equal(Reference(draws - 1), _host.Runtime.Random.NextUInt());
+        _host.RunSeconds(2.0);
+
+        Assert.Equal(Reference(draws + 1), _host.Runtime.Random.NextUInt());
+    }
+
+    /// <summary>The value a fresh generator of the host's seed gives after <paramref name="skipped"/> draws.</summary>
+    private static uint Reference(int skipped)
+    {
+        var random = new GameRandom(12345);
+        for (int i = 0; i < skipped; i++)
+        {
+            random.NextUInt();
+        }
+
+        return random.NextUInt();
+    }
+
     [Fact]
     public void A_driver_without_an_animator_does_nothing_at_init()
     {

@@ -22,7 +22,7 @@ public sealed class DamageHandlerTests : IDisposable
         var locks = new List<SceneObject>();
         hero.OnTargetLock += locks.Add;
 
-        hero.UpdateEnemyList(new List<SceneObject> { far, tieA, tieB }, lockEnemy: false);
+        hero.UpdateEnemyList([far, tieA, tieB], lockEnemy: false);
 
         Assert.Same(tieB, hero.Target);
         Assert.Equal(new[] { tieB }, locks);
@@ -34,16 +34,13 @@ public sealed class DamageHandlerTests : IDisposable
         DamageHandler hero = Attacker(Vector3.Zero);
         SceneObject first = Unit(new Vector3(0f, 0f, 4f));
         SceneObject nearer = Unit(new Vector3(0f, 0f, 1f));
-        hero.UpdateEnemyList(new List<SceneObject> { first });
+        hero.UpdateEnemyList([first]);
         int locks = 0;
         hero.OnTargetLock += _ => locks++;
-        var second = new List<SceneObject> { nearer, first };
-
-        hero.UpdateEnemyList(second, lockEnemy: true);
+        hero.UpdateEnemyList([nearer, first], lockEnemy: true);
 
         Assert.Same(first, hero.Target);
         Assert.Equal(0, locks);
-        Assert.Same(second, hero.Enemies);
     }
 
     public enum Gone
@@ -60,7 +57,7 @@ public sealed class DamageHandlerTests : IDisposable
         DamageHandler hero = Attacker(Vector3.Zero);
         SceneObject first = Unit(new Vector3(0f, 0f, 1f));
         SceneObject other = Unit(new Vector3(0f, 0f, 2f));
-        hero.UpdateEnemyList(new List<SceneObject> { first });
+        hero.UpdateEnemyList([first]);
         if (how == Gone.Eliminated)
         {
             first.Health().Kill();
@@ -71,7 +68,7 @@ public sealed class DamageHandlerTests : IDisposable
             _host.RunFrames(1);
         }
 
-        hero.UpdateEnemyList(new List<SceneObject> { other });
+        hero.UpdateEnemyList([other]);
 
         Assert.Same(other, hero.Target);
     }
@@ -81,11 +78,11 @@ public sealed class DamageHandlerTests : IDisposable
     {
         DamageHandler hero = Attacker(Vector3.Zero);
         SceneObject enemy = Unit(new Vector3(0f, 0f, 1f));
-        hero.UpdateEnemyList(new List<SceneObject> { enemy }, lockEnemy: false);
+        hero.UpdateEnemyList([enemy], lockEnemy: false);
         int locks = 0;
         hero.OnTargetLock += _ => locks++;
 
-        hero.UpdateEnemyList(new List<SceneObject>(), lockEnemy: false);
+        hero.UpdateEnemyList([], lockEnemy: false);
 
         Assert.Same(enemy, hero.Target);
         Assert.Equal(0, locks);
@@ -103,7 +100,7 @@ public sealed class DamageHandlerTests : IDisposable
         hero.Transform.SetParent(root.Transform);
         hero.IsProjectile = true;
         SceneObject enemy = Unit(new Vector3(0f, 0f, 500f));
-        hero.UpdateEnemyList(new List<SceneObject> { enemy });
+        hero.UpdateEnemyList([enemy]);
         var packs = new List<DamagePack>();
         enemy.Health().OnDamage += packs.Add;
 
@@ -125,7 +122,7 @@ public sealed class DamageHandlerTests : IDisposable
     {
         DamageHandler hero = Attacker(Vector3.Zero);
         SceneObject other = Unit(new Vector3(0f, 0f, 1f), side: side);
-        hero.UpdateEnemyList(new List<SceneObject> { other });
+        hero.UpdateEnemyList([other]);
 
         Assert.False(hero.ApplyDamage<IEnemy>(Melee(), 40f, out List<IEnemy> struck));
         Assert.Empty(struck);
@@ -207,7 +204,7 @@ public sealed class DamageHandlerTests : IDisposable
     {
         DamageHandler hero = Attacker(Vector3.Zero);
         SceneObject enemy = Unit(new Vector3(0f, 0f, 1f), hp: 100000f);
-        hero.UpdateEnemyList(new List<SceneObject> { enemy });
+        hero.UpdateEnemyList([enemy]);
 
         hero.ApplyRage(150f, 5);
         Assert.Equal(15f, Strike(hero, enemy));

@@ -10,7 +10,7 @@ public sealed class EnemyFinderTests : IDisposable
 {
     // Frames of 1/32 s add up exactly, so scans land on the frames the intervals name.
     private readonly HeadlessHost _host = new(frameTime: 1f / 32f);
-    private readonly List<(double Time, List<SceneObject>? Found)> _reports = new();
+    private readonly List<(double Time, SceneObject[]? Found)> _reports = new();
 
     public void Dispose() => _host.Dispose();
 
@@ -23,7 +23,7 @@ public sealed class EnemyFinderTests : IDisposable
             tikUpdate = tick,
             layerMask = LayerMask.FromLayer(EnemyLayer),
         });
-        finder.OnFindEnemy += list => _reports.Add((_host.Clock.GameTime, list));
+        finder.OnFindEnemy += found => _reports.Add((_host.Clock.GameTime, found.ToArray()));
         finder.NoEnemy += () => _reports.Add((_host.Clock.GameTime, null));
         return finder;
     }
@@ -61,7 +61,7 @@ public sealed class EnemyFinderTests : IDisposable
 
         _host.RunSeconds(0.5);
 
-        Assert.Equal(new[] { living }, finder.Enemies);
+        Assert.Equal(new[] { living }, finder.Enemies.ToArray());
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class EnemyFinderTests : IDisposable
 
         _host.RunSeconds(0.5);
 
-        Assert.Equal(new[] { big, big }, finder.Enemies);
+        Assert.Equal(new[] { big, big }, finder.Enemies.ToArray());
     }
 
     [Fact]
@@ -84,66 +84,40 @@ public sealed class EnemyFinderTests : IDisposable
         SceneObject enemy = Unit(new Vector3(0f, 0f, 2f));
         finder.Init();
         _host.RunSeconds(0.5);
-        List<SceneObject> reported = finder.Enemies;
 
         enemy.Health().Kill();
         _host.RunSeconds(0.25);
-        Assert.Equal(new[] { enemy }, finder.Enemies);
+        Assert.Equal(new[] { enemy }, finder.Enemies.ToArray());
         _host.RunSeconds(0.25);
 
-        Assert.Empty(finder.Enemies);
-        Assert.Equal(new[] { enemy }, reported);
+        Assert.True(finder.Enemies.IsEmpty);
+        Assert.Equal(new[] { enemy }, _reports[0].Found);
         Assert.Null(_reports[^1].Found);
     }
 
     [Fact]
-    public void A_handed_out_list_is_never_changed_and_a_different_result_comes_in_a_new_list()
+    public void Each_report_shows_what_its_own_scan_found_as_opponents_come_leave_and_come_back()
     {
-        EnemyFinder finder = Finder(tick: 0.5f);
+        EnemyFinder finder = Finder(tick: 0.5f, radius: 5f);
         SceneObject first = Unit(new Vector3(0f, 0f, 2f));
         finder.Init();
         _host.RunSeconds(0.5);
-        List<SceneObject> held = _reports[^1].Found!;
-
         SceneObject second = Unit(new Vector3(0f, 0f, 3f));
         _host.RunSeconds(0.5);
-        List<SceneObject> next = _reports[^1].Found!;
-
-        Assert.NotSame(held, next);
-        Assert.Equal(new[] { first }, held);
-        Assert.Equal(new[] { first, second }, next);
-
         _host.RunSeconds(0.5);
-        Assert.Same(next, _reports[^1].Found);
-        Assert.Equal(new[] { first, second }, next);
-    }
-
-    [Fact]
-    public void An_opponent_leaving_and_coming_back_gets_the_earlier_list_again_unchanged()
-    {
-        EnemyFinder finder = Finder(tick: 0.5f, radius: 5f);
-        SceneObject enemy = Unit(new Vector3(0f, 0f, 2f));
-        finder.Init();
+        first.Transform.Position = new Vector3(0f, 0f, 20f);
+        second.Transform.Position = new Vector3(0f, 0f, 20f);
         _host.RunSeconds(0.5);
-        List<SceneObject> first = finder.Enemies;
-
-        enemy.Transform.Position = new Vector3(0f, 0f, 20f);
-        _host.RunSeconds(0.5);
-        List<SceneObject> nobody = finder.Enemies;
-        enemy.Transform.Position = new Vector3(0f, 0f, 3f);
+        first.Transform.Position = new Vector3(0f, 0f, -3f);
         _host.RunSeconds(0.5);
 
-        Assert.Empty(nobody);
-        Assert.Same(first, finder.Enemies);
-        Assert.Equal(new[] { enemy }, first);
-
-        SceneObject other = Unit(new Vector3(0f, 0f, -2f));
-        enemy.Transform.Position = new Vector3(0f, 0f, 20f);
-        _host.RunSeconds(0.5);
-
-        Assert.Equal(new[] { other }, finder.Enemies);
-        Assert.Equal(new[] { enemy }, first);
-        Assert.Empty(nobody);
+        Assert.Equal(5, _reports.Count);
+        Assert.Equal(new[] { first }, _reports[0].Found);
+        Assert.Equal(new[] { first, second }, _reports[1].Found);
+        Assert.Equal(new[] { first, second }, _reports[2].Found);
+        Assert.Null(_reports[3].Found);
+        Assert.Equal(new[] { first }, _reports[4].Found);
+        Assert.Equal(new[] { first }, finder.Enemies.ToArray());
     }
 
     [Fact]

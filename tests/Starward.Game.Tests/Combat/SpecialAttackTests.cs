@@ -81,7 +81,7 @@ public sealed class SpecialAttackTests : IDisposable
             enemy.AddComponent<BossMark>();
         }
 
-        _damage.UpdateEnemyList(new List<SceneObject> { enemy });
+        _damage.UpdateEnemyList([enemy]);
         return enemy;
     }
 
@@ -128,7 +128,7 @@ public sealed class SpecialAttackTests : IDisposable
     {
         SceneObject hero = Unit(new Vector3(0f, 0f, 1f), 30f, Side.Hero, "hero");
         hero.AddComponent<HeroControllerMark>();
-        _damage.UpdateEnemyList(new List<SceneObject> { hero });
+        _damage.UpdateEnemyList([hero]);
 
         Assert.True(AskWithRoll(99, Melee(100f)));
     }
@@ -161,7 +161,7 @@ public sealed class SpecialAttackTests : IDisposable
     {
         _finder.Init();
         _host.RunSeconds(0.52);
-        Assert.Equal(enemies, _finder.Enemies);
+        Assert.Equal(enemies, _finder.Enemies.ToArray());
     }
 
     [Theory]
@@ -192,7 +192,7 @@ public sealed class SpecialAttackTests : IDisposable
         _attacker.AddComponent<EliteMark>();
         SceneObject tough = Unit(new Vector3(0f, 0f, 2f), 500f);
         Report(tough);
-        _damage.UpdateEnemyList(new List<SceneObject> { tough });
+        _damage.UpdateEnemyList([tough]);
 
         Assert.False(AskWithRoll(0, Area(3f, 50f)));
         Assert.True(AskWithRoll(0, Area(3f, 50f), Melee(5000f)));

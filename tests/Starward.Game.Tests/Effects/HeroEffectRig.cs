@@ -56,7 +56,7 @@ internal sealed class HeroEffectRig
     public SceneObject EnemyAhead(float ahead, float hp = 1000f, float sideways = 0f) =>
         EffectUnits.Target(ActorKit.SpawnPoint + new Vector3(sideways, 0f, ahead), hp);
 
-    public void Lock(SceneObject target) => Damage.UpdateEnemyList(new List<SceneObject> { target }, lockEnemy: false);
+    public void Lock(SceneObject target) => Damage.UpdateEnemyList([target], lockEnemy: false);
 
     /// <summary>The hit moment of the regular ability.</summary>
     public void Hit() => Animator.HitMoment(0);

@@ -29,7 +29,7 @@ public sealed class SummonLaunchTests : IDisposable
         Assert.Equal(blow, summon.BlowAmount(summon.abilities[0]));
 
         SceneObject enemy = SummonKit.Enemy(3f, hp: 1000f);
-        summon.GetComponent<DamageHandler>()!.UpdateEnemyList(new List<SceneObject> { enemy });
+        summon.GetComponent<DamageHandler>()!.UpdateEnemyList([enemy]);
         summon.Animator().HitMoment(0);
         Assert.Equal(1000f - blow, enemy.GetComponent<HealthHandler>()!.hp, 3);
     }
@@ -67,12 +67,12 @@ public sealed class SummonLaunchTests : IDisposable
         hero.Animator.HitMoment(0);
         SummonSystem summon = hero.Launched(0);
 
-        summon.GetComponent<DamageHandler>()!.UpdateEnemyList(new List<SceneObject> { hero.Object });
+        summon.GetComponent<DamageHandler>()!.UpdateEnemyList([hero.Object]);
         summon.Animator().HitMoment(0);
         Assert.Equal(hero.Health.MaxHealth, hero.Health.hp);
 
         DamageHandler enemy = SummonKit.Enemy(3f).AddComponent<DamageHandler>();
-        enemy.UpdateEnemyList(new List<SceneObject> { summon.SceneObject });
+        enemy.UpdateEnemyList([summon.SceneObject]);
         Assert.True(enemy.ApplyDamage<IHero>(ActorKit.Melee(30f), out _));
         Assert.Equal(220f, summon.Health().hp);
         Assert.Equal(220f, ((IHero)summon).Hp);
@@ -92,7 +92,7 @@ public sealed class SummonLaunchTests : IDisposable
         hero.Animator.HitMoment(0);
         SummonSystem summon = hero.Launched(0);
         SceneObject enemy = SummonKit.Enemy(3f);
-        summon.GetComponent<DamageHandler>()!.UpdateEnemyList(new List<SceneObject> { enemy });
+        summon.GetComponent<DamageHandler>()!.UpdateEnemyList([enemy]);
 
         Assert.Throws<ArgumentOutOfRangeException>(() => summon.Animator().HitMoment(0));
         Assert.Equal(80f, enemy.GetComponent<HealthHandler>()!.hp);
@@ -111,7 +111,7 @@ public sealed class SummonLaunchTests : IDisposable
         Assert.Empty(RecordingProjectile.Launches);
 
         SceneObject enemy = SummonKit.Enemy(3f, name: "orc");
-        summon.GetComponent<DamageHandler>()!.UpdateEnemyList(new List<SceneObject> { enemy });
+        summon.GetComponent<DamageHandler>()!.UpdateEnemyList([enemy]);
         summon.Animator().HitMoment(0);
         Assert.Equal(new[] { "power 20 x 100%", "at orc" }, RecordingProjectile.Launches);
     }

@@ -51,7 +51,8 @@ public sealed partial class EnemySystem
         }
 
         // A second death while the first removal still runs gets a removal of its own.
-        StartRoutine(_removal.IsRunning ? new RemovalRoutine(this) : _removal.Restart());
+        // Nobody stops the removal by hand, so it runs without a handle and its routine object is reused.
+        RunRoutine(_removal.IsRunning ? new RemovalRoutine(this) : _removal.Restart());
     }
 
     /// <summary>

@@ -37,7 +37,8 @@ public sealed partial class EnemySystem
         for (int i = 0; i < abilities.Length; i++)
         {
             AbilityDetails entry = abilities[i];
-            if (entry.abilityType == AbilityType.Attack && entry.attackType == AttackType.Throw)
+            // The messages are made only when a part is missing: a unit sent in checks its parts again.
+            if (entry.abilityType == AbilityType.Attack && entry.attackType == AttackType.Throw && (_throwHandler is null || entry.projectile is null))
             {
                 MissingParts.Require(_throwHandler is not null, $"a throw handler ({nameof(IThrowHandler)}) for the throw of ability entry {i}", ref missing);
                 MissingParts.Require(entry.projectile is not null, $"a projectile for the throw of ability entry {i}", ref missing);

@@ -6,7 +6,7 @@ namespace Starward.Game;
 public sealed partial class EnemySystem
 {
     /// <summary>Opponents in reach: stop, keep the attack timer running and pick the nearest anew, which locks it at once.</summary>
-    private void FindEnemy(List<SceneObject> enemies)
+    private void FindEnemy(ReadOnlySpan<SceneObject> enemies)
     {
         if (OutOfPlay)
         {

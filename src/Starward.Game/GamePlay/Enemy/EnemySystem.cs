@@ -44,7 +44,7 @@ public sealed partial class EnemySystem : Component, IEnemy
     private readonly Action<int> _executeAbility;
     private readonly Action _eliminate;
     private readonly Action<DamagePack> _damage;
-    private readonly Action<List<SceneObject>> _findEnemy;
+    private readonly EnemiesFound _findEnemy;
     private readonly Action _noEnemy;
     private readonly Action<SceneObject> _targetLock;
     private readonly Action _playAttack;

@@ -61,6 +61,10 @@ public sealed class AnimatorController : Component, IAnimatorController
     private int _windUpNumber = NoWindUp;
     private double _windUpUntil;
     private Clock? _clock;
+    private readonly RandomStartSteps _randomStart;
+
+    // The random start's body is made with the driver, so sending a unit in builds none.
+    public AnimatorController() => _randomStart = new RandomStartSteps(this);
 
     public event Action<int>? OnExecuteAbility;
 
@@ -103,7 +107,7 @@ public sealed class AnimatorController : Component, IAnimatorController
         animator.SetInt(AbilityNumber, -1);
         if (playRandom)
         {
-            RunRoutine(RandomStart());
+            RunRoutine(TakeRandomStart());
         }
     }
 
@@ -171,6 +175,7 @@ public sealed class AnimatorController : Component, IAnimatorController
         animator?.SetInt(AbilityNumber, -1);
         CancelStart();
         StopAllRoutines();
+        _randomStart.Reset();
         animator?.SetTrigger(Death);
     }
 
@@ -222,7 +227,12 @@ public sealed class AnimatorController : Component, IAnimatorController
 
     protected override void Awake() => RestWhenNothingWaits();
 
-    protected override void OnDisable() => CancelStart();
+    // Disabling stops the driver's routines, a waiting random start among them.
+    protected override void OnDisable()
+    {
+        CancelStart();
+        _randomStart.Reset();
+    }
 
     /// <summary>The runtime's clock, kept at first use: the driver looks at it twice a frame, and a crowd's objects are far apart in memory.</summary>
     private Clock GameClock => _clock ??= SceneObject.Runtime.Clock;
@@ -278,13 +288,62 @@ public sealed class AnimatorController : Component, IAnimatorController
     /// </summary>
     private void RestWhenNothingWaits() => IsIdle = !_isPlaying && !_settlePending && !_triggerPending;
 
-    private IEnumerator RandomStart()
+    /// <summary>
+    /// The kept random start, rewound; a new one only while the kept one still waits (a second Init
+    /// within the delay), so both starts run as before.
+    /// </summary>
+    private RandomStartSteps TakeRandomStart() =>
+        _randomStart.IsWaiting ? new RandomStartSteps(this) : _randomStart.Restart();
+
+    /// <summary>After a second, the current state jumps to a random point of its clip, so a crowd does not move in step.</summary>
+    private void PlayFromRandomPoint()
     {
-        yield return RandomStartDelay;
         if (animator.Exists() && animator.HasController)
         {
             AnimatorStateInfo state = animator.GetCurrentStateInfo(0);
             animator.Play(state.NameHash, 0, SceneObject.Runtime.Random.Value);
+        }
+    }
+
+    /// <summary>The random start as a routine body the driver keeps: wait the delay, then play from a random point.</summary>
+    private sealed class RandomStartSteps(AnimatorController driver) : IEnumerator
+    {
+        private int _step;
+
+        public object? Current { get; private set; }
+
+        /// <summary>Handed to a routine and not at its end yet.</summary>
+        public bool IsWaiting => _step == 1;
+
+        public RandomStartSteps Restart()
+        {
+            Reset();
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (_step)
+            {
+                case 0:
+                    _step = 1;
+                    Current = RandomStartDelay;
+                    return true;
+                case 1:
+                    _step = 2;
+                    Current = null;
+                    driver.PlayFromRandomPoint();
+                    return false;
+                default:
+                    Current = null;
+                    return false;
+            }
+        }
+
+        public void Reset()
+        {
+            _step = 0;
+            Current = null;
         }
     }
 }

@@ -19,8 +19,8 @@ public sealed partial class DamageHandler : Component, IDamageHandler
     /// <summary>A visual attached to the unit when a rage starts; the pool decides how long it lives.</summary>
     public ObjectTemplate? rageEffect;
 
-    private readonly List<Collider> _hits = new();
-    private List<SceneObject> _enemies = new();
+    // Room for a crowd from the start, so a unit's first area blows grow no list in the middle of a battle.
+    private readonly List<Collider> _hits = new(16);
     private float _powerMultiPower = 1f;
     private Routine? _routine;
     private bool _sweeping;
@@ -32,13 +32,8 @@ public sealed partial class DamageHandler : Component, IDamageHandler
 
     public bool IsProjectile { get; set; }
 
-    /// <summary>The candidates last passed to <see cref="UpdateEnemyList"/>.</summary>
-    internal List<SceneObject> Enemies => _enemies;
-
-    public void UpdateEnemyList(List<SceneObject> enemies, bool lockEnemy = true)
+    public void UpdateEnemyList(ReadOnlySpan<SceneObject> enemies, bool lockEnemy = true)
     {
-        ArgumentNullException.ThrowIfNull(enemies);
-        _enemies = enemies;
         if (lockEnemy && Target.Exists() && Target.GetComponent<IHealth>() is { IsEliminate: false })
         {
             return;
@@ -46,7 +41,7 @@ public sealed partial class DamageHandler : Component, IDamageHandler
 
         Vector3 own = Transform.Position;
         float best = float.MaxValue;
-        for (int i = 0; i < enemies.Count; i++)
+        for (int i = 0; i < enemies.Length; i++)
         {
             SceneObject candidate = enemies[i]
                 ?? throw new ArgumentException($"The candidate list of '{Name}' holds nothing at position {i}.", nameof(enemies));
@@ -58,7 +53,7 @@ public sealed partial class DamageHandler : Component, IDamageHandler
             }
         }
 
-        if (enemies.Count > 0 && Target is not null)
+        if (enemies.Length > 0 && Target is not null)
         {
             OnTargetLock?.Invoke(Target);
         }

@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Runtime.InteropServices;
 using Starward.Engine;
 using Starward.Engine.Collisions;
 using Starward.Engine.Routines;
@@ -9,10 +9,9 @@ namespace Starward.Game;
 /// Scans for opponents every <see cref="tikUpdate"/> seconds from <see cref="Init"/> until the
 /// object is disabled or destroyed: every collider of <see cref="layerMask"/> within
 /// <see cref="radiusToCheck"/> whose object has living health is listed (twice for two such
-/// colliders), in the order the physics query returns them. A list handed out in a report is never
-/// changed afterwards, so listeners may keep it; a scan that finds exactly the same objects as the
-/// last scan, or as the one list before it, or nobody, hands out that list again rather than an equal
-/// copy (a unit stepping in and out of reach of the same opponent builds no new list each time).
+/// colliders), in the order the physics query returns them. The finder keeps one list and fills it
+/// afresh at each scan; it is only ever shown as a read-only span, which no listener can keep past
+/// the call, so a scan allocates nothing and nobody sees the list change under them.
 /// </summary>
 public sealed class EnemyFinder : Component, IEnemyFinder
 {
@@ -28,25 +27,20 @@ public sealed class EnemyFinder : Component, IEnemyFinder
     /// <summary>Colour of the radius preview in scene views.</summary>
     public Color gizmosColor = Color.Red;
 
-    private readonly List<Collider> _colliders = new();
-    private readonly List<SceneObject> _found = new();
-    private readonly List<SceneObject> _nobody = new();
+    // Room for a few from the start, so a unit's first finds grow no list in the middle of a battle.
+    private readonly List<Collider> _colliders = new(4);
+    private readonly List<SceneObject> _found = new(4);
     private readonly IntervalLoop _loop;
-    private List<SceneObject>? _before;
     private bool _active;
     private Routine? _routine;
 
-    public EnemyFinder()
-    {
-        _loop = new IntervalLoop(() => tikUpdate, Scan, () => _active);
-        Enemies = _nobody;
-    }
+    public EnemyFinder() => _loop = new IntervalLoop(() => tikUpdate, Scan, () => _active);
 
-    public event Action<List<SceneObject>>? OnFindEnemy;
+    public event EnemiesFound? OnFindEnemy;
 
     public event Action? NoEnemy;
 
-    public List<SceneObject> Enemies { get; private set; }
+    public ReadOnlySpan<SceneObject> Enemies => CollectionsMarshal.AsSpan(_found);
 
     /// <summary>Starts the scan loop; a second call restarts it, so one loop runs at a time.</summary>
     public void Init()
@@ -57,11 +51,20 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         }
 
         _active = true;
-        StopRoutine(_routine);
-        _routine = StartRoutine(_loop.Restart());
+        _routine = RestartRoutine(_routine, _loop.Restart());
     }
 
     protected override void Awake() => _loop.Prepare();
+
+    // The loop's routine object is made when the finder first wakes (the loop ends at once, as no scan
+    // was asked for yet), so the Init that sends the unit in reuses it and builds none.
+    protected override void OnEnable()
+    {
+        if (_routine is null && !_active)
+        {
+            _routine = StartRoutine(_loop.Restart());
+        }
+    }
 
     private void Scan()
     {
@@ -77,10 +80,7 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         }
 
         _colliders.Clear();
-        HandOut();
-
-        _found.Clear();
-        if (Enemies.Count == 0)
+        if (_found.Count == 0)
         {
             NoEnemy?.Invoke();
         }
@@ -88,51 +88,5 @@ public sealed class EnemyFinder : Component, IEnemyFinder
         {
             OnFindEnemy?.Invoke(Enemies);
         }
-    }
-
-    /// <summary>Makes <see cref="Enemies"/> the list of what this scan found: the last one, the one before, the empty one, or a new copy.</summary>
-    private void HandOut()
-    {
-        List<SceneObject> last = Enemies;
-        if (SameAs(last, _found))
-        {
-            return;
-        }
-
-        if (_found.Count == 0)
-        {
-            Enemies = _nobody;
-        }
-        else if (_before is not null && SameAs(_before, _found))
-        {
-            Enemies = _before;
-        }
-        else
-        {
-            Enemies = new List<SceneObject>(_found);
-        }
-
-        if (last.Count > 0)
-        {
-            _before = last;
-        }
-    }
-
-    private static bool SameAs(List<SceneObject> previous, List<SceneObject> found)
-    {
-        if (previous.Count != found.Count)
-        {
-            return false;
-        }
-
-        for (int i = 0; i < found.Count; i++)
-        {
-            if (!ReferenceEquals(previous[i], found[i]))
-            {
-                return false;
-            }
-        }
-
-        return true;
     }
 }

@@ -7,7 +7,7 @@ namespace Starward.Game;
 public sealed partial class HeroController
 {
     /// <summary>Enemies in reach: stop, pick the target (kept while it lives when the hero locks) and run the attack timer.</summary>
-    private void FindEnemy(List<SceneObject> enemies)
+    private void FindEnemy(ReadOnlySpan<SceneObject> enemies)
     {
         if (IsEliminate)
         {

@@ -26,7 +26,7 @@ public interface IDamageHandler
     event Action<SceneObject>? OnTargetLock;
 
     /// <summary>Keeps a living target when <paramref name="lockEnemy"/> is set, else picks the nearest candidate.</summary>
-    void UpdateEnemyList(List<SceneObject> enemies, bool lockEnemy = true);
+    void UpdateEnemyList(ReadOnlySpan<SceneObject> enemies, bool lockEnemy = true);
 
     /// <summary>The current target when it exists.</summary>
     bool GetTarget([NotNullWhen(true)] out SceneObject? target);

@@ -75,8 +75,8 @@ public sealed class SpecialAttack : Component, ISpecialAttack
 
     private bool AnyoneToFinish(float damageAmount)
     {
-        List<SceneObject> enemies = _enemyFinder!.Enemies;
-        for (int i = 0; i < enemies.Count; i++)
+        ReadOnlySpan<SceneObject> enemies = _enemyFinder!.Enemies;
+        for (int i = 0; i < enemies.Length; i++)
         {
             SceneObject enemy = enemies[i];
             if (enemy.Exists() && enemy.TryGetComponent(out IHealth? health) && !health.IsEliminate && health.CanDie(damageAmount))

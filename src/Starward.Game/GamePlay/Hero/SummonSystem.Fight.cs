@@ -5,7 +5,7 @@ namespace Starward.Game;
 public sealed partial class SummonSystem
 {
     /// <summary>Enemies in reach: stop and let the damage handler pick the nearest, which locks it.</summary>
-    private void FindEnemy(List<SceneObject> enemies)
+    private void FindEnemy(ReadOnlySpan<SceneObject> enemies)
     {
         _movement!.StopMove();
         if (!_healthHandler!.IsEliminate)

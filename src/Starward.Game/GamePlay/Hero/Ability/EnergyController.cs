@@ -44,6 +44,8 @@ public sealed class EnergyController : Component, IEnergyController
             throw new ArgumentOutOfRangeException(nameof(energyPerSec), energyPerSec, "The energy rate must be a finite number of points per second, 0 or more.");
         }
 
+        // Nobody may spend for a long while, so the count can climb through many numbers: their texts are made now.
+        WholeNumberTexts.MakeAll();
         _energyPerSec = energyPerSec;
         CurrentEnergyAmount = 0;
         _isActive = true;
