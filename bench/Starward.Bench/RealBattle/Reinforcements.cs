@@ -6,11 +6,14 @@ using Starward.Game;
 namespace Starward.Bench.RealBattle;
 
 /// <summary>
-/// Keeps the benchmark battle at its size: when an enemy of the level falls, the next frame another of
-/// the same kind walks in from the far end of the road and takes its place in the level's list, so the
-/// end-of-battle check always finds the full count alive. The replacements are built before the battle
-/// (<see cref="reserve"/> of them, inactive) so that sending one builds nothing; once they run out,
-/// new ones are made from the templates.
+/// Keeps the benchmark battle at its size: when an enemy of the level has fallen, another of the same
+/// kind walks in from the far end of the road and takes its place in the level's list, so the
+/// end-of-battle check always finds the full count alive and the mix of kinds stays the level's. The
+/// replacements are built before the battle (<see cref="reserve"/> of them in the level's mix,
+/// inactive) so that sending one builds nothing; once a kind's run out, new ones are made from its
+/// template. Falls are seen by looking at each slot's hit points every frame rather than by listening:
+/// a second listener on an enemy's fall would make the game combine delegates each time the enemy
+/// starts, which the game alone never does.
 /// </summary>
 internal sealed class Reinforcements : Component
 {
@@ -20,8 +23,8 @@ internal sealed class Reinforcements : Component
 
     public int reserve;
 
-    private readonly Queue<SceneObject> _ready = new();
-    private readonly Queue<int> _fallen = new();
+    private readonly Dictionary<ObjectTemplate, Queue<SceneObject>> _ready = new();
+    private IHealth?[] _health = Array.Empty<IHealth?>();
     private GameRandom _random = new(23);
 
     public static Reinforcements? Current { get; private set; }
@@ -34,16 +37,17 @@ internal sealed class Reinforcements : Component
         Current = this;
         _random = new GameRandom(23);
         List<SceneObject> enemies = LevelGenerator.instance!.Enemies;
+        _health = new IHealth?[enemies.Count];
         for (int i = 0; i < enemies.Count; i++)
         {
-            Watch(enemies[i], i);
+            _health[i] = enemies[i].GetComponent<IHealth>();
         }
 
         for (int i = 0; i < reserve; i++)
         {
             SceneObject spare = Build(i % enemies.Count);
             spare.SetActive(false);
-            _ready.Enqueue(spare);
+            Spares(Template(i % enemies.Count)).Enqueue(spare);
         }
     }
 
@@ -55,41 +59,42 @@ internal sealed class Reinforcements : Component
         }
     }
 
-    /// <summary>Heard from the fallen enemy's watch.</summary>
-    public void Fell(int slot) => _fallen.Enqueue(slot);
-
     protected override void Update()
     {
         List<SceneObject> enemies = LevelGenerator.instance!.Enemies;
-        while (_fallen.TryDequeue(out int slot))
+        for (int slot = 0; slot < _health.Length; slot++)
         {
-            SceneObject next = _ready.TryDequeue(out SceneObject? spare) ? spare : Build(slot);
+            if (_health[slot] is not { IsEliminate: true })
+            {
+                continue;
+            }
+
+            SceneObject next = Spares(Template(slot)).TryDequeue(out SceneObject? spare) ? spare : Build(slot);
             next.Transform.Position = CrowdWave.Ahead(_random, 55f, 65f);
             next.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
             next.SetActive(true);
             next.GetComponent<IEnemy>()!.Init(Power(slot));
-            Watch(next, slot);
+            _health[slot] = next.GetComponent<IHealth>();
             enemies[slot] = next;
             Sent++;
         }
     }
 
-    private SceneObject Build(int slot)
+    private ObjectTemplate Template(int slot) => wave.enemies[slot].enemyTemplate.template!;
+
+    private Queue<SceneObject> Spares(ObjectTemplate kind)
     {
-        ObjectTemplate template = wave.enemies[slot].enemyTemplate.template!;
-        SceneObject built = template.Instantiate(WorldLayoutFar, Quaternion.Identity);
-        built.AddComponent<FallWatch>().Watch(this);
-        return built;
+        if (!_ready.TryGetValue(kind, out Queue<SceneObject>? queue))
+        {
+            _ready[kind] = queue = new Queue<SceneObject>();
+        }
+
+        return queue;
     }
+
+    private SceneObject Build(int slot) => Template(slot).Instantiate(WorldLayoutFar, Quaternion.Identity);
 
     private static readonly Vector3 WorldLayoutFar = new(0f, -500f, 0f);
 
     private EnemyPower Power(int slot) => cost.enemiesPower[wave.enemies[slot].enemyTemplate.index];
-
-    private void Watch(SceneObject enemy, int slot)
-    {
-        FallWatch watch = enemy.GetComponent<FallWatch>() ?? enemy.AddComponent<FallWatch>();
-        watch.Watch(this);
-        watch.Slot = slot;
-    }
 }
