@@ -24,6 +24,20 @@ public sealed partial class Runtime
     private void RunFrame(float unscaledDelta)
     {
         Clock.BeginFrame(unscaledDelta);
+        using (Workers.Hold())
+        {
+            RunUpdatePart();
+        }
+
+        DrawHandler?.Invoke(this);
+        Routines.Resume(RoutinePoint.EndOfFrame);
+        Lifecycle.RunDestroyQueue();
+        Scenes.FinishPendingSwitch();
+    }
+
+    /// <summary>Everything of a frame before it is drawn; the workers stay awake through it.</summary>
+    private void RunUpdatePart()
+    {
         for (int i = 0; i < _systems.Count; i++)
         {
             _systems[i].CallBeforeFrame();
@@ -47,10 +61,6 @@ public sealed partial class Runtime
 
         Delays.CompleteDue();
         MainThread.Pump();
-        DrawHandler?.Invoke(this);
-        Routines.Resume(RoutinePoint.EndOfFrame);
-        Lifecycle.RunDestroyQueue();
-        Scenes.FinishPendingSwitch();
     }
 
     private void RunFixedSteps()

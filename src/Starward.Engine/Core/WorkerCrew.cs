@@ -7,7 +7,9 @@ namespace Starward.Engine;
 /// A few long-lived threads that share out one <see cref="IRangeJob"/> at a time with the thread that
 /// asks (<see cref="For"/>), which takes ranges too and returns when every range is done. A frame asks
 /// for many small jobs a few microseconds apart, so the workers spin a little after each before they
-/// sleep, and nothing is allocated per job. Whoever asks while the crew is busy, or from inside a job,
+/// sleep, and nothing is allocated per job; while someone holds the crew (<see cref="Hold"/>, a runtime
+/// for the update part of each frame) they do not sleep at all, since waking one costs more than most
+/// of a frame's jobs. Whoever asks while the crew is busy, or from inside a job,
 /// runs the job on its own thread instead: the job's outcome never depends on how it was shared out.
 /// </summary>
 public sealed class WorkerCrew : IDisposable
@@ -33,6 +35,7 @@ public sealed class WorkerCrew : IDisposable
     private PaddedInt _done;
     private int _busy;
     private int _sleepers;
+    private int _holds;
     private bool _started;
     private volatile bool _stopping;
     private ExceptionDispatchInfo? _failure;
@@ -104,6 +107,28 @@ public sealed class WorkerCrew : IDisposable
             Volatile.Write(ref _busy, 0);
         }
     }
+
+    /// <summary>
+    /// Keeps the workers awake, looking for jobs, until the returned hold is disposed (holds nest and
+    /// may come from several threads); sleeping workers are woken now, so they are ready by the first job.
+    /// </summary>
+    public CrewHold Hold()
+    {
+        if (_threads.Length == 0 || _stopping)
+        {
+            return default;
+        }
+
+        EnsureStarted();
+        if (Interlocked.Increment(ref _holds) == 1 && Volatile.Read(ref _sleepers) > 0)
+        {
+            WakeAll();
+        }
+
+        return new CrewHold(this);
+    }
+
+    private void Unhold() => Interlocked.Decrement(ref _holds);
 
     public void Dispose()
     {
@@ -228,7 +253,8 @@ public sealed class WorkerCrew : IDisposable
     private long WaitForJob(long seen)
     {
         long until = Stopwatch.GetTimestamp() + SpinTicks;
-        while (Stopwatch.GetTimestamp() < until)
+        int spins = 0;
+        while (Volatile.Read(ref _holds) > 0 || Stopwatch.GetTimestamp() < until)
         {
             long generation = Volatile.Read(ref _claim.Value) >> 32;
             if (generation != seen || _stopping)
@@ -237,6 +263,11 @@ public sealed class WorkerCrew : IDisposable
             }
 
             Thread.SpinWait(20);
+            if (++spins % 64 == 0)
+            {
+                // A held crew spins for a whole frame: let whatever else wants this core run.
+                Thread.Yield();
+            }
         }
 
         Interlocked.Increment(ref _sleepers);
@@ -258,6 +289,16 @@ public sealed class WorkerCrew : IDisposable
         {
             Interlocked.Decrement(ref _sleepers);
         }
+    }
+
+    /// <summary>A hold on a crew's workers (see <see cref="Hold"/>); disposing it lets them sleep again.</summary>
+    public readonly struct CrewHold : IDisposable
+    {
+        private readonly WorkerCrew? _crew;
+
+        internal CrewHold(WorkerCrew crew) => _crew = crew;
+
+        public void Dispose() => _crew?.Unhold();
     }
 
     // The offer and the count of finished ranges are written by every thread: each on a cache line

@@ -158,6 +158,41 @@ public sealed class WorkerCrewTests
         Assert.All(after.Visits, v => Assert.Equal(1, v));
     }
 
+    [Fact]
+    public void Holds_nest_across_threads_and_jobs_run_while_held_and_after()
+    {
+        var crew = new WorkerCrew(2);
+        var job = new Squares(1000);
+        using (crew.Hold())
+        {
+            WorkerCrew.CrewHold inner = crew.Hold();
+            var other = new Thread(() =>
+            {
+                using (crew.Hold())
+                {
+                    crew.For(1000, 1, job);
+                }
+            });
+            other.Start();
+            other.Join();
+            inner.Dispose();
+            crew.For(1000, 1, job);
+        }
+
+        Thread.Sleep(50);
+        crew.For(1000, 1, job);
+        Assert.All(job.Visits, v => Assert.Equal(3, v));
+
+        crew.Dispose();
+        using (crew.Hold())
+        {
+            crew.For(1000, 1, job);
+        }
+
+        default(WorkerCrew.CrewHold).Dispose();
+        Assert.All(job.Visits, v => Assert.Equal(4, v));
+    }
+
     private sealed class ThreadIds : IRangeJob
     {
         private readonly HashSet<int> _ids = new();
