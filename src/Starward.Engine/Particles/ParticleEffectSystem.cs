@@ -13,12 +13,21 @@ namespace Starward.Engine.Particles;
 public sealed class ParticleEffectSystem : EngineSystem
 {
     private const int MinHolesBeforeCompacting = 64;
-    private const int Lookahead = 2;
+
+    /// <summary>Particles a range of the ageing should hold at least for sharing it out to pay for the handing over.</summary>
+    internal const int ParticlesPerRange = 256;
 
     private readonly LiveSet<ParticleEffect> _effects = new();
-    private readonly AwakeEffects _awake = new();
+    private readonly AwakeEffects _awake;
+    private readonly ParticleAging _aging;
     private readonly List<ParticleEffect> _family = new();
     private int _seeds;
+
+    public ParticleEffectSystem()
+    {
+        _awake = new AwakeEffects();
+        _aging = new ParticleAging(_awake);
+    }
 
     /// <summary>Enabled effects.</summary>
     public int EffectCount => _effects.LiveCount;
@@ -82,8 +91,36 @@ public sealed class ParticleEffectSystem : EngineSystem
         float real = clock.UnscaledDeltaTime;
 
         // Every effect keeps to its own particles and random sequence, so the order they are
-        // stepped in (the order of their slots) shows nothing.
+        // stepped in (the order of their slots) shows nothing, and their particles can be aged
+        // side by side on the crew; reading their transforms and emitting (which draws buffers
+        // from the shared pool) stay here, in slot order.
         int count = _awake.BeginWalk();
+        _aging.Begin(count);
+        int moving = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ParticleEffect? effect = _awake[i];
+            if (effect is null)
+            {
+                _aging.Order(i) = default;
+                continue;
+            }
+
+            try
+            {
+                ref ParticleEffect.StepState state = ref _awake.State(i);
+                AgeOrder order = ParticleStep.Prepare(ref state, effect, game, real);
+                _aging.Order(i) = order;
+                moving += order.Kind == AgeOrder.Moves ? state.Count : 0;
+            }
+            catch (Exception e)
+            {
+                _aging.Fail(i, e);
+            }
+        }
+
+        Runtime.Workers.For(count, Grain(count, moving), _aging);
+
         for (int i = 0; i < count; i++)
         {
             ParticleEffect? effect = _awake[i];
@@ -92,16 +129,16 @@ public sealed class ParticleEffectSystem : EngineSystem
                 continue;
             }
 
-            // The walk waits mostly on each buffer's first line; asking for the one two slots on
-            // now lets that wait overlap this step.
-            if (i + Lookahead < count && _awake[i + Lookahead] is not null)
-            {
-                _ = _awake.State(i + Lookahead).Particles.Length;
-            }
-
             try
             {
-                ParticleStep.Run(ref _awake.State(i), effect, game, real);
+                if (_aging.TakeFailure(i) is { } failure)
+                {
+                    Runtime.ReportException(failure, effect);
+                }
+                else
+                {
+                    ParticleStep.Finish(ref _awake.State(i), effect, in _aging.Order(i));
+                }
             }
             catch (Exception e)
             {
@@ -125,4 +162,8 @@ public sealed class ParticleEffectSystem : EngineSystem
             _effects.Compact();
         }
     }
+
+    /// <summary>Slots a range takes so that it holds about <see cref="ParticlesPerRange"/> moving particles; all of them (one range) when there are too few to share.</summary>
+    private static int Grain(int slots, int particles) =>
+        particles < 2 * ParticlesPerRange ? slots : Math.Max(1, (int)((long)slots * ParticlesPerRange / particles));
 }
