@@ -14,19 +14,29 @@ public sealed class ParticleEffectSystem : EngineSystem
 {
     private const int MinHolesBeforeCompacting = 64;
 
-    /// <summary>Particles a range of the ageing should hold at least for sharing it out to pay for the handing over.</summary>
-    internal const int ParticlesPerRange = 256;
-
     private readonly LiveSet<ParticleEffect> _effects = new();
     private readonly AwakeEffects _awake;
     private readonly ParticleAging _aging;
     private readonly List<ParticleEffect> _family = new();
     private int _seeds;
+    private int _particlesPerSharedRange = 4096;
 
     public ParticleEffectSystem()
     {
         _awake = new AwakeEffects();
         _aging = new ParticleAging(_awake);
+    }
+
+    /// <summary>
+    /// Moving particles each range of the frame's ageing holds at least when it is shared out over the
+    /// worker crew; with fewer than two ranges' worth the main thread ages them all. Handing a job to
+    /// the crew costs more than ageing a thousand-enemy battle's particles (about six thousand), so
+    /// only far larger crowds are shared out.
+    /// </summary>
+    public int ParticlesPerSharedRange
+    {
+        get => _particlesPerSharedRange;
+        set => _particlesPerSharedRange = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "A range holds at least one particle.");
     }
 
     /// <summary>Enabled effects.</summary>
@@ -163,7 +173,10 @@ public sealed class ParticleEffectSystem : EngineSystem
         }
     }
 
-    /// <summary>Slots a range takes so that it holds about <see cref="ParticlesPerRange"/> moving particles; all of them (one range) when there are too few to share.</summary>
-    private static int Grain(int slots, int particles) =>
-        particles < 2 * ParticlesPerRange ? slots : Math.Max(1, (int)((long)slots * ParticlesPerRange / particles));
+    /// <summary>Slots a range takes so that it holds about <see cref="ParticlesPerSharedRange"/> moving particles; all of them (one range) when there are too few to share.</summary>
+    private int Grain(int slots, int particles)
+    {
+        long perRange = _particlesPerSharedRange;
+        return particles < 2 * perRange ? slots : (int)Math.Max(1, slots * perRange / particles);
+    }
 }
