@@ -6,8 +6,8 @@ namespace Starward.Content.Tests.Battle;
 /// <summary>
 /// The battle's particles aged on the worker crew come out the same to the bit as on the main thread
 /// alone: the real battle's effects (footstep dust, hit sparks, glows, landing bursts) are stepped with
-/// the ageing cut into small ranges over three workers and over none, and every particle's fields are
-/// compared frame by frame.
+/// the ageing cut into small ranges over three workers, and with no workers (each effect stepped whole
+/// in turn), and every particle's fields are compared frame by frame.
 /// </summary>
 public sealed class EffectsOnTheCrewTests
 {
