@@ -52,6 +52,13 @@ public sealed class WorkerCrew : IDisposable
     /// <summary>Threads besides the asking one.</summary>
     public int Workers => _threads.Length;
 
+    /// <summary>
+    /// Every worker is awake and looking for the next job, as in a frame whose jobs come less than a
+    /// tenth of a millisecond apart: a small job pays for sharing only then, since waking a sleeping
+    /// worker costs more than it saves.
+    /// </summary>
+    public bool AllAwake => _started && Volatile.Read(ref _sleepers) == 0;
+
     /// <summary>Slice numbers a job is handed are below this; scratch kept per range is this long.</summary>
     public int MaxSlices { get; }
 

@@ -70,9 +70,6 @@ public sealed partial class FigureRig : Component
     private bool _started;
     private ShownPose _shown;
 
-    // The state this frame poses from, taken on the main thread before the rigs are posed side by side.
-    private int _takenHash;
-    private float _takenPhase;
     private Exception? _failure;
 
     /// <summary>The pose kind shown last, for tests and tools.</summary>
@@ -117,38 +114,36 @@ public sealed partial class FigureRig : Component
     }
 
     /// <summary>
-    /// Reads the animator (on the main thread) and tells whether the parts need posing this frame; the
-    /// pose itself is laid by <see cref="Pose"/>, which reads nothing but the rig.
+    /// The state of the animator to pose from, read on the main thread (where it stepped) before the
+    /// rigs are posed side by side; false when there is none to pose from this frame.
     /// </summary>
-    internal bool TakeState()
+    internal bool TryTakeState(out int hash, out float phase)
     {
-        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController || !animator.TryGetBaseState(out int hash, out float time))
+        phase = 0f;
+        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController || !animator.TryGetBaseState(out hash, out float time))
         {
+            hash = 0;
             return false;
         }
 
         // Looping clips pose from the share of the current cycle, the others from their clamped time.
-        float phase = hash == Walk || hash == Idle ? time - MathF.Floor(time) : Mathf.Clamp01(time);
-        if (_shown.Holds(hash, phase, this))
-        {
-            // The same state at the same moment with the same look: the parts already hold this pose.
-            return false;
-        }
-
-        _takenHash = hash;
-        _takenPhase = phase;
+        phase = hash == Walk || hash == Idle ? time - MathF.Floor(time) : Mathf.Clamp01(time);
         return true;
     }
 
     /// <summary>
-    /// Lays the pose <see cref="TakeState"/> took on the parts. It writes only this rig's parts and
-    /// fields, so rigs are posed side by side; a fault is kept for the main thread to report.
+    /// Lays the pose of <paramref name="hash"/> at <paramref name="phase"/> on the parts, unless they
+    /// hold it already. It reads and writes only this rig and its parts, so rigs are posed side by
+    /// side; a fault is kept for the main thread to report.
     /// </summary>
-    internal void Pose()
+    internal void Pose(int hash, float phase)
     {
         try
         {
-            Pose(_takenHash, _takenPhase);
+            if (!_shown.Holds(hash, phase, this))
+            {
+                Lay(hash, phase);
+            }
         }
         catch (Exception e)
         {
@@ -156,14 +151,19 @@ public sealed partial class FigureRig : Component
         }
     }
 
+    /// <summary>The fault the last pose met, once; read without a write when there is none, so the rig's line stays where it was posed.</summary>
     internal Exception? TakeFailure()
     {
         Exception? failure = _failure;
-        _failure = null;
+        if (failure is not null)
+        {
+            _failure = null;
+        }
+
         return failure;
     }
 
-    private void Pose(int hash, float phase)
+    private void Lay(int hash, float phase)
     {
         // Each pose starts from rest: a part the pose leaves alone stands as designed.
         var moves = default(FigureMoves);

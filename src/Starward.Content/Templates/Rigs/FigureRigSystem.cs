@@ -9,15 +9,17 @@ namespace Starward.Content;
 /// posed from (its animator steps before LateUpdate), so the parts come out as when each rig posed in
 /// its own LateUpdate. The rigs are posed side by side on the worker crew, as each writes only its own
 /// limbs and reads only its own fields; the animators are read first, on the main thread, and a rig
-/// whose limbs carry a collider or a camera (which a write would tell) is posed there too.
+/// whose limbs carry a collider or a camera (which a write would tell) is posed there too. A crew that
+/// has gone to sleep since its last job is not woken for the rigs: that costs more than it saves.
 /// </summary>
 public sealed class FigureRigSystem : EngineSystem
 {
     /// <summary>
-    /// Rigs per range: posing one costs a fifth of a microsecond and a crew call a microsecond or more,
-    /// so a range is worth handing out only with a few dozen rigs in it.
+    /// Rigs per range. Posing is mostly memory traffic: a rig costs a quarter of a microsecond where its
+    /// lines are cached and about twice that on a worker they move to, so a hundred rigs came out best
+    /// in seven or eight ranges of a dozen (fewer, larger ranges leave the asking thread waiting on one cold worker).
     /// </summary>
-    public const int Grain = 32;
+    public const int Grain = 12;
 
     private readonly List<FigureRig?> _rigs = new();
     private readonly PoseJob _job = new();
@@ -31,6 +33,12 @@ public sealed class FigureRigSystem : EngineSystem
 
     /// <summary>Rigs per range this runtime poses with; <see cref="Grain"/> unless a measurement sets another.</summary>
     public int RangeGrain { get; set; } = Grain;
+
+    /// <summary>
+    /// Shares the rigs out even when the crew would have to be woken for them (tests do, to pose on the
+    /// crew whatever it did before); otherwise a sleeping crew is left asleep and the rigs are posed here.
+    /// </summary>
+    public bool ShareWhenCrewAsleep { get; set; }
 
     internal void Add(FigureRig rig)
     {
@@ -51,43 +59,52 @@ public sealed class FigureRigSystem : EngineSystem
 
     protected override void AfterLateUpdate()
     {
+        // The main thread reads only the animators and each rig's animator field here, and the crew
+        // then touches only the rigs: a rig's own lines stay with whichever thread posed it.
         int count = _rigs.Count;
-        FigureRig[] posing = _job.Reserve(count);
-        int moving = 0;
+        PoseOrder[] orders = _job.Reserve(count);
+        int taken = 0;
         for (int i = 0; i < count; i++)
         {
             FigureRig? rig = _rigs[i];
-            if (rig is null || !rig.TakeState())
+            if (rig is null || !rig.TryTakeState(out int hash, out float phase))
             {
                 continue;
             }
 
             if (rig.LimbsObserved)
             {
-                Pose(rig);
+                rig.Pose(hash, phase);
+                ReportFailure(rig);
             }
             else
             {
-                posing[moving++] = rig;
+                orders[taken++] = new PoseOrder(rig, hash, phase);
             }
         }
 
-        Runtime.Workers.For(moving, RangeGrain, _job);
-        for (int i = 0; i < moving; i++)
+        WorkerCrew crew = Runtime.Workers;
+        if (crew.AllAwake || ShareWhenCrewAsleep)
         {
-            if (posing[i].TakeFailure() is { } failure)
-            {
-                Report(posing[i], failure);
-            }
+            crew.For(taken, RangeGrain, _job);
+        }
+        else
+        {
+            // Posing a crowd is mostly moving the rigs' memory: with the crew asleep, waking it and
+            // handing the rigs to cold caches costs more than posing them here.
+            _job.Run(0, 0, taken);
+        }
+        for (int i = 0; i < taken; i++)
+        {
+            ReportFailure(orders[i].Rig);
         }
 
-        Array.Clear(posing, 0, moving);
+        Array.Clear(orders, 0, taken);
         Compact();
     }
 
-    private void Pose(FigureRig rig)
+    private void ReportFailure(FigureRig rig)
     {
-        rig.Pose();
         if (rig.TakeFailure() is { } failure)
         {
             Report(rig, failure);
@@ -127,27 +144,31 @@ public sealed class FigureRigSystem : EngineSystem
         _holes = 0;
     }
 
-    /// <summary>Poses the rigs of this frame that moved, each index its own rig.</summary>
+    /// <summary>A rig and the state it is posed from this frame.</summary>
+    private readonly record struct PoseOrder(FigureRig Rig, int Hash, float Phase);
+
+    /// <summary>Poses this frame's rigs, each index its own rig.</summary>
     private sealed class PoseJob : IRangeJob
     {
-        private FigureRig[] _rigs = Array.Empty<FigureRig>();
+        private PoseOrder[] _orders = Array.Empty<PoseOrder>();
 
-        public FigureRig[] Reserve(int count)
+        public PoseOrder[] Reserve(int count)
         {
-            if (_rigs.Length < count)
+            if (_orders.Length < count)
             {
-                _rigs = new FigureRig[Math.Max(count, _rigs.Length * 2)];
+                _orders = new PoseOrder[Math.Max(count, _orders.Length * 2)];
             }
 
-            return _rigs;
+            return _orders;
         }
 
         public void Run(int slice, int start, int end)
         {
-            FigureRig[] rigs = _rigs;
+            PoseOrder[] orders = _orders;
             for (int i = start; i < end; i++)
             {
-                rigs[i].Pose();
+                ref readonly PoseOrder order = ref orders[i];
+                order.Rig.Pose(order.Hash, order.Phase);
             }
         }
     }
