@@ -10,7 +10,7 @@ namespace Starward.Content;
 /// its own LateUpdate. The rigs are posed side by side on the worker crew, as each writes only its own
 /// limbs and reads only its own fields; the animators are read first, on the main thread, and a rig
 /// whose limbs carry a collider or a camera (which a write would tell) is posed there too. A crew that
-/// has gone to sleep since its last job is not woken for the rigs: that costs more than it saves.
+/// has gone to sleep since its last job is woken only for a large crowd: for fewer rigs that costs more than it saves.
 /// </summary>
 public sealed class FigureRigSystem : EngineSystem
 {
@@ -20,6 +20,12 @@ public sealed class FigureRigSystem : EngineSystem
     /// in seven or eight ranges of a dozen (fewer, larger ranges leave the asking thread waiting on one cold worker).
     /// </summary>
     public const int Grain = 12;
+
+    /// <summary>
+    /// Rigs to pose that pay for waking a sleeping crew: in the real battle sharing them out came out
+    /// even at about four hundred and ahead from five hundred on (behind at three hundred).
+    /// </summary>
+    public const int WakingCrowd = 500;
 
     private readonly List<FigureRig?> _rigs = new();
     private readonly PoseJob _job = new();
@@ -84,14 +90,14 @@ public sealed class FigureRigSystem : EngineSystem
         }
 
         WorkerCrew crew = Runtime.Workers;
-        if (crew.AllAwake || ShareWhenCrewAsleep)
+        if (crew.AllAwake || taken >= WakingCrowd || ShareWhenCrewAsleep)
         {
             crew.For(taken, RangeGrain, _job);
         }
         else
         {
             // Posing a crowd is mostly moving the rigs' memory: with the crew asleep, waking it and
-            // handing the rigs to cold caches costs more than posing them here.
+            // handing a few hundred rigs to cold caches costs more than posing them here.
             _job.Run(0, 0, taken);
         }
         for (int i = 0; i < taken; i++)
