@@ -49,6 +49,9 @@ public sealed class WorkerCrew : IDisposable
     /// <summary>The crew every runtime uses unless given another: one worker for each core beyond the first, at most seven.</summary>
     public static WorkerCrew Shared { get; } = new(Math.Clamp(Environment.ProcessorCount - 1, 0, 7));
 
+    /// <summary>This thread is running a range of a job (or a whole job, inline): what it does must belong to its own indices.</summary>
+    internal static bool InJob => _inJob;
+
     /// <summary>Threads besides the asking one.</summary>
     public int Workers => _threads.Length;
 

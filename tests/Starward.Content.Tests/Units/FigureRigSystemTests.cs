@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starward.Engine;
+using Starward.Engine.Collisions;
 using Starward.Game;
 
 namespace Starward.Content.Tests.Units;
@@ -18,6 +19,53 @@ public sealed class FigureRigSystemTests
 
         Assert.True(rigs > 3 * FigureRigSystem.Grain, $"the crowd ({rigs} rigs) fills several ranges");
         Assert.Equal(alone, shared);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_limb_a_collider_watches_is_posed_on_the_main_thread_and_never_from_a_job(bool watchedFromTheStart)
+    {
+        using var crew = new WorkerCrew(3);
+        using var world = new UnitWorld();
+        world.Host.Runtime.Workers = crew;
+        world.Host.Runtime.GetSystem<FigureRigSystem>().ShareWhenCrewAsleep = true;
+        SceneObject unit = world.Build(TemplateNames.Grunt, 10f);
+        FigureRig rig = unit.GetComponentInChildren<FigureRig>()!;
+        AnimatorController driver = unit.GetComponent<AnimatorController>()!;
+        driver.Init(rig.animator!);
+        if (watchedFromTheStart)
+        {
+            rig.rightArm!.SceneObject.AddComponent(new BoxCollider());
+        }
+
+        world.Host.RunFrames(2);
+        if (!watchedFromTheStart)
+        {
+            // Watched only once the rig runs, so the rig does not know: the write from the job is refused.
+            rig.rightArm!.SceneObject.AddComponent(new BoxCollider());
+        }
+
+        Quaternion rest = rig.rightArm!.LocalRotation;
+        driver.Walk(true);
+        void Walk()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                _ = rig.rightArm.Position; // read, as the physics world does, so the next write tells the collider
+                world.Host.RunFrames(1);
+            }
+        }
+
+        if (watchedFromTheStart)
+        {
+            Walk();
+            Assert.NotEqual(rest, rig.rightArm.LocalRotation);
+        }
+        else
+        {
+            Assert.Throws<InvalidOperationException>(Walk);
+        }
     }
 
     /// <summary>
