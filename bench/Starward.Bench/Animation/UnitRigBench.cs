@@ -25,7 +25,10 @@ public class UnitRigBench
     [Params(100, 1000)]
     public int Units { get; set; }
 
-    /// <summary>Whether the rigs are shared out on the crew in every frame, which keeps it awake; otherwise the crew sleeps and they are posed on the main thread.</summary>
+    /// <summary>
+    /// Whether the rigs are shared out on the crew in every frame, which keeps it awake; otherwise the
+    /// rig system decides as in a battle (the crew left asleep is used only for a crowd of five hundred or more).
+    /// </summary>
     [Params(false, true)]
     public bool OnCrew { get; set; }
 
