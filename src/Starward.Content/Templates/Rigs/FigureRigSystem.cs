@@ -37,12 +37,9 @@ public sealed class FigureRigSystem : EngineSystem
     /// <summary>Rigs currently posed each frame.</summary>
     public int RigCount => _rigs.Count - _holes;
 
-    /// <summary>Rigs per range this runtime poses with; <see cref="Grain"/> unless a measurement sets another.</summary>
-    public int RangeGrain { get; set; } = Grain;
-
     /// <summary>
     /// Shares the rigs out even when the crew would have to be woken for them (tests do, to pose on the
-    /// crew whatever it did before); otherwise a sleeping crew is left asleep and the rigs are posed here.
+    /// crew whatever it did before); otherwise a sleeping crew is woken only for <see cref="WakingCrowd"/> rigs or more.
     /// </summary>
     public bool ShareWhenCrewAsleep { get; set; }
 
@@ -92,7 +89,7 @@ public sealed class FigureRigSystem : EngineSystem
         WorkerCrew crew = Runtime.Workers;
         if (crew.AllAwake || taken >= WakingCrowd || ShareWhenCrewAsleep)
         {
-            crew.For(taken, RangeGrain, _job);
+            crew.For(taken, Grain, _job);
         }
         else
         {
