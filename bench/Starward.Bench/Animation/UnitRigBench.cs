@@ -25,10 +25,18 @@ public class UnitRigBench
     [Params(100, 1000)]
     public int Units { get; set; }
 
+    /// <summary>
+    /// Whether the rigs are shared out on the crew in every frame, which keeps it awake; otherwise the
+    /// rig system decides as in a battle (the crew left asleep is used only for a crowd of five hundred or more).
+    /// </summary>
+    [Params(false, true)]
+    public bool OnCrew { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(frameTime: 1f / 60f, seed: 5);
+        _host.Runtime.GetSystem<FigureRigSystem>().ShareWhenCrewAsleep = OnCrew;
         AnimatorControllerAsset controller = UnitAnimations.Build();
         var rhythms = new AnimatorOverrideSet[EnemyTemplates.Kinds.Length];
         for (int k = 0; k < rhythms.Length; k++)

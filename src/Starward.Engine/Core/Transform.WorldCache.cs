@@ -29,6 +29,13 @@ public sealed partial class Transform
         _dirty = true;
         if (Observers is { } observers)
         {
+            // An observer (a collider's world, a camera) is told on the thread that writes: never a
+            // job's, where the same write would race on a crew and not on one thread.
+            if (WorkerCrew.InJob)
+            {
+                throw new InvalidOperationException($"'{SceneObject.Name}' is watched by a collider or a camera and was moved from a crew job.");
+            }
+
             for (int i = 0; i < observers.Count; i++)
             {
                 observers[i].OnTransformChanged();

@@ -52,8 +52,18 @@ public sealed class WorkerCrew : IDisposable
     /// <summary>The crew every runtime uses unless given another: one worker for each core beyond the first, at most seven.</summary>
     public static WorkerCrew Shared { get; } = new(Math.Clamp(Environment.ProcessorCount - 1, 0, 7));
 
+    /// <summary>This thread is running a range of a job (or a whole job, inline): what it does must belong to its own indices.</summary>
+    internal static bool InJob => _inJob;
+
     /// <summary>Threads besides the asking one.</summary>
     public int Workers => _threads.Length;
+
+    /// <summary>
+    /// Every worker is awake and looking for the next job, as in a frame whose jobs come less than a
+    /// tenth of a millisecond apart: a small job pays for sharing only then, since waking a sleeping
+    /// worker costs more than it saves.
+    /// </summary>
+    public bool AllAwake => _started && Volatile.Read(ref _sleepers) == 0;
 
     /// <summary>Slice numbers a job is handed are below this; scratch kept per range is this long.</summary>
     public int MaxSlices { get; }

@@ -1,10 +1,13 @@
 using Starward.Engine;
 using Starward.Engine.Animation;
+using Starward.Engine.Cameras;
+using Starward.Engine.Collisions;
 
 namespace Starward.Content;
 
 /// <summary>
-/// Poses a shape-built figure from its animator every frame, after the animator has stepped: the
+/// Poses a shape-built figure from its animator every frame, after LateUpdate (the
+/// <see cref="FigureRigSystem"/> poses every rig, side by side on the worker crew): the
 /// state being played and its normalised time choose a walk bob with swinging legs and arms, the
 /// weapon arm's swing (or a cast, lunge or slam), a recoil on a hit, a fall that lies down and stays
 /// down at death, and a roar with arms up and chest out. Every part's designed pose is kept at
@@ -64,10 +67,22 @@ public sealed partial class FigureRig : Component
     private PartPose _leftLeg;
     private PartPose _rightLeg;
     private bool _recorded;
+    private bool _started;
     private ShownPose _shown;
+
+    private Exception? _failure;
 
     /// <summary>The pose kind shown last, for tests and tools.</summary>
     public FigurePose CurrentPose { get; private set; }
+
+    /// <summary>This rig's place in the <see cref="FigureRigSystem"/>'s list while it is posed; -1 when not.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>
+    /// Some part carries a collider or a camera, which a write to it would tell: such a rig is posed on
+    /// the main thread. Looked at whenever the rig starts running, when its figure is as built.
+    /// </summary>
+    internal bool LimbsObserved { get; private set; }
 
     protected override void Awake() => Record();
 
@@ -77,23 +92,79 @@ public sealed partial class FigureRig : Component
         Apply(default);
         CurrentPose = FigurePose.Idle;
         _shown = default;
+        if (_started)
+        {
+            Join();
+        }
     }
 
-    protected override void LateUpdate()
+    // The rig is posed from its first frame on, as a LateUpdate would run: once started, and again on every enable after.
+    protected override void Start()
     {
-        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController || !animator.TryGetBaseState(out int hash, out float time))
+        _started = true;
+        Join();
+    }
+
+    protected override void OnDisable() => SceneObject.Runtime.GetSystem<FigureRigSystem>().Remove(this);
+
+    private void Join()
+    {
+        LimbsObserved = AnyObserved();
+        SceneObject.Runtime.GetSystem<FigureRigSystem>().Add(this);
+    }
+
+    /// <summary>
+    /// The state of the animator to pose from, read on the main thread (where it stepped) before the
+    /// rigs are posed side by side; false when there is none to pose from this frame.
+    /// </summary>
+    internal bool TryTakeState(out int hash, out float phase)
+    {
+        phase = 0f;
+        if (animator is null || !animator.IsActiveAndEnabled || !animator.HasController || !animator.TryGetBaseState(out hash, out float time))
         {
-            return;
+            hash = 0;
+            return false;
         }
 
         // Looping clips pose from the share of the current cycle, the others from their clamped time.
-        float phase = hash == Walk || hash == Idle ? time - MathF.Floor(time) : Mathf.Clamp01(time);
-        if (_shown.Holds(hash, phase, this))
+        phase = hash == Walk || hash == Idle ? time - MathF.Floor(time) : Mathf.Clamp01(time);
+        return true;
+    }
+
+    /// <summary>
+    /// Lays the pose of <paramref name="hash"/> at <paramref name="phase"/> on the parts, unless they
+    /// hold it already. It reads and writes only this rig and its parts, so rigs are posed side by
+    /// side; a fault is kept for the main thread to report.
+    /// </summary>
+    internal void Pose(int hash, float phase)
+    {
+        try
         {
-            // The same state at the same moment with the same look: the parts already hold this pose.
-            return;
+            if (!_shown.Holds(hash, phase, this))
+            {
+                Lay(hash, phase);
+            }
+        }
+        catch (Exception e)
+        {
+            _failure = e;
+        }
+    }
+
+    /// <summary>The fault the last pose met, once; read without a write when there is none, so the rig's line stays where it was posed.</summary>
+    internal Exception? TakeFailure()
+    {
+        Exception? failure = _failure;
+        if (failure is not null)
+        {
+            _failure = null;
         }
 
+        return failure;
+    }
+
+    private void Lay(int hash, float phase)
+    {
         // Each pose starts from rest: a part the pose leaves alone stands as designed.
         var moves = default(FigureMoves);
         if (hash == Walk)
@@ -124,6 +195,12 @@ public sealed partial class FigureRig : Component
         Apply(in moves);
         _shown = ShownPose.Of(hash, phase, this);
     }
+
+    private bool AnyObserved() =>
+        Observed(pivot) || Observed(body) || Observed(head) || Observed(leftArm) || Observed(rightArm) || Observed(leftLeg) || Observed(rightLeg);
+
+    private static bool Observed(Transform? part) =>
+        part is not null && (part.GetComponentInChildren<Collider>(includeInactive: true) is not null || part.GetComponentInChildren<Camera>(includeInactive: true) is not null);
 
     private void PoseAttackOrIdle(ref FigureMoves moves, int hash, float time)
     {

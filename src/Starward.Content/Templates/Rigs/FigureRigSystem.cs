@@ -1,0 +1,178 @@
+using System.Runtime.ExceptionServices;
+using Starward.Engine;
+
+namespace Starward.Content;
+
+/// <summary>
+/// Poses every running figure rig once a frame, after LateUpdate and before the particles, cameras,
+/// interface and drawing read the limbs: nothing in LateUpdate reads a limb or changes what a rig is
+/// posed from (its animator steps before LateUpdate), so the parts come out as when each rig posed in
+/// its own LateUpdate. The rigs are posed side by side on the worker crew, as each writes only its own
+/// limbs and reads only its own fields; the animators are read first, on the main thread, and a rig
+/// whose limbs carry a collider or a camera (which a write would tell) is posed there too. A crew that
+/// has gone to sleep since its last job is woken only for a large crowd: for fewer rigs that costs more than it saves.
+/// </summary>
+public sealed class FigureRigSystem : EngineSystem
+{
+    /// <summary>
+    /// Rigs per range. Posing is mostly memory traffic: a rig costs a quarter of a microsecond where its
+    /// lines are cached and about twice that on a worker they move to, so a hundred rigs came out best
+    /// in seven or eight ranges of a dozen (fewer, larger ranges leave the asking thread waiting on one cold worker).
+    /// </summary>
+    public const int Grain = 12;
+
+    /// <summary>
+    /// Rigs to pose that pay for waking a sleeping crew: in the real battle sharing them out came out
+    /// even at about four hundred and ahead from five hundred on (behind at three hundred).
+    /// </summary>
+    public const int WakingCrowd = 500;
+
+    private readonly List<FigureRig?> _rigs = new();
+    private readonly PoseJob _job = new();
+    private int _holes;
+
+    /// <summary>Before the particles (which emit from limbs), the cameras and the interface.</summary>
+    public override int Order => -100;
+
+    /// <summary>Rigs currently posed each frame.</summary>
+    public int RigCount => _rigs.Count - _holes;
+
+    /// <summary>
+    /// Shares the rigs out even when the crew would have to be woken for them (tests do, to pose on the
+    /// crew whatever it did before); otherwise a sleeping crew is woken only for <see cref="WakingCrowd"/> rigs or more.
+    /// </summary>
+    public bool ShareWhenCrewAsleep { get; set; }
+
+    internal void Add(FigureRig rig)
+    {
+        rig.Slot = _rigs.Count;
+        _rigs.Add(rig);
+    }
+
+    internal void Remove(FigureRig rig)
+    {
+        if (rig.Slot >= 0 && rig.Slot < _rigs.Count && ReferenceEquals(_rigs[rig.Slot], rig))
+        {
+            _rigs[rig.Slot] = null;
+            _holes++;
+        }
+
+        rig.Slot = -1;
+    }
+
+    protected override void AfterLateUpdate()
+    {
+        // The main thread reads only the animators and each rig's animator field here, and the crew
+        // then touches only the rigs: a rig's own lines stay with whichever thread posed it.
+        int count = _rigs.Count;
+        PoseOrder[] orders = _job.Reserve(count);
+        int taken = 0;
+        for (int i = 0; i < count; i++)
+        {
+            FigureRig? rig = _rigs[i];
+            if (rig is null || !rig.TryTakeState(out int hash, out float phase))
+            {
+                continue;
+            }
+
+            if (rig.LimbsObserved)
+            {
+                rig.Pose(hash, phase);
+                ReportFailure(rig);
+            }
+            else
+            {
+                orders[taken++] = new PoseOrder(rig, hash, phase);
+            }
+        }
+
+        WorkerCrew crew = Runtime.Workers;
+        if (crew.AllAwake || taken >= WakingCrowd || ShareWhenCrewAsleep)
+        {
+            crew.For(taken, Grain, _job);
+        }
+        else
+        {
+            // Posing a crowd is mostly moving the rigs' memory: with the crew asleep, waking it and
+            // handing a few hundred rigs to cold caches costs more than posing them here.
+            _job.Run(0, 0, taken);
+        }
+        for (int i = 0; i < taken; i++)
+        {
+            ReportFailure(orders[i].Rig);
+        }
+
+        Array.Clear(orders, 0, taken);
+        Compact();
+    }
+
+    private void ReportFailure(FigureRig rig)
+    {
+        if (rig.TakeFailure() is { } failure)
+        {
+            Report(rig, failure);
+        }
+    }
+
+    private void Report(FigureRig rig, Exception failure)
+    {
+        if (Runtime.RethrowExceptions)
+        {
+            ExceptionDispatchInfo.Capture(failure).Throw();
+        }
+
+        Log.Error($"{rig}: {failure}");
+    }
+
+    // Rigs leave holes as they are disabled; closing them keeps the others in the order they joined.
+    private void Compact()
+    {
+        if (_holes == 0)
+        {
+            return;
+        }
+
+        int kept = 0;
+        for (int i = 0; i < _rigs.Count; i++)
+        {
+            FigureRig? rig = _rigs[i];
+            if (rig is not null)
+            {
+                rig.Slot = kept;
+                _rigs[kept++] = rig;
+            }
+        }
+
+        _rigs.RemoveRange(kept, _rigs.Count - kept);
+        _holes = 0;
+    }
+
+    /// <summary>A rig and the state it is posed from this frame.</summary>
+    private readonly record struct PoseOrder(FigureRig Rig, int Hash, float Phase);
+
+    /// <summary>Poses this frame's rigs, each index its own rig.</summary>
+    private sealed class PoseJob : IRangeJob
+    {
+        private PoseOrder[] _orders = Array.Empty<PoseOrder>();
+
+        public PoseOrder[] Reserve(int count)
+        {
+            if (_orders.Length < count)
+            {
+                _orders = new PoseOrder[Math.Max(count, _orders.Length * 2)];
+            }
+
+            return _orders;
+        }
+
+        public void Run(int slice, int start, int end)
+        {
+            PoseOrder[] orders = _orders;
+            for (int i = start; i < end; i++)
+            {
+                ref readonly PoseOrder order = ref orders[i];
+                order.Rig.Pose(order.Hash, order.Phase);
+            }
+        }
+    }
+}
