@@ -26,9 +26,10 @@ internal static class RealBattle
     private const float HeroHitPoints = 1e12f;
 
     /// <summary>A host whose battle against <paramref name="enemies"/> enemies has run <paramref name="seconds"/> seconds; throws when the battle is not on by then.</summary>
-    public static HeadlessHost Begin(int enemies, double seconds, int reserve)
+    public static HeadlessHost Begin(int enemies, double seconds, int reserve, WorkerCrew? workers = null)
     {
         var host = new HeadlessHost(frameTime: 1f / FramesPerSecond, seed: 7);
+        host.Runtime.Workers = workers ?? host.Runtime.Workers;
         GameBoot boot = GameBoot.Load();
         SaveManager.SetStore(Platform.Saves);
         GamePlaySetup setup = boot.RegisterScenes(host.Runtime, TemplateNames.Knight);
