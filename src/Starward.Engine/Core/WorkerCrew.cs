@@ -264,12 +264,24 @@ public sealed class WorkerCrew : IDisposable
     {
         long until = Stopwatch.GetTimestamp() + SpinTicks;
         int spins = 0;
-        while (Volatile.Read(ref _holds) > 0 || Stopwatch.GetTimestamp() < until)
+        while (true)
         {
             long generation = Volatile.Read(ref _claim.Value) >> 32;
             if (generation != seen || _stopping)
             {
                 return generation;
+            }
+
+            long now = Stopwatch.GetTimestamp();
+            if (Volatile.Read(ref _holds) > 0)
+            {
+                // The spin runs on past the hold, so the short gap between two frames run back to
+                // back does not put the workers to sleep.
+                until = now + SpinTicks;
+            }
+            else if (now >= until)
+            {
+                break;
             }
 
             Thread.SpinWait(20);
@@ -283,11 +295,11 @@ public sealed class WorkerCrew : IDisposable
         Interlocked.Increment(ref _sleepers);
         try
         {
-            // Looked at again after saying it sleeps, under the lock the waking takes: a job offered
-            // before the saying is seen here, and the one who offers a job after it pulses.
+            // Looked at again after saying it sleeps, under the lock the waking takes: a job or a hold
+            // offered before the saying is seen here, and the one who offers either after it pulses.
             lock (_gate)
             {
-                while (Volatile.Read(ref _claim.Value) >> 32 == seen && !_stopping)
+                while (Volatile.Read(ref _claim.Value) >> 32 == seen && Volatile.Read(ref _holds) == 0 && !_stopping)
                 {
                     Monitor.Wait(_gate);
                 }
