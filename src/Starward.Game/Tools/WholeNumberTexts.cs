@@ -24,7 +24,7 @@ internal static class WholeNumberTexts
     public static bool Keeps(int value) => (uint)value < Cached;
 
     /// <summary>
-    /// Makes every kept text at once (about 0.4 MB, well under a millisecond), so a count that climbs
+    /// Makes every kept text at once (about 0.4 MB and a few milliseconds, once a run), so a count that climbs
     /// through new numbers in a battle allocates nothing; later calls return at once.
     /// </summary>
     public static void MakeAll()
