@@ -7,14 +7,15 @@ public sealed partial class NavigationWorld
     private const float GoldenTurn = 2.3999631f;
     private const int SeparationPasses = 4;
 
-    private Vector2[] _pushes = new Vector2[64];
-    private int[] _cellX = new int[64];
-    private int[] _cellZ = new int[64];
-    private int[] _next = new int[64];
-    private int[] _heads = new int[128];
-    private float[] _radii = new float[64];
-    private bool[] _anchored = new bool[64];
-    private bool[] _onArea = new bool[64];
+    /// <summary>Crowds from this size on search their pairs in ranges; a smaller one costs less on one thread.</summary>
+    private const int SharePairsFrom = 160;
+
+    private const int PairGrain = 24;
+
+    private PairJob? _pairJob;
+    private bool _denseGrid;
+    private int _pairCrowd;
+    private bool _pushesSummed;
 
     /// <summary>
     /// Pushes apart every two agents closer than the sum of their radii, by exactly the overlap: half
@@ -26,7 +27,7 @@ public sealed partial class NavigationWorld
     /// buckets when it is spread wide); either way each agent meets its partners cell by cell in row
     /// order, so the sums, and every place, do not depend on which grid was used.
     /// </summary>
-    private void Separate(int count)
+    private void Separate(int count, WorkerCrew crew)
     {
         if (count < 2)
         {
@@ -46,17 +47,21 @@ public sealed partial class NavigationWorld
 
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            if (!PushPass(count, reach * 2f))
+            if (!PushPass(count, reach * 2f, crew))
             {
                 break; // nobody overlaps any more: the later rounds would find nothing either
             }
         }
     }
 
-    /// <summary>One round of pushes from the current places; false when nobody needed a push.</summary>
-    private bool PushPass(int count, float cell)
+    /// <summary>
+    /// One round of pushes from the current places; false when nobody needed a push. The pairs are
+    /// found and their pushes worked out in ranges of agents; when there is more than one range, the
+    /// pushes are then summed here agent by agent in the very order one range would have summed them,
+    /// so every float adds up the same however the crowd was shared out.
+    /// </summary>
+    private bool PushPass(int count, float cell, WorkerCrew crew)
     {
-        EnsurePassArrays(count);
         int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
         for (int i = 0; i < count; i++)
         {
@@ -69,9 +74,18 @@ public sealed partial class NavigationWorld
             maxZ = Math.Max(maxZ, z);
         }
 
-        if (!PushThroughDenseGrid(count, minX, minZ, maxX, maxZ))
+        _denseGrid = FillDenseGrid(count, minX, minZ, maxX, maxZ);
+        if (!_denseGrid)
         {
-            PushThroughHashedGrid(count);
+            FillHashedGrid(count);
+        }
+
+        _pairCrowd = count;
+        _pushesSummed = false;
+        crew.For(count, count < SharePairsFrom ? count : PairGrain, _pairJob ??= new PairJob(this));
+        if (!_pushesSummed)
+        {
+            SumRecordedPushes(count);
         }
 
         bool pushed = false;
@@ -93,81 +107,113 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>
-    /// Finds the pairs through a hashed grid, for a crowd spread too wide for the dense one. A bucket
-    /// may hold the agents of several cells; each of the nine cells round an agent takes only its own
-    /// from it, so partners are met cell by cell in the same order as through the dense grid.
+    /// Finds the partners of a range of agents and what each pair pushes. The whole crowd in one range
+    /// sums the pushes straight away; a part of it keeps them in its own buffer for the asking thread
+    /// to sum, as the push on a partner belongs to another range's agent.
     /// </summary>
-    private void PushThroughHashedGrid(int count)
+    private void FindPairs(int slice, int start, int end)
     {
-        int mask = Bucket(count);
-        for (int i = 0; i < count; i++)
-        {
-            int bucket = Hash(_cellX[i], _cellZ[i], mask);
-            _next[i] = _heads[bucket];
-            _heads[bucket] = i;
-        }
-
-        Vector2[] positions = _positions;
-        float[] radii = _radii;
+        ref PairPush[] buffer = ref _pairBuffers[slice];
+        bool whole = start == 0 && end == _pairCrowd;
         bool[] onArea = _onArea;
-        int[] heads = _heads;
-        int[] next = _next;
-        int[] cellX = _cellX;
-        int[] cellZ = _cellZ;
-        for (int i = 0; i < count; i++)
+        int at = 0;
+        for (int i = start; i < end; i++)
         {
             if (!onArea[i])
+            {
+                _pairCount[i] = 0;
+                continue;
+            }
+
+            int found = _denseGrid ? FindDensePartners(i, ref buffer, at) : FindHashedPartners(i, ref buffer, at);
+            if (whole)
+            {
+                PushPairs(i, buffer, found);
+                continue;
+            }
+
+            bool anchoredI = _anchored[i];
+            for (int n = at; n < at + found; n++)
+            {
+                ref PairPush pair = ref buffer[n];
+                PairPushes(i, pair.Partner, anchoredI, out pair.OnAgent, out pair.OnPartner);
+            }
+
+            _pairSlice[i] = slice;
+            _pairFirst[i] = at;
+            _pairCount[i] = found;
+            at += found;
+        }
+
+        if (whole)
+        {
+            _pushesSummed = true;
+        }
+    }
+
+    /// <summary>Sums the pushes of agent <paramref name="i"/>'s <paramref name="found"/> partners (listed first in <paramref name="partners"/>) into both sides at once.</summary>
+    private void PushPairs(int i, PairPush[] partners, int found)
+    {
+        Vector2[] pushes = _pushes;
+        bool anchoredI = _anchored[i];
+        Vector2 pushOnI = pushes[i];
+        for (int n = 0; n < found; n++)
+        {
+            int j = partners[n].Partner;
+            PairPushes(i, j, anchoredI, out Vector2 onI, out Vector2 onJ);
+            pushOnI += onI;
+            pushes[j] += onJ;
+        }
+
+        pushes[i] = pushOnI;
+    }
+
+    /// <summary>
+    /// Sums the pushes the ranges kept, agent by agent and partner by partner as one range would have.
+    /// (A push left out, as between two anchored agents, is kept as zero: adding zero to a sum that
+    /// started at zero changes none of its bits.)
+    /// </summary>
+    private void SumRecordedPushes(int count)
+    {
+        Vector2[] pushes = _pushes;
+        for (int i = 0; i < count; i++)
+        {
+            int found = _pairCount[i];
+            if (found == 0)
             {
                 continue;
             }
 
-            Vector2 place = positions[i];
-            float radius = radii[i];
-            bool anchoredI = _anchored[i];
-            Vector2 pushOnI = _pushes[i];
-            for (int z = cellZ[i] - 1; z <= cellZ[i] + 1; z++)
+            PairPush[] buffer = _pairBuffers[_pairSlice[i]];
+            int first = _pairFirst[i];
+            Vector2 pushOnI = pushes[i];
+            for (int n = first; n < first + found; n++)
             {
-                for (int x = cellX[i] - 1; x <= cellX[i] + 1; x++)
-                {
-                    // A bucket lists its agents from the last added down, so the partners after i
-                    // come first and the walk stops at the first one before it.
-                    for (int j = heads[Hash(x, z, mask)]; j > i; j = next[j])
-                    {
-                        if (cellX[j] != x || cellZ[j] != z)
-                        {
-                            continue;
-                        }
-
-                        float keep = radius + radii[j];
-                        Vector2 apart = place - positions[j];
-                        float distanceSq = apart.LengthSquared();
-                        if (distanceSq < keep * keep && onArea[j])
-                        {
-                            PushApart(i, j, apart, distanceSq, keep, anchoredI, ref pushOnI);
-                        }
-                    }
-                }
+                ref readonly PairPush pair = ref buffer[n];
+                pushOnI += pair.OnAgent;
+                pushes[pair.Partner] += pair.OnPartner;
             }
 
-            _pushes[i] = pushOnI;
+            pushes[i] = pushOnI;
         }
     }
 
     /// <summary>
-    /// Pushes apart agents <paramref name="i"/> and <paramref name="j"/> (j after i), found
-    /// <paramref name="apart"/> from each other and closer than <paramref name="keep"/>. The push on i
-    /// is summed into <paramref name="pushOnI"/>, which the caller holds for all of i's partners and
-    /// writes back once; the one on j goes straight to its sum.
+    /// The pushes that part agent <paramref name="i"/> and its partner <paramref name="j"/> (after it,
+    /// closer than the sum of their radii): on i and on j; the one on an anchored agent is zero.
     /// </summary>
-    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep, bool anchoredI, ref Vector2 pushOnI)
+    private void PairPushes(int i, int j, bool anchoredI, out Vector2 onI, out Vector2 onJ)
     {
+        onI = Vector2.Zero;
+        onJ = Vector2.Zero;
         bool anchoredJ = _anchored[j];
         if (anchoredI & anchoredJ)
         {
             return;
         }
 
-        float distance = MathF.Sqrt(distanceSq);
+        Vector2 apart = _positions[i] - _positions[j];
+        float distance = MathF.Sqrt(apart.LengthSquared());
         Vector2 direction;
         if (distance > 1e-5f)
         {
@@ -180,20 +226,21 @@ public sealed partial class NavigationWorld
             direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
 
-        float overlap = keep - distance;
+        float overlap = _radii[i] + _radii[j] - distance;
         if (anchoredJ)
         {
             // One of them holds its place: the walker steps around it instead of only being held back.
-            pushOnI += AroundAnchored(_headings[i], direction) * overlap;
+            onI = AroundAnchored(_headings[i], direction) * overlap;
         }
         else if (anchoredI)
         {
-            _pushes[j] += AroundAnchored(_headings[j], -direction) * overlap;
+            onJ = AroundAnchored(_headings[j], -direction) * overlap;
         }
         else
         {
-            pushOnI += direction * (overlap * 0.5f);
-            _pushes[j] -= direction * (overlap * 0.5f);
+            Vector2 half = direction * (overlap * 0.5f);
+            onI = half;
+            onJ = -half;
         }
     }
 
@@ -214,50 +261,20 @@ public sealed partial class NavigationWorld
         return Vector2.Normalize(away + side);
     }
 
-    private void EnsurePassArrays(int count)
-    {
-        if (_pushes.Length < count)
-        {
-            int size = Math.Max(count, _pushes.Length * 2);
-            Array.Resize(ref _pushes, size);
-            Array.Resize(ref _cellX, size);
-            Array.Resize(ref _cellZ, size);
-            Array.Resize(ref _next, size);
-        }
-    }
-
-    /// <summary>Sizes and empties the bucket heads of the hashed grid; returns the bucket mask.</summary>
-    private int Bucket(int count)
-    {
-        int buckets = 128;
-        while (buckets < count * 2)
-        {
-            buckets <<= 1;
-        }
-
-        if (_heads.Length < buckets)
-        {
-            _heads = new int[buckets];
-        }
-
-        Array.Fill(_heads, -1, 0, buckets);
-        return buckets - 1;
-    }
-
-    /// <summary>Sizes the per-agent copies read by the pushes.</summary>
-    private void EnsureAgentData(int count)
-    {
-        if (_radii.Length < count)
-        {
-            int size = Math.Max(count, _radii.Length * 2);
-            Array.Resize(ref _radii, size);
-            Array.Resize(ref _anchored, size);
-            Array.Resize(ref _onArea, size);
-        }
-    }
-
     /// <summary>The cell, as wide as the widest pair can reach (<paramref name="cell"/>), holding a ground coordinate.</summary>
     private static int PartnerCell(float coordinate, float cell) => (int)MathF.Floor(coordinate / cell);
 
-    private static int Hash(int x, int z, int mask) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)z * 0xD8163841u)) & mask;
+    /// <summary>A partner found for an agent, and what their pair pushes on each.</summary>
+    private struct PairPush
+    {
+        public int Partner;
+        public Vector2 OnAgent;
+        public Vector2 OnPartner;
+    }
+
+    /// <summary>Finds the pairs of a range of agents; see <see cref="FindPairs"/>.</summary>
+    private sealed class PairJob(NavigationWorld world) : IRangeJob
+    {
+        public void Run(int slice, int start, int end) => world.FindPairs(slice, start, end);
+    }
 }
