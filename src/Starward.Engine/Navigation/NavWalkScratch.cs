@@ -15,7 +15,11 @@ internal sealed class NavWalkScratch
 
     public NavSearch Search { get; } = new();
 
-    public List<Vector2> Corners { get; } = new();
+    public List<Vector2> Corners { get; } = new(16);
+
+    // Made last, so it lies between this range's search and corners and the next range's: ranges
+    // walked side by side then never write to one cache line.
+    private readonly byte[] _gap = new byte[128];
 
     /// <summary>
     /// The ground point and piece nearest a destination, as <see cref="NavGraph.Nearest"/>; a crowd

@@ -14,6 +14,12 @@ public sealed partial class NavigationWorld
     private Vector2[] _starts = Array.Empty<Vector2>();
     private Vector2[] _headings = Array.Empty<Vector2>();
     private float[] _heights = Array.Empty<float>();
+    private Turn[] _turns = Array.Empty<Turn>();
+    private Quaternion[] _facings = Array.Empty<Quaternion>();
+    private Quaternion[] _turned = Array.Empty<Quaternion>();
+    private Quaternion[] _turnedFrom = Array.Empty<Quaternion>();
+    private float[] _turnLimits = Array.Empty<float>();
+    private bool[] _isRoot = Array.Empty<bool>();
     private float[] _radii = Array.Empty<float>();
     private bool[] _anchored = Array.Empty<bool>();
     private bool[] _onArea = Array.Empty<bool>();
@@ -23,7 +29,6 @@ public sealed partial class NavigationWorld
     private int[] _next = Array.Empty<int>();
     private int[] _cellOf = Array.Empty<int>();
     private CellEntry[] _entries = Array.Empty<CellEntry>();
-    private int[] _pairSlice = Array.Empty<int>();
     private int[] _pairFirst = Array.Empty<int>();
     private int[] _pairCount = Array.Empty<int>();
 
@@ -34,7 +39,6 @@ public sealed partial class NavigationWorld
 
     // Scratch for each range of a shared phase.
     private NavWalkScratch[] _walkers = Array.Empty<NavWalkScratch>();
-    private PairPush[][] _pairBuffers = Array.Empty<PairPush[]>();
 
     /// <summary>
     /// Makes room for <paramref name="count"/> agents and for the ranges of <paramref name="crew"/>. A
@@ -51,6 +55,12 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _starts, size);
             Array.Resize(ref _headings, size);
             Array.Resize(ref _heights, size);
+            Array.Resize(ref _turns, size);
+            Array.Resize(ref _facings, size);
+            Array.Resize(ref _turned, size);
+            Array.Resize(ref _turnedFrom, size);
+            Array.Resize(ref _turnLimits, size);
+            Array.Resize(ref _isRoot, size);
             Array.Resize(ref _radii, size);
             Array.Resize(ref _anchored, size);
             Array.Resize(ref _onArea, size);
@@ -60,7 +70,8 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _next, size);
             Array.Resize(ref _cellOf, size);
             Array.Resize(ref _entries, size);
-            Array.Resize(ref _pairSlice, size);
+            Array.Resize(ref _blockOf, size);
+            _blocks = 0;
             Array.Resize(ref _pairFirst, size);
             Array.Resize(ref _pairCount, size);
             _cellStart = new int[size * DenseGridCellsPerAgent + DenseGridSpareCells + 1];
@@ -71,13 +82,12 @@ public sealed partial class NavigationWorld
 
         if (_walkers.Length < crew.MaxSlices)
         {
-            int had = _walkers.Length;
             Array.Resize(ref _walkers, crew.MaxSlices);
-            Array.Resize(ref _pairBuffers, crew.MaxSlices);
-            for (int s = had; s < _walkers.Length; s++)
+            Array.Resize(ref _pairBlocks, crew.MaxSlices);
+            for (int s = 0; s < _walkers.Length; s++)
             {
-                _walkers[s] = new NavWalkScratch();
-                _pairBuffers[s] = new PairPush[64];
+                _walkers[s] ??= new NavWalkScratch();
+                _pairBlocks[s] = new PairBlock(crew.MaxSlices);
             }
         }
     }

@@ -65,16 +65,14 @@ public sealed partial class NavigationWorld
     /// Lists in <paramref name="buffer"/> from <paramref name="at"/> on the partners after agent
     /// <paramref name="i"/> that it overlaps, looking at the nine cells round its own row by row; a
     /// cell lists its agents from the last index down, so its partners after i are the ones before the
-    /// first that is not. Returns how many.
+    /// first that is not. Returns how many. Agents may be taken in any order.
     /// </summary>
     private int FindDensePartners(int i, ref PairPush[] buffer, int at)
     {
         int[] start = _cellStart;
         int w = _gridWidth;
         int own = _cellOf[i];
-        int candidates = start[own - w + 2] - start[own - w - 1] + start[own + 2] - start[own - 1] + start[own + w + 2] - start[own + w - 1];
-        EnsurePairRoom(ref buffer, at + candidates);
-        PairPush[] partners = buffer;
+        PairPush[] partners = RoomForNeighbours(own, ref buffer, at);
         CellEntry[] entries = _entries;
         float x = _positions[i].X;
         float z = _positions[i].Y;
@@ -84,8 +82,6 @@ public sealed partial class NavigationWorld
         {
             for (int c = row; c <= row + 2; c++)
             {
-                // The overlaps are kept without a branch, as a crowd's are too irregular for a
-                // branch to guess.
                 int end = start[c + 1];
                 for (int k = start[c]; k < end; k++)
                 {
@@ -105,6 +101,56 @@ public sealed partial class NavigationWorld
         }
 
         return found - at;
+    }
+
+    /// <summary>
+    /// As <see cref="FindDensePartners"/>, for agents taken in order from the first: taking each agent
+    /// off the end of its own cell (all before it in there are gone already) leaves in every cell just
+    /// the partners after it, so no entry needs looking at twice.
+    /// </summary>
+    private int FindDensePartnersInOrder(int i, ref PairPush[] buffer)
+    {
+        int[] fill = _cellFill;
+        int w = _gridWidth;
+        int own = _cellOf[i];
+        fill[own]--;
+        PairPush[] partners = RoomForNeighbours(own, ref buffer, 0);
+        int[] start = _cellStart;
+        CellEntry[] entries = _entries;
+        float x = _positions[i].X;
+        float z = _positions[i].Y;
+        float radius = _radii[i];
+        int found = 0;
+        for (int row = own - w - 1; row <= own + w - 1; row += w)
+        {
+            for (int c = row; c <= row + 2; c++)
+            {
+                // The overlaps are kept without a branch, as a crowd's are too irregular for a
+                // branch to guess.
+                int end = fill[c];
+                for (int k = start[c]; k < end; k++)
+                {
+                    ref readonly CellEntry entry = ref entries[k];
+                    float keep = radius + entry.Radius;
+                    float dx = x - entry.X;
+                    float dz = z - entry.Z;
+                    partners[found].Partner = entry.Agent;
+                    found += dx * dx + dz * dz < keep * keep ? 1 : 0;
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Room in <paramref name="buffer"/> after <paramref name="at"/> for every agent of the nine cells round <paramref name="own"/>.</summary>
+    private PairPush[] RoomForNeighbours(int own, ref PairPush[] buffer, int at)
+    {
+        int[] start = _cellStart;
+        int w = _gridWidth;
+        int candidates = start[own - w + 2] - start[own - w - 1] + start[own + 2] - start[own - 1] + start[own + w + 2] - start[own + w - 1];
+        EnsurePairRoom(ref buffer, at + candidates);
+        return buffer;
     }
 
     /// <summary>An agent as a cell lists it: where it stands, how wide it is and which it is.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Navigation;
 
@@ -7,15 +8,7 @@ public sealed partial class NavigationWorld
     private const float GoldenTurn = 2.3999631f;
     private const int SeparationPasses = 4;
 
-    /// <summary>Crowds from this size on search their pairs in ranges; a smaller one costs less on one thread.</summary>
-    private const int SharePairsFrom = 160;
-
-    private const int PairGrain = 24;
-
-    private PairJob? _pairJob;
     private bool _denseGrid;
-    private int _pairCrowd;
-    private bool _pushesSummed;
 
     /// <summary>
     /// Pushes apart every two agents closer than the sum of their radii, by exactly the overlap: half
@@ -55,10 +48,9 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>
-    /// One round of pushes from the current places; false when nobody needed a push. The pairs are
-    /// found and their pushes worked out in ranges of agents; when there is more than one range, the
-    /// pushes are then summed here agent by agent in the very order one range would have summed them,
-    /// so every float adds up the same however the crowd was shared out.
+    /// One round of pushes from the current places; false when nobody needed a push. A crowd large
+    /// enough is shared out in blocks of agents (see <see cref="PushInBlocks"/>), which sum every push
+    /// in the very order the whole crowd on one thread does, so every float adds up the same.
     /// </summary>
     private bool PushPass(int count, float cell, WorkerCrew crew)
     {
@@ -80,16 +72,56 @@ public sealed partial class NavigationWorld
             FillHashedGrid(count);
         }
 
-        _pairCrowd = count;
-        _pushesSummed = false;
-        crew.For(count, count < SharePairsFrom ? count : PairGrain, _pairJob ??= new PairJob(this));
-        if (!_pushesSummed)
+        bool pushed;
+        if (count >= ShareCrowdFrom && crew.Workers > 0)
         {
-            SumRecordedPushes(count);
+            pushed = PushInBlocks(count, crew);
+        }
+        else
+        {
+            PushWholeCrowd(count);
+            pushed = ApplyPushes(0, count);
         }
 
-        bool pushed = false;
+        return pushed;
+    }
+
+    /// <summary>Finds every pair agent by agent and sums each push into both sides straight away.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)] // kept whole, so the pushes within it are inlined
+    private void PushWholeCrowd(int count)
+    {
+        ref PairPush[] partners = ref _pairBlocks[0].Pairs;
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
+        Vector2[] pushes = _pushes;
         for (int i = 0; i < count; i++)
+        {
+            if (!_onArea[i])
+            {
+                continue;
+            }
+
+            int found = _denseGrid ? FindDensePartnersInOrder(i, ref partners) : FindHashedPartners(i, ref partners, 0);
+            Vector2 place = positions[i];
+            float radius = radii[i];
+            bool anchoredI = _anchored[i];
+            Vector2 pushOnI = pushes[i];
+            for (int n = 0; n < found; n++)
+            {
+                int j = partners[n].Partner;
+                Vector2 apart = place - positions[j];
+                PushApart(i, j, apart, apart.LengthSquared(), radius + radii[j], anchoredI, ref pushOnI, ref pushes[j]);
+            }
+
+            pushes[i] = pushOnI;
+        }
+    }
+
+    /// <summary>Moves agents <paramref name="start"/> to <paramref name="end"/> - 1 by their summed pushes, each at most its radius; true when any moved.</summary>
+    private bool ApplyPushes(int start, int end)
+    {
+        bool pushed = false;
+        for (int i = start; i < end; i++)
         {
             Vector2 push = _pushes[i];
             if (push == Vector2.Zero)
@@ -107,113 +139,20 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>
-    /// Finds the partners of a range of agents and what each pair pushes. The whole crowd in one range
-    /// sums the pushes straight away; a part of it keeps them in its own buffer for the asking thread
-    /// to sum, as the push on a partner belongs to another range's agent.
+    /// Pushes apart agents <paramref name="i"/> and <paramref name="j"/> (j after i), found
+    /// <paramref name="apart"/> from each other and closer than <paramref name="keep"/>: adds the push
+    /// on each to its sum (none on an anchored one). The sums start at zero, and a sum that started at
+    /// zero is never -0, so a push kept aside as zero plus the push adds up to the very same bits.
     /// </summary>
-    private void FindPairs(int slice, int start, int end)
+    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep, bool anchoredI, ref Vector2 pushOnI, ref Vector2 pushOnJ)
     {
-        ref PairPush[] buffer = ref _pairBuffers[slice];
-        bool whole = start == 0 && end == _pairCrowd;
-        bool[] onArea = _onArea;
-        int at = 0;
-        for (int i = start; i < end; i++)
-        {
-            if (!onArea[i])
-            {
-                _pairCount[i] = 0;
-                continue;
-            }
-
-            int found = _denseGrid ? FindDensePartners(i, ref buffer, at) : FindHashedPartners(i, ref buffer, at);
-            if (whole)
-            {
-                PushPairs(i, buffer, found);
-                continue;
-            }
-
-            bool anchoredI = _anchored[i];
-            for (int n = at; n < at + found; n++)
-            {
-                ref PairPush pair = ref buffer[n];
-                PairPushes(i, pair.Partner, anchoredI, out pair.OnAgent, out pair.OnPartner);
-            }
-
-            _pairSlice[i] = slice;
-            _pairFirst[i] = at;
-            _pairCount[i] = found;
-            at += found;
-        }
-
-        if (whole)
-        {
-            _pushesSummed = true;
-        }
-    }
-
-    /// <summary>Sums the pushes of agent <paramref name="i"/>'s <paramref name="found"/> partners (listed first in <paramref name="partners"/>) into both sides at once.</summary>
-    private void PushPairs(int i, PairPush[] partners, int found)
-    {
-        Vector2[] pushes = _pushes;
-        bool anchoredI = _anchored[i];
-        Vector2 pushOnI = pushes[i];
-        for (int n = 0; n < found; n++)
-        {
-            int j = partners[n].Partner;
-            PairPushes(i, j, anchoredI, out Vector2 onI, out Vector2 onJ);
-            pushOnI += onI;
-            pushes[j] += onJ;
-        }
-
-        pushes[i] = pushOnI;
-    }
-
-    /// <summary>
-    /// Sums the pushes the ranges kept, agent by agent and partner by partner as one range would have.
-    /// (A push left out, as between two anchored agents, is kept as zero: adding zero to a sum that
-    /// started at zero changes none of its bits.)
-    /// </summary>
-    private void SumRecordedPushes(int count)
-    {
-        Vector2[] pushes = _pushes;
-        for (int i = 0; i < count; i++)
-        {
-            int found = _pairCount[i];
-            if (found == 0)
-            {
-                continue;
-            }
-
-            PairPush[] buffer = _pairBuffers[_pairSlice[i]];
-            int first = _pairFirst[i];
-            Vector2 pushOnI = pushes[i];
-            for (int n = first; n < first + found; n++)
-            {
-                ref readonly PairPush pair = ref buffer[n];
-                pushOnI += pair.OnAgent;
-                pushes[pair.Partner] += pair.OnPartner;
-            }
-
-            pushes[i] = pushOnI;
-        }
-    }
-
-    /// <summary>
-    /// The pushes that part agent <paramref name="i"/> and its partner <paramref name="j"/> (after it,
-    /// closer than the sum of their radii): on i and on j; the one on an anchored agent is zero.
-    /// </summary>
-    private void PairPushes(int i, int j, bool anchoredI, out Vector2 onI, out Vector2 onJ)
-    {
-        onI = Vector2.Zero;
-        onJ = Vector2.Zero;
         bool anchoredJ = _anchored[j];
         if (anchoredI & anchoredJ)
         {
             return;
         }
 
-        Vector2 apart = _positions[i] - _positions[j];
-        float distance = MathF.Sqrt(apart.LengthSquared());
+        float distance = MathF.Sqrt(distanceSq);
         Vector2 direction;
         if (distance > 1e-5f)
         {
@@ -226,21 +165,20 @@ public sealed partial class NavigationWorld
             direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         }
 
-        float overlap = _radii[i] + _radii[j] - distance;
+        float overlap = keep - distance;
         if (anchoredJ)
         {
             // One of them holds its place: the walker steps around it instead of only being held back.
-            onI = AroundAnchored(_headings[i], direction) * overlap;
+            pushOnI += AroundAnchored(_headings[i], direction) * overlap;
         }
         else if (anchoredI)
         {
-            onJ = AroundAnchored(_headings[j], -direction) * overlap;
+            pushOnJ += AroundAnchored(_headings[j], -direction) * overlap;
         }
         else
         {
-            Vector2 half = direction * (overlap * 0.5f);
-            onI = half;
-            onJ = -half;
+            pushOnI += direction * (overlap * 0.5f);
+            pushOnJ -= direction * (overlap * 0.5f);
         }
     }
 
@@ -270,11 +208,5 @@ public sealed partial class NavigationWorld
         public int Partner;
         public Vector2 OnAgent;
         public Vector2 OnPartner;
-    }
-
-    /// <summary>Finds the pairs of a range of agents; see <see cref="FindPairs"/>.</summary>
-    private sealed class PairJob(NavigationWorld world) : IRangeJob
-    {
-        public void Run(int slice, int start, int end) => world.FindPairs(slice, start, end);
     }
 }

@@ -4,13 +4,18 @@ namespace Starward.Engine.Navigation;
 
 public sealed partial class NavigationWorld
 {
-    /// <summary>Agents in a range of a shared phase; sharing a smaller crowd costs more than it saves.</summary>
-    private const int WalkGrain = 48;
+    /// <summary>
+    /// Crowds from this size on step in ranges shared out over the worker crew (walking, the pair
+    /// search, settling), in ranges of about <see cref="StepGrain"/> agents. A smaller crowd costs more
+    /// shared than on one thread: each share costs microseconds, ranges fetch what another core wrote,
+    /// and in the battle at 300 enemies sharing lost a fifth of the time it was to save.
+    /// </summary>
+    internal const int ShareCrowdFrom = 600;
 
-    private const int GroundGrain = 96;
+    private const int StepGrain = 64;
 
     private WalkJob? _walkJob;
-    private GroundJob? _groundJob;
+    private SettleJob? _settleJob;
     private float _stepTime;
 
     protected override void AfterUpdate()
@@ -25,21 +30,25 @@ public sealed partial class NavigationWorld
         int count = _agents.Count;
         WorkerCrew crew = Runtime.Workers;
         EnsureCapacity(count, crew);
-        // The world places are read here, on this thread: a read may refresh a transform's cache and
-        // link it into its parent's, which two ranges must not do side by side.
+        // The transforms are read here, on this thread: a world read may refresh a transform's cache
+        // and link it into its parent's, which two ranges must not do side by side; and a transform
+        // the ranges only read is not fetched back from their caches when it is written below.
         for (int i = 0; i < count; i++)
         {
-            Vector3 position = _agents[i].Transform.Position;
+            Transform transform = _agentTransforms[i];
+            Vector3 position = transform.Position;
             _starts[i] = new Vector2(position.X, position.Z);
+            _isRoot[i] = transform.Parent is null;
+            _turnedFrom[i] = transform.LocalRotation;
         }
 
         _stepTime = dt;
-        crew.For(count, WalkGrain, _walkJob ??= new WalkJob(this));
+        crew.For(count, count < ShareCrowdFrom ? count : StepGrain, _walkJob ??= new WalkJob(this));
         Separate(count, crew);
-        crew.For(count, GroundGrain, _groundJob ??= new GroundJob(this));
+        crew.For(count, count < ShareCrowdFrom ? count : StepGrain, _settleJob ??= new SettleJob(this));
         for (int i = 0; i < count; i++)
         {
-            Place(i, dt);
+            Place(i);
         }
     }
 
@@ -127,11 +136,18 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>Moves agent <paramref name="i"/>'s pushed place back onto the ground and notes the ground's height there.</summary>
-    private void Ground(int i)
+    /// <summary>
+    /// Works out what placing agent <paramref name="i"/> will write: its pushed place moved back onto
+    /// the ground and the ground's height there, its velocity, and the turn toward where it walked.
+    /// The turn is worked out here only for an object at the top of its scene, whose world rotation is
+    /// its own; a child's depends on its parents, which the placing before it may move.
+    /// </summary>
+    private void Settle(int i, float dt)
     {
+        NavAgent agent = _agents[i];
         if (!_onArea[i])
         {
+            agent.Velocity = Vector3.Zero;
             return;
         }
 
@@ -139,37 +155,73 @@ public sealed partial class NavigationWorld
         int piece = _graph.Nearest(ref p);
         _positions[i] = p;
         _heights[i] = _graph[piece].Height;
-    }
-
-    /// <summary>Writes the agent's new place (on the ground, at its height), its velocity and its turn.</summary>
-    private void Place(int i, float dt)
-    {
-        NavAgent agent = _agents[i];
-        if (!agent.IsOnArea)
-        {
-            agent.Velocity = Vector3.Zero;
-            return;
-        }
-
-        Vector2 p = _positions[i];
-        Transform transform = agent.Transform;
         Vector2 moved = p - _starts[i];
         agent.Velocity = new Vector3(moved.X, 0f, moved.Y) / dt;
         Vector2 heading = _headings[i];
-        bool turns = agent.UpdateRotation && heading != Vector2.Zero;
+        if (!agent.UpdateRotation || heading == Vector2.Zero)
+        {
+            _turns[i] = Turn.None;
+            return;
+        }
+
+        Quaternion facing = _facings[i] = agent.FacingAlong(heading);
+        float limit = _turnLimits[i] = agent.AngularSpeed * dt;
+        if (_isRoot[i])
+        {
+            _turned[i] = Rotation.RotateTowards(_turnedFrom[i], facing, limit);
+            _turns[i] = Turn.WorkedOut;
+        }
+        else
+        {
+            _turns[i] = Turn.OnPlacing;
+        }
+    }
+
+    /// <summary>Writes the agent's new place (on the ground, at its height) and its turn.</summary>
+    private void Place(int i)
+    {
+        if (!_onArea[i])
+        {
+            return;
+        }
+
+        Transform transform = _agentTransforms[i];
+        Turn turn = _turns[i];
         // The turn is read before the place is written: a read after it would work out the whole
-        // placement again only for the turn's write to mark it stale once more.
-        Quaternion turned = turns ? Rotation.RotateTowards(transform.Rotation, agent.FacingAlong(heading), agent.AngularSpeed * dt) : default;
+        // placement again only for the turn's write to mark it stale once more. A turn worked out
+        // ahead holds unless the rotation changed since (another agent on the same object turned it).
+        Quaternion turned = default;
+        if (turn != Turn.None)
+        {
+            Quaternion from = transform.Rotation;
+            turned = turn == Turn.WorkedOut && SameBits(from, _turnedFrom[i]) ? _turned[i] : Rotation.RotateTowards(from, _facings[i], _turnLimits[i]);
+        }
+
+        Vector2 p = _positions[i];
         var placed = new Vector3(p.X, _heights[i], p.Y);
         if (placed != transform.Position)
         {
             transform.Position = placed;
         }
 
-        if (turns)
+        if (turn != Turn.None)
         {
             transform.Rotation = turned;
         }
+    }
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X) &&
+        BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y) &&
+        BitConverter.SingleToUInt32Bits(a.Z) == BitConverter.SingleToUInt32Bits(b.Z) &&
+        BitConverter.SingleToUInt32Bits(a.W) == BitConverter.SingleToUInt32Bits(b.W);
+
+    /// <summary>Whether an agent turns this step, and whether its turn was worked out ahead of placing.</summary>
+    private enum Turn : byte
+    {
+        None,
+        WorkedOut,
+        OnPlacing,
     }
 
     /// <summary>Walks a range of agents: each reads its own place and writes only its own way and step.</summary>
@@ -186,14 +238,15 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>Puts a range of pushed places back on the ground; the transforms are written after, on the asking thread, as they tell their observers.</summary>
-    private sealed class GroundJob(NavigationWorld world) : IRangeJob
+    /// <summary>Settles a range of agents; the transforms are written after, on the asking thread, as a write tells the transform's observers.</summary>
+    private sealed class SettleJob(NavigationWorld world) : IRangeJob
     {
         public void Run(int slice, int start, int end)
         {
+            float dt = world._stepTime;
             for (int i = start; i < end; i++)
             {
-                world.Ground(i);
+                world.Settle(i, dt);
             }
         }
     }
