@@ -30,6 +30,7 @@ public sealed partial class NavigationWorld
     private int[] _cellOf = Array.Empty<int>();
     private CellEntry[] _entries = Array.Empty<CellEntry>();
     private int[] _pairFirst = Array.Empty<int>();
+    private int[] _partners = Array.Empty<int>();
     private int[] _pairCount = Array.Empty<int>();
 
     // The grids, as large as the most agents the arrays hold can need.
@@ -73,6 +74,7 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _blockOf, size);
             _blocks = 0;
             Array.Resize(ref _pairFirst, size);
+            Array.Resize(ref _partners, size);
             Array.Resize(ref _pairCount, size);
             _cellStart = new int[size * DenseGridCellsPerAgent + DenseGridSpareCells + 1];
             _cellFill = new int[_cellStart.Length];

@@ -104,17 +104,17 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>
-    /// As <see cref="FindDensePartners"/>, for agents taken in order from the first: taking each agent
-    /// off the end of its own cell (all before it in there are gone already) leaves in every cell just
-    /// the partners after it, so no entry needs looking at twice.
+    /// As <see cref="FindDensePartners"/>, into <paramref name="partners"/> (as long as the crowd), for
+    /// agents taken in order from the first: taking each agent off the end of its own cell (all before
+    /// it in there are gone already) leaves in every cell just the partners after it, so no entry needs
+    /// looking at twice.
     /// </summary>
-    private int FindDensePartnersInOrder(int i, ref PairPush[] buffer)
+    private int FindDensePartnersInOrder(int i, int[] partners)
     {
         int[] fill = _cellFill;
         int w = _gridWidth;
         int own = _cellOf[i];
         fill[own]--;
-        PairPush[] partners = RoomForNeighbours(own, ref buffer, 0);
         int[] start = _cellStart;
         CellEntry[] entries = _entries;
         float x = _positions[i].X;
@@ -134,7 +134,7 @@ public sealed partial class NavigationWorld
                     float keep = radius + entry.Radius;
                     float dx = x - entry.X;
                     float dz = z - entry.Z;
-                    partners[found].Partner = entry.Agent;
+                    partners[found] = entry.Agent;
                     found += dx * dx + dz * dz < keep * keep ? 1 : 0;
                 }
             }

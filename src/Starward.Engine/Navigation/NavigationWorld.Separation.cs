@@ -90,7 +90,8 @@ public sealed partial class NavigationWorld
     [MethodImpl(MethodImplOptions.NoInlining)] // kept whole, so the pushes within it are inlined
     private void PushWholeCrowd(int count)
     {
-        ref PairPush[] partners = ref _pairBlocks[0].Pairs;
+        ref PairPush[] hashed = ref _pairBlocks[0].Pairs;
+        int[] partners = _partners;
         Vector2[] positions = _positions;
         float[] radii = _radii;
         Vector2[] pushes = _pushes;
@@ -101,14 +102,28 @@ public sealed partial class NavigationWorld
                 continue;
             }
 
-            int found = _denseGrid ? FindDensePartnersInOrder(i, ref partners) : FindHashedPartners(i, ref partners, 0);
+            int met;
+            if (_denseGrid)
+            {
+                met = FindDensePartnersInOrder(i, partners);
+            }
+            else
+            {
+                // A crowd spread wide is rare and thin: its partners are listed as a block lists them.
+                met = FindHashedPartners(i, ref hashed, 0);
+                for (int n = 0; n < met; n++)
+                {
+                    partners[n] = hashed[n].Partner;
+                }
+            }
+
             Vector2 place = positions[i];
             float radius = radii[i];
             bool anchoredI = _anchored[i];
             Vector2 pushOnI = pushes[i];
-            for (int n = 0; n < found; n++)
+            for (int n = 0; n < met; n++)
             {
-                int j = partners[n].Partner;
+                int j = partners[n];
                 Vector2 apart = place - positions[j];
                 PushApart(i, j, apart, apart.LengthSquared(), radius + radii[j], anchoredI, ref pushOnI, ref pushes[j]);
             }
