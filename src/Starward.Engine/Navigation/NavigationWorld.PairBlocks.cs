@@ -108,7 +108,7 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>The second step for block <paramref name="d"/>: its agents' sums, in one thread's order, and their moves.</summary>
+    /// <summary>The second step for block <paramref name="d"/>: its agents' sums, in one thread's order, their moves and their new cells.</summary>
     private void SumPushesOfBlock(int d)
     {
         Vector2[] pushes = _pushes;
@@ -137,6 +137,19 @@ public sealed partial class NavigationWorld
         }
 
         _pairBlocks[d].Pushed = ApplyPushes(start, stop);
+        _pairBlocks[d].Cells = FindCells(start, stop);
+    }
+
+    /// <summary>The cells the crowd spans, from what each block noted as it moved its agents.</summary>
+    private CellBounds FoundCellBounds()
+    {
+        CellBounds bounds = _pairBlocks[0].Cells;
+        for (int b = 1; b < _blocks; b++)
+        {
+            bounds = bounds.Union(_pairBlocks[b].Cells);
+        }
+
+        return bounds;
     }
 
     /// <summary>A block's scratch: its pairs, the pushes it sends to the partners' blocks, and whether any of its agents moved.</summary>
@@ -147,6 +160,7 @@ public sealed partial class NavigationWorld
         public readonly int[] SentStart = new int[maxBlocks + 1];
         public readonly int[] Cursor = new int[maxBlocks];
         public bool Pushed;
+        public CellBounds Cells;
 
         // Made last, so a block's scratch and the next one's never share a cache line.
         private readonly byte[] _gap = new byte[128];

@@ -9,6 +9,8 @@ public sealed partial class NavigationWorld
     private const int SeparationPasses = 4;
 
     private bool _denseGrid;
+    private float _cellSize;
+    private bool _cellsFound; // the blocks that moved the agents noted their new cells too
 
     /// <summary>
     /// Pushes apart every two agents closer than the sum of their radii, by exactly the overlap: half
@@ -38,9 +40,11 @@ public sealed partial class NavigationWorld
             return;
         }
 
+        _cellSize = reach * 2f;
+        _cellsFound = false;
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            if (!PushPass(count, reach * 2f, crew))
+            if (!PushPass(count, crew))
             {
                 break; // nobody overlaps any more: the later rounds would find nothing either
             }
@@ -52,12 +56,33 @@ public sealed partial class NavigationWorld
     /// enough is shared out in blocks of agents (see <see cref="PushInBlocks"/>), which sum every push
     /// in the very order the whole crowd on one thread does, so every float adds up the same.
     /// </summary>
-    private bool PushPass(int count, float cell, WorkerCrew crew)
+    private bool PushPass(int count, WorkerCrew crew)
     {
-        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
-        for (int i = 0; i < count; i++)
+        CellBounds bounds = _cellsFound ? FoundCellBounds() : FindCells(0, count);
+        (int minX, int minZ, int maxX, int maxZ) = bounds;
+        _denseGrid = FillDenseGrid(count, minX, minZ, maxX, maxZ);
+        if (!_denseGrid)
         {
-            _pushes[i] = Vector2.Zero;
+            FillHashedGrid(count);
+        }
+
+        if (count >= ShareCrowdFrom && crew.Workers > 0)
+        {
+            _cellsFound = true;
+            return PushInBlocks(count, crew);
+        }
+
+        PushWholeCrowd(count);
+        return ApplyPushes(0, count);
+    }
+
+    /// <summary>Notes the cells of agents <paramref name="start"/> to <paramref name="end"/> - 1 at their current places; returns the cells they span.</summary>
+    private CellBounds FindCells(int start, int end)
+    {
+        float cell = _cellSize;
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
+        for (int i = start; i < end; i++)
+        {
             int x = _cellX[i] = PartnerCell(_positions[i].X, cell);
             int z = _cellZ[i] = PartnerCell(_positions[i].Y, cell);
             minX = Math.Min(minX, x);
@@ -66,24 +91,7 @@ public sealed partial class NavigationWorld
             maxZ = Math.Max(maxZ, z);
         }
 
-        _denseGrid = FillDenseGrid(count, minX, minZ, maxX, maxZ);
-        if (!_denseGrid)
-        {
-            FillHashedGrid(count);
-        }
-
-        bool pushed;
-        if (count >= ShareCrowdFrom && crew.Workers > 0)
-        {
-            pushed = PushInBlocks(count, crew);
-        }
-        else
-        {
-            PushWholeCrowd(count);
-            pushed = ApplyPushes(0, count);
-        }
-
-        return pushed;
+        return new CellBounds(minX, minZ, maxX, maxZ);
     }
 
     /// <summary>Finds every pair agent by agent and sums each push into both sides straight away.</summary>
@@ -132,13 +140,17 @@ public sealed partial class NavigationWorld
         }
     }
 
-    /// <summary>Moves agents <paramref name="start"/> to <paramref name="end"/> - 1 by their summed pushes, each at most its radius; true when any moved.</summary>
+    /// <summary>
+    /// Moves agents <paramref name="start"/> to <paramref name="end"/> - 1 by their summed pushes, each
+    /// at most its radius, and empties the sums for the next round; true when any moved.
+    /// </summary>
     private bool ApplyPushes(int start, int end)
     {
         bool pushed = false;
         for (int i = start; i < end; i++)
         {
             Vector2 push = _pushes[i];
+            _pushes[i] = Vector2.Zero;
             if (push == Vector2.Zero)
             {
                 continue;
@@ -216,6 +228,13 @@ public sealed partial class NavigationWorld
 
     /// <summary>The cell, as wide as the widest pair can reach (<paramref name="cell"/>), holding a ground coordinate.</summary>
     private static int PartnerCell(float coordinate, float cell) => (int)MathF.Floor(coordinate / cell);
+
+    /// <summary>The cells a crowd spans, corner to corner.</summary>
+    private readonly record struct CellBounds(int MinX, int MinZ, int MaxX, int MaxZ)
+    {
+        public CellBounds Union(CellBounds other) =>
+            new(Math.Min(MinX, other.MinX), Math.Min(MinZ, other.MinZ), Math.Max(MaxX, other.MaxX), Math.Max(MaxZ, other.MaxZ));
+    }
 
     /// <summary>A partner found for an agent, and what their pair pushes on each.</summary>
     private struct PairPush
