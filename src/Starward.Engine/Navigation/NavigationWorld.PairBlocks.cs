@@ -155,8 +155,8 @@ public sealed partial class NavigationWorld
     /// <summary>A block's scratch: its pairs, the pushes it sends to the partners' blocks, and whether any of its agents moved.</summary>
     private sealed class PairBlock(int maxBlocks)
     {
-        public PairPush[] Pairs = new PairPush[256];
-        public SentPush[] Sent = new SentPush[256];
+        public PairPush[] Pairs = new PairPush[512];
+        public SentPush[] Sent = new SentPush[512];
         public readonly int[] SentStart = new int[maxBlocks + 1];
         public readonly int[] Cursor = new int[maxBlocks];
         public bool Pushed;
