@@ -43,9 +43,9 @@ public sealed partial class NavigationWorld
 
     /// <summary>
     /// Makes room for <paramref name="count"/> agents and for the ranges of <paramref name="crew"/>. A
-    /// crowd's arrays grow at once to half as much again as its new peak (and the grids with them, to
-    /// the widest crowd they may hold), so a crowd that comes and goes round its size never grows them
-    /// again in the middle of play.
+    /// crowd's arrays grow at once to the power of two at or above half as much again as its new peak
+    /// (and the grids with them, to the widest crowd they may hold), so a crowd that comes and goes round
+    /// its size never grows them again in the middle of play.
     /// </summary>
     private void EnsureCapacity(int count, WorkerCrew crew)
     {

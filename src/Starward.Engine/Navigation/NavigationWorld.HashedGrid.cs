@@ -1,7 +1,11 @@
+using System.Numerics;
+
 namespace Starward.Engine.Navigation;
 
 public sealed partial class NavigationWorld
 {
+    private int _bucketMask;
+
     /// <summary>
     /// Lists the agents in hashed buckets of cells, for a crowd spread too wide for the dense grid. A
     /// bucket may hold the agents of several cells, from the last added down.
@@ -20,8 +24,6 @@ public sealed partial class NavigationWorld
         _bucketMask = mask;
     }
 
-    private int _bucketMask;
-
     /// <summary>
     /// As <see cref="FindDensePartners"/>, through the hashed grid: each of the nine cells round the
     /// agent takes only its own agents from its bucket, so partners are met cell by cell in the same
@@ -29,7 +31,7 @@ public sealed partial class NavigationWorld
     /// </summary>
     private int FindHashedPartners(int i, ref PairPush[] buffer, int at)
     {
-        System.Numerics.Vector2[] positions = _positions;
+        Vector2[] positions = _positions;
         float[] radii = _radii;
         bool[] onArea = _onArea;
         int[] heads = _heads;
@@ -37,7 +39,7 @@ public sealed partial class NavigationWorld
         int[] cellX = _cellX;
         int[] cellZ = _cellZ;
         int mask = _bucketMask;
-        System.Numerics.Vector2 place = positions[i];
+        Vector2 place = positions[i];
         float radius = radii[i];
         int found = at;
         for (int z = cellZ[i] - 1; z <= cellZ[i] + 1; z++)
@@ -68,7 +70,7 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>Buckets of the hashed grid for a crowd: a power of two, at least twice the agents.</summary>
-    private static int BucketsFor(int count) => (int)Math.Max(128, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)count * 2));
+    private static int BucketsFor(int count) => (int)Math.Max(128, BitOperations.RoundUpToPowerOf2((uint)count * 2));
 
     private static int Hash(int x, int z, int mask) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)z * 0xD8163841u)) & mask;
 }
