@@ -66,7 +66,7 @@ public sealed partial class NavigationWorld
             FillHashedGrid(count);
         }
 
-        if (count >= ShareCrowdFrom && crew.Workers > 0)
+        if (SharesOut(count, crew))
         {
             _cellsFound = true;
             return PushInBlocks(count, crew);

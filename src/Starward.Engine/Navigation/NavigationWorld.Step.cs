@@ -17,6 +17,10 @@ public sealed partial class NavigationWorld
     private WalkJob? _walkJob;
     private SettleJob? _settleJob;
     private float _stepTime;
+    private bool _turnsAhead; // turns are worked out in the shared settling, not while placing on this thread
+
+    /// <summary>Whether a crowd of <paramref name="count"/> steps in ranges shared out over <paramref name="crew"/>.</summary>
+    private static bool SharesOut(int count, WorkerCrew crew) => count >= ShareCrowdFrom && crew.Workers > 0;
 
     protected override void AfterUpdate()
     {
@@ -33,19 +37,25 @@ public sealed partial class NavigationWorld
         // The transforms are read here, on this thread: a world read may refresh a transform's cache
         // and link it into its parent's, which two ranges must not do side by side; and a transform
         // the ranges only read is not fetched back from their caches when it is written below.
+        bool shared = SharesOut(count, crew);
         for (int i = 0; i < count; i++)
         {
             Transform transform = _agentTransforms[i];
             Vector3 position = transform.Position;
             _starts[i] = new Vector2(position.X, position.Z);
-            _isRoot[i] = transform.Parent is null;
-            _turnedFrom[i] = transform.LocalRotation;
+            if (shared)
+            {
+                _isRoot[i] = transform.Parent is null;
+                _turnedFrom[i] = transform.LocalRotation;
+            }
         }
 
         _stepTime = dt;
-        crew.For(count, count < ShareCrowdFrom ? count : StepGrain, _walkJob ??= new WalkJob(this));
+        _turnsAhead = shared;
+        int grain = shared ? StepGrain : count;
+        crew.For(count, grain, _walkJob ??= new WalkJob(this));
         Separate(count, crew);
-        crew.For(count, count < ShareCrowdFrom ? count : StepGrain, _settleJob ??= new SettleJob(this));
+        crew.For(count, grain, _settleJob ??= new SettleJob(this));
         for (int i = 0; i < count; i++)
         {
             Place(i);
@@ -139,8 +149,9 @@ public sealed partial class NavigationWorld
     /// <summary>
     /// Works out what placing agent <paramref name="i"/> will write: its pushed place moved back onto
     /// the ground and the ground's height there, its velocity, and the turn toward where it walked.
-    /// The turn is worked out here only for an object at the top of its scene, whose world rotation is
-    /// its own; a child's depends on its parents, which the placing before it may move.
+    /// When the crowd is shared out, the turn is worked out here too for an object at the top of its
+    /// scene, whose world rotation is its own; a child's depends on its parents, which the placing
+    /// before it may move.
     /// </summary>
     private void Settle(int i, float dt)
     {
@@ -166,7 +177,7 @@ public sealed partial class NavigationWorld
 
         Quaternion facing = _facings[i] = agent.FacingAlong(heading);
         float limit = _turnLimits[i] = agent.AngularSpeed * dt;
-        if (_isRoot[i])
+        if (_turnsAhead && _isRoot[i])
         {
             _turned[i] = Rotation.RotateTowards(_turnedFrom[i], facing, limit);
             _turns[i] = Turn.WorkedOut;
