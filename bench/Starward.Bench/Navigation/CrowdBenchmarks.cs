@@ -11,7 +11,7 @@ namespace Starward.Bench.Navigation;
 /// widths (every kind in turn, a wide boss in every 25) chase a hero who paces slowly along a road 14
 /// wide, and those within reach of him stop to attack and are held in place while the rest push in
 /// behind them. Measured after ten seconds, when the crowd has packed; divide by the agents for the
-/// cost of one.
+/// cost of one. Stepped on the runtime's worker crew, and on one thread for comparison.
 /// </summary>
 [MemoryDiagnoser]
 public class CrowdBenchmarks
@@ -23,13 +23,24 @@ public class CrowdBenchmarks
 
     private HeadlessHost _host = null!;
 
+    private WorkerCrew? _oneThread;
+
     [Params(100, 300, 1000)]
     public int Agents { get; set; }
+
+    [Params(true, false)]
+    public bool Shared { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
         _host = new HeadlessHost(frameTime: 1f / 60f, rethrowExceptions: false);
+        if (!Shared)
+        {
+            _oneThread = new WorkerCrew(0);
+            _host.Runtime.Workers = _oneThread;
+        }
+
         new SceneObject("road").AddComponent<NavArea>().AddRectangle(new Vector3(0f, 0f, 100f), new Vector2(14f, 240f));
         var agents = new NavAgent[Agents];
         var random = new GameRandom(3);
@@ -51,7 +62,11 @@ public class CrowdBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        _oneThread?.Dispose();
+    }
 
     [Benchmark]
     public void Frame() => _host.RunFrames(1);

@@ -9,20 +9,14 @@ public sealed partial class NavigationWorld
 
     private const int DenseGridCellsPerAgent = 16;
 
-    private int[] _cellStart = new int[256];
-    private int[] _cellFill = new int[256];
-    private int[] _cellOf = new int[64];
-    private CellEntry[] _entries = new CellEntry[64];
-    private int[] _partners = new int[64];
+    private int _gridWidth;
 
     /// <summary>
-    /// Finds the pairs through a grid with one slot per cell over the crowd's extent (and a border of
-    /// empty cells), the agents of each cell listed together from the last index down. Each agent
-    /// looks at the nine cells round its own, row by row, and meets only partners after it, so the
-    /// pairs come in the same order as through the hashed grid, without the agents of unrelated cells
-    /// that share a bucket there. False, doing nothing, when the crowd is spread too wide.
+    /// Lists the agents on the ground in a grid with one slot per cell over the crowd's extent (and a
+    /// border of empty cells), the agents of each cell together from the last index down. False, doing
+    /// nothing, when the crowd is spread too wide.
     /// </summary>
-    private bool PushThroughDenseGrid(int count, int minX, int minZ, int maxX, int maxZ)
+    private bool FillDenseGrid(int count, int minX, int minZ, int maxX, int maxZ)
     {
         long width = (long)maxX - minX + 3;
         long height = (long)maxZ - minZ + 3;
@@ -31,30 +25,12 @@ public sealed partial class NavigationWorld
             return false;
         }
 
-        int w = (int)width;
+        int w = _gridWidth = (int)width;
         int cells = w * (int)height;
-        if (_cellStart.Length < cells + 1)
-        {
-            _cellStart = new int[Math.Max(cells + 1, _cellStart.Length * 2)];
-            _cellFill = new int[_cellStart.Length];
-        }
-
-        if (_entries.Length < count)
-        {
-            int size = Math.Max(count, _entries.Length * 2);
-            Array.Resize(ref _cellOf, size);
-            Array.Resize(ref _entries, size);
-            Array.Resize(ref _partners, size);
-        }
-
         int[] start = _cellStart;
         int[] fill = _cellFill;
         int[] cellOf = _cellOf;
-        Vector2[] positions = _positions;
-        float[] radii = _radii;
         bool[] onArea = _onArea;
-        bool[] anchored = _anchored;
-        Vector2[] pushes = _pushes;
         Array.Clear(start, 0, cells + 1);
         for (int i = 0; i < count; i++)
         {
@@ -69,8 +45,10 @@ public sealed partial class NavigationWorld
             fill[c] = start[c];
         }
 
-        // Each cell's agents are copied side by side, from the last index down, so the pairs are
-        // tested reading straight through memory instead of hopping between agents.
+        // Each cell's agents are copied side by side, so the pairs are tested reading straight
+        // through memory instead of hopping between agents.
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
         CellEntry[] entries = _entries;
         for (int i = count - 1; i >= 0; i--)
         {
@@ -80,55 +58,99 @@ public sealed partial class NavigationWorld
             }
         }
 
-        int[] partners = _partners;
-        for (int i = 0; i < count; i++)
-        {
-            if (!onArea[i])
-            {
-                continue;
-            }
+        return true;
+    }
 
-            float x = positions[i].X;
-            float z = positions[i].Y;
-            float radius = radii[i];
-            // The cell's entries from the last index down: taking i off the end of its own cell
-            // (all before it in there are gone already) leaves in every cell just the partners
-            // after i, which were not met from their side.
-            fill[cellOf[i]]--;
-            int found = 0;
-            for (int row = cellOf[i] - w - 1; row <= cellOf[i] + w - 1; row += w)
+    /// <summary>
+    /// Lists in <paramref name="buffer"/> from <paramref name="at"/> on the partners after agent
+    /// <paramref name="i"/> that it overlaps, looking at the nine cells round its own row by row; a
+    /// cell lists its agents from the last index down, so its partners after i are the ones before the
+    /// first that is not. Returns how many. Agents may be taken in any order.
+    /// </summary>
+    private int FindDensePartners(int i, ref PairPush[] buffer, int at)
+    {
+        int[] start = _cellStart;
+        int w = _gridWidth;
+        int own = _cellOf[i];
+        PairPush[] partners = RoomForNeighbours(own, ref buffer, at);
+        CellEntry[] entries = _entries;
+        float x = _positions[i].X;
+        float z = _positions[i].Y;
+        float radius = _radii[i];
+        int found = at;
+        for (int row = own - w - 1; row <= own + w - 1; row += w)
+        {
+            for (int c = row; c <= row + 2; c++)
             {
-                for (int c = row; c <= row + 2; c++)
+                int end = start[c + 1];
+                for (int k = start[c]; k < end; k++)
                 {
-                    // The overlaps are kept without a branch, as a crowd's are too irregular for
-                    // a branch to guess.
-                    int end = fill[c];
-                    for (int k = start[c]; k < end; k++)
+                    ref readonly CellEntry entry = ref entries[k];
+                    if (entry.Agent <= i)
                     {
-                        ref readonly CellEntry entry = ref entries[k];
-                        float keep = radius + entry.Radius;
-                        float dx = x - entry.X;
-                        float dz = z - entry.Z;
-                        partners[found] = entry.Agent;
-                        found += dx * dx + dz * dz < keep * keep ? 1 : 0;
+                        break;
                     }
+
+                    float keep = radius + entry.Radius;
+                    float dx = x - entry.X;
+                    float dz = z - entry.Z;
+                    partners[found].Partner = entry.Agent;
+                    found += dx * dx + dz * dz < keep * keep ? 1 : 0;
                 }
             }
-
-            Vector2 place = positions[i];
-            bool anchoredI = anchored[i];
-            Vector2 pushOnI = pushes[i];
-            for (int n = 0; n < found; n++)
-            {
-                int j = partners[n];
-                Vector2 apart = place - positions[j];
-                PushApart(i, j, apart, apart.LengthSquared(), radius + radii[j], anchoredI, ref pushOnI);
-            }
-
-            pushes[i] = pushOnI;
         }
 
-        return true;
+        return found - at;
+    }
+
+    /// <summary>
+    /// As <see cref="FindDensePartners"/>, into <paramref name="partners"/> (as long as the crowd), for
+    /// agents taken in order from the first: taking each agent off the end of its own cell (all before
+    /// it in there are gone already) leaves in every cell just the partners after it, so no entry needs
+    /// looking at twice.
+    /// </summary>
+    private int FindDensePartnersInOrder(int i, int[] partners)
+    {
+        int[] fill = _cellFill;
+        int w = _gridWidth;
+        int own = _cellOf[i];
+        fill[own]--;
+        int[] start = _cellStart;
+        CellEntry[] entries = _entries;
+        float x = _positions[i].X;
+        float z = _positions[i].Y;
+        float radius = _radii[i];
+        int found = 0;
+        for (int row = own - w - 1; row <= own + w - 1; row += w)
+        {
+            for (int c = row; c <= row + 2; c++)
+            {
+                // The overlaps are kept without a branch, as a crowd's are too irregular for a
+                // branch to guess.
+                int end = fill[c];
+                for (int k = start[c]; k < end; k++)
+                {
+                    ref readonly CellEntry entry = ref entries[k];
+                    float keep = radius + entry.Radius;
+                    float dx = x - entry.X;
+                    float dz = z - entry.Z;
+                    partners[found] = entry.Agent;
+                    found += dx * dx + dz * dz < keep * keep ? 1 : 0;
+                }
+            }
+        }
+
+        return found;
+    }
+
+    /// <summary>Room in <paramref name="buffer"/> after <paramref name="at"/> for every agent of the nine cells round <paramref name="own"/>.</summary>
+    private PairPush[] RoomForNeighbours(int own, ref PairPush[] buffer, int at)
+    {
+        int[] start = _cellStart;
+        int w = _gridWidth;
+        int candidates = start[own - w + 2] - start[own - w - 1] + start[own + 2] - start[own - 1] + start[own + w + 2] - start[own + w - 1];
+        EnsurePairRoom(ref buffer, at + candidates);
+        return buffer;
     }
 
     /// <summary>An agent as a cell lists it: where it stands, how wide it is and which it is.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Navigation;
 
@@ -7,14 +8,9 @@ public sealed partial class NavigationWorld
     private const float GoldenTurn = 2.3999631f;
     private const int SeparationPasses = 4;
 
-    private Vector2[] _pushes = new Vector2[64];
-    private int[] _cellX = new int[64];
-    private int[] _cellZ = new int[64];
-    private int[] _next = new int[64];
-    private int[] _heads = new int[128];
-    private float[] _radii = new float[64];
-    private bool[] _anchored = new bool[64];
-    private bool[] _onArea = new bool[64];
+    private bool _denseGrid;
+    private float _cellSize;
+    private bool _cellsFound; // the blocks that moved the agents noted their new cells too
 
     /// <summary>
     /// Pushes apart every two agents closer than the sum of their radii, by exactly the overlap: half
@@ -26,7 +22,7 @@ public sealed partial class NavigationWorld
     /// buckets when it is spread wide); either way each agent meets its partners cell by cell in row
     /// order, so the sums, and every place, do not depend on which grid was used.
     /// </summary>
-    private void Separate(int count)
+    private void Separate(int count, WorkerCrew crew)
     {
         if (count < 2)
         {
@@ -44,23 +40,49 @@ public sealed partial class NavigationWorld
             return;
         }
 
+        _cellSize = reach * 2f;
+        _cellsFound = false;
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
-            if (!PushPass(count, reach * 2f))
+            if (!PushPass(count, crew))
             {
                 break; // nobody overlaps any more: the later rounds would find nothing either
             }
         }
     }
 
-    /// <summary>One round of pushes from the current places; false when nobody needed a push.</summary>
-    private bool PushPass(int count, float cell)
+    /// <summary>
+    /// One round of pushes from the current places; false when nobody needed a push. A crowd large
+    /// enough is shared out in blocks of agents (see <see cref="PushInBlocks"/>), which sum every push
+    /// in the very order the whole crowd on one thread does, so every float adds up the same.
+    /// </summary>
+    private bool PushPass(int count, WorkerCrew crew)
     {
-        EnsurePassArrays(count);
-        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
-        for (int i = 0; i < count; i++)
+        CellBounds bounds = _cellsFound ? FoundCellBounds() : FindCells(0, count);
+        (int minX, int minZ, int maxX, int maxZ) = bounds;
+        _denseGrid = FillDenseGrid(count, minX, minZ, maxX, maxZ);
+        if (!_denseGrid)
         {
-            _pushes[i] = Vector2.Zero;
+            FillHashedGrid(count);
+        }
+
+        if (SharesOut(count, crew))
+        {
+            _cellsFound = true;
+            return PushInBlocks(count, crew);
+        }
+
+        PushWholeCrowd(count);
+        return ApplyPushes(0, count);
+    }
+
+    /// <summary>Notes the cells of agents <paramref name="start"/> to <paramref name="end"/> - 1 at their current places; returns the cells they span.</summary>
+    private CellBounds FindCells(int start, int end)
+    {
+        float cell = _cellSize;
+        int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
+        for (int i = start; i < end; i++)
+        {
             int x = _cellX[i] = PartnerCell(_positions[i].X, cell);
             int z = _cellZ[i] = PartnerCell(_positions[i].Y, cell);
             minX = Math.Min(minX, x);
@@ -69,15 +91,66 @@ public sealed partial class NavigationWorld
             maxZ = Math.Max(maxZ, z);
         }
 
-        if (!PushThroughDenseGrid(count, minX, minZ, maxX, maxZ))
-        {
-            PushThroughHashedGrid(count);
-        }
+        return new CellBounds(minX, minZ, maxX, maxZ);
+    }
 
-        bool pushed = false;
+    /// <summary>Finds every pair agent by agent and sums each push into both sides straight away.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)] // kept whole, so the pushes within it are inlined
+    private void PushWholeCrowd(int count)
+    {
+        ref PairPush[] hashed = ref _pairBlocks[0].Pairs;
+        int[] partners = _partners;
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
+        Vector2[] pushes = _pushes;
         for (int i = 0; i < count; i++)
         {
+            if (!_onArea[i])
+            {
+                continue;
+            }
+
+            int met;
+            if (_denseGrid)
+            {
+                met = FindDensePartnersInOrder(i, partners);
+            }
+            else
+            {
+                // A crowd spread wide is rare and thin: its partners are listed as a block lists them.
+                met = FindHashedPartners(i, ref hashed, 0);
+                for (int n = 0; n < met; n++)
+                {
+                    partners[n] = hashed[n].Partner;
+                }
+            }
+
+            Vector2 place = positions[i];
+            float radius = radii[i];
+            bool anchoredI = _anchored[i];
+            Vector2 pushOnI = pushes[i];
+            for (int n = 0; n < met; n++)
+            {
+                int j = partners[n];
+                Vector2 apart = place - positions[j];
+                PushApart(i, j, apart, apart.LengthSquared(), radius + radii[j], anchoredI, ref pushOnI, ref pushes[j]);
+            }
+
+            pushes[i] = pushOnI;
+        }
+    }
+
+    /// <summary>
+    /// Moves agents <paramref name="start"/> to <paramref name="end"/> - 1 by their summed pushes, each
+    /// at most its radius, and empties the sums for the next round; true when any moved.
+    /// </summary>
+    private bool ApplyPushes(int start, int end)
+    {
+        bool pushed = false;
+        for (int i = start; i < end; i++)
+        {
             Vector2 push = _pushes[i];
+            _pushes[i] = Vector2.Zero;
             if (push == Vector2.Zero)
             {
                 continue;
@@ -93,73 +166,12 @@ public sealed partial class NavigationWorld
     }
 
     /// <summary>
-    /// Finds the pairs through a hashed grid, for a crowd spread too wide for the dense one. A bucket
-    /// may hold the agents of several cells; each of the nine cells round an agent takes only its own
-    /// from it, so partners are met cell by cell in the same order as through the dense grid.
-    /// </summary>
-    private void PushThroughHashedGrid(int count)
-    {
-        int mask = Bucket(count);
-        for (int i = 0; i < count; i++)
-        {
-            int bucket = Hash(_cellX[i], _cellZ[i], mask);
-            _next[i] = _heads[bucket];
-            _heads[bucket] = i;
-        }
-
-        Vector2[] positions = _positions;
-        float[] radii = _radii;
-        bool[] onArea = _onArea;
-        int[] heads = _heads;
-        int[] next = _next;
-        int[] cellX = _cellX;
-        int[] cellZ = _cellZ;
-        for (int i = 0; i < count; i++)
-        {
-            if (!onArea[i])
-            {
-                continue;
-            }
-
-            Vector2 place = positions[i];
-            float radius = radii[i];
-            bool anchoredI = _anchored[i];
-            Vector2 pushOnI = _pushes[i];
-            for (int z = cellZ[i] - 1; z <= cellZ[i] + 1; z++)
-            {
-                for (int x = cellX[i] - 1; x <= cellX[i] + 1; x++)
-                {
-                    // A bucket lists its agents from the last added down, so the partners after i
-                    // come first and the walk stops at the first one before it.
-                    for (int j = heads[Hash(x, z, mask)]; j > i; j = next[j])
-                    {
-                        if (cellX[j] != x || cellZ[j] != z)
-                        {
-                            continue;
-                        }
-
-                        float keep = radius + radii[j];
-                        Vector2 apart = place - positions[j];
-                        float distanceSq = apart.LengthSquared();
-                        if (distanceSq < keep * keep && onArea[j])
-                        {
-                            PushApart(i, j, apart, distanceSq, keep, anchoredI, ref pushOnI);
-                        }
-                    }
-                }
-            }
-
-            _pushes[i] = pushOnI;
-        }
-    }
-
-    /// <summary>
     /// Pushes apart agents <paramref name="i"/> and <paramref name="j"/> (j after i), found
-    /// <paramref name="apart"/> from each other and closer than <paramref name="keep"/>. The push on i
-    /// is summed into <paramref name="pushOnI"/>, which the caller holds for all of i's partners and
-    /// writes back once; the one on j goes straight to its sum.
+    /// <paramref name="apart"/> from each other and closer than <paramref name="keep"/>: adds the push
+    /// on each to its sum (none on an anchored one). The sums start at zero, and a sum that started at
+    /// zero is never -0, so a push kept aside as zero plus the push adds up to the very same bits.
     /// </summary>
-    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep, bool anchoredI, ref Vector2 pushOnI)
+    private void PushApart(int i, int j, Vector2 apart, float distanceSq, float keep, bool anchoredI, ref Vector2 pushOnI, ref Vector2 pushOnJ)
     {
         bool anchoredJ = _anchored[j];
         if (anchoredI & anchoredJ)
@@ -188,12 +200,12 @@ public sealed partial class NavigationWorld
         }
         else if (anchoredI)
         {
-            _pushes[j] += AroundAnchored(_headings[j], -direction) * overlap;
+            pushOnJ += AroundAnchored(_headings[j], -direction) * overlap;
         }
         else
         {
             pushOnI += direction * (overlap * 0.5f);
-            _pushes[j] -= direction * (overlap * 0.5f);
+            pushOnJ -= direction * (overlap * 0.5f);
         }
     }
 
@@ -214,50 +226,21 @@ public sealed partial class NavigationWorld
         return Vector2.Normalize(away + side);
     }
 
-    private void EnsurePassArrays(int count)
-    {
-        if (_pushes.Length < count)
-        {
-            int size = Math.Max(count, _pushes.Length * 2);
-            Array.Resize(ref _pushes, size);
-            Array.Resize(ref _cellX, size);
-            Array.Resize(ref _cellZ, size);
-            Array.Resize(ref _next, size);
-        }
-    }
-
-    /// <summary>Sizes and empties the bucket heads of the hashed grid; returns the bucket mask.</summary>
-    private int Bucket(int count)
-    {
-        int buckets = 128;
-        while (buckets < count * 2)
-        {
-            buckets <<= 1;
-        }
-
-        if (_heads.Length < buckets)
-        {
-            _heads = new int[buckets];
-        }
-
-        Array.Fill(_heads, -1, 0, buckets);
-        return buckets - 1;
-    }
-
-    /// <summary>Sizes the per-agent copies read by the pushes.</summary>
-    private void EnsureAgentData(int count)
-    {
-        if (_radii.Length < count)
-        {
-            int size = Math.Max(count, _radii.Length * 2);
-            Array.Resize(ref _radii, size);
-            Array.Resize(ref _anchored, size);
-            Array.Resize(ref _onArea, size);
-        }
-    }
-
     /// <summary>The cell, as wide as the widest pair can reach (<paramref name="cell"/>), holding a ground coordinate.</summary>
     private static int PartnerCell(float coordinate, float cell) => (int)MathF.Floor(coordinate / cell);
 
-    private static int Hash(int x, int z, int mask) => (int)(((uint)x * 0x8DA6B343u) ^ ((uint)z * 0xD8163841u)) & mask;
+    /// <summary>The cells a crowd spans, corner to corner.</summary>
+    private readonly record struct CellBounds(int MinX, int MinZ, int MaxX, int MaxZ)
+    {
+        public CellBounds Union(CellBounds other) =>
+            new(Math.Min(MinX, other.MinX), Math.Min(MinZ, other.MinZ), Math.Max(MaxX, other.MaxX), Math.Max(MaxZ, other.MaxZ));
+    }
+
+    /// <summary>A partner found for an agent, and what their pair pushes on each.</summary>
+    private struct PairPush
+    {
+        public int Partner;
+        public Vector2 OnAgent;
+        public Vector2 OnPartner;
+    }
 }

@@ -12,6 +12,7 @@ public sealed partial class NavigationWorld : EngineSystem
 {
     private readonly List<NavArea> _areas = new();
     private readonly List<NavAgent> _agents = new();
+    private readonly List<Transform> _agentTransforms = new(); // each agent's, kept beside it so placing need not look into the agent
     private readonly NavGraph _graph = new();
     private readonly NavSearch _search = new();
     private readonly List<Vector2> _corners = new();
@@ -93,10 +94,19 @@ public sealed partial class NavigationWorld : EngineSystem
         if (!_agents.Contains(agent))
         {
             _agents.Add(agent);
+            _agentTransforms.Add(agent.Transform);
         }
     }
 
-    internal void RemoveAgent(NavAgent agent) => _agents.Remove(agent);
+    internal void RemoveAgent(NavAgent agent)
+    {
+        int index = _agents.IndexOf(agent);
+        if (index >= 0)
+        {
+            _agents.RemoveAt(index);
+            _agentTransforms.RemoveAt(index);
+        }
+    }
 
     private void EnsureGraph()
     {
