@@ -36,7 +36,7 @@ public class UnitRigBench
     public void Setup()
     {
         _host = new HeadlessHost(frameTime: 1f / 60f, seed: 5);
-        _host.Runtime.GetSystem<FigureRigSystem>().ShareWhenCrewAsleep = OnCrew;
+        _host.Runtime.GetSystem<FigureRigSystem>().ShareAnyCount = OnCrew;
         AnimatorControllerAsset controller = UnitAnimations.Build();
         var rhythms = new AnimatorOverrideSet[EnemyTemplates.Kinds.Length];
         for (int k = 0; k < rhythms.Length; k++)

@@ -8,8 +8,9 @@ namespace Starward.Engine;
 /// asks (<see cref="For"/>), which takes ranges too and returns when every range is done. A frame asks
 /// for many small jobs a few microseconds apart, so the workers spin a little after each before they
 /// sleep, and nothing is allocated per job; while someone holds the crew (<see cref="Hold"/>, a runtime
-/// for the update part of each frame) they do not sleep at all, since waking one costs more than most
-/// of a frame's jobs. Whoever asks while the crew is busy, or from inside a job,
+/// for the update part of each frame) and the last hold had jobs shared out, they do not sleep at all,
+/// since waking one costs more than most of a frame's jobs (a frame with nothing to share, as in a small
+/// battle, keeps them asleep). Whoever asks while the crew is busy, or from inside a job,
 /// runs the job on its own thread instead: the job's outcome never depends on how it was shared out.
 /// </summary>
 public sealed class WorkerCrew : IDisposable
@@ -36,6 +37,8 @@ public sealed class WorkerCrew : IDisposable
     private int _busy;
     private int _sleepers;
     private int _holds;
+    private volatile bool _sharedInHold; // a job was shared out since the current hold began
+    private volatile bool _holdWanted;   // the last hold had jobs shared out: this one keeps the workers awake
     private bool _started;
     private volatile bool _stopping;
     private ExceptionDispatchInfo? _failure;
@@ -57,13 +60,6 @@ public sealed class WorkerCrew : IDisposable
 
     /// <summary>Threads besides the asking one.</summary>
     public int Workers => _threads.Length;
-
-    /// <summary>
-    /// Every worker is awake and looking for the next job, as in a frame whose jobs come less than a
-    /// tenth of a millisecond apart: a small job pays for sharing only then, since waking a sleeping
-    /// worker costs more than it saves.
-    /// </summary>
-    public bool AllAwake => _started && Volatile.Read(ref _sleepers) == 0;
 
     /// <summary>Slice numbers a job is handed are below this; scratch kept per range is this long.</summary>
     public int MaxSlices { get; }
@@ -91,6 +87,7 @@ public sealed class WorkerCrew : IDisposable
         try
         {
             EnsureStarted();
+            _sharedInHold = true;
             _job = job;
             _count = count;
             _done.Value = 0;
@@ -130,15 +127,22 @@ public sealed class WorkerCrew : IDisposable
         }
 
         EnsureStarted();
-        if (Interlocked.Increment(ref _holds) == 1 && Volatile.Read(ref _sleepers) > 0)
+        if (Interlocked.Increment(ref _holds) == 1)
         {
-            WakeAll();
+            _holdWanted = _sharedInHold;
+            _sharedInHold = false;
+            if (_holdWanted && Volatile.Read(ref _sleepers) > 0)
+            {
+                WakeAll();
+            }
         }
 
         return new CrewHold(this);
     }
 
     private void Unhold() => Interlocked.Decrement(ref _holds);
+
+    private bool KeptAwake => _holdWanted && Volatile.Read(ref _holds) > 0;
 
     public void Dispose()
     {
@@ -273,7 +277,7 @@ public sealed class WorkerCrew : IDisposable
             }
 
             long now = Stopwatch.GetTimestamp();
-            if (Volatile.Read(ref _holds) > 0)
+            if (KeptAwake)
             {
                 // The spin runs on past the hold, so the short gap between two frames run back to
                 // back does not put the workers to sleep.
@@ -299,7 +303,7 @@ public sealed class WorkerCrew : IDisposable
             // offered before the saying is seen here, and the one who offers either after it pulses.
             lock (_gate)
             {
-                while (Volatile.Read(ref _claim.Value) >> 32 == seen && Volatile.Read(ref _holds) == 0 && !_stopping)
+                while (Volatile.Read(ref _claim.Value) >> 32 == seen && !KeptAwake && !_stopping)
                 {
                     Monitor.Wait(_gate);
                 }

@@ -29,7 +29,7 @@ public sealed class FigureRigSystemTests
         using var crew = new WorkerCrew(3);
         using var world = new UnitWorld();
         world.Host.Runtime.Workers = crew;
-        world.Host.Runtime.GetSystem<FigureRigSystem>().ShareWhenCrewAsleep = true;
+        world.Host.Runtime.GetSystem<FigureRigSystem>().ShareAnyCount = true;
         SceneObject unit = world.Build(TemplateNames.Grunt, 10f);
         FigureRig rig = unit.GetComponentInChildren<FigureRig>()!;
         AnimatorController driver = unit.GetComponent<AnimatorController>()!;
@@ -93,7 +93,7 @@ public sealed class FigureRigSystemTests
         }
 
         FigureRigSystem system = world.Host.Runtime.GetSystem<FigureRigSystem>();
-        system.ShareWhenCrewAsleep = true;
+        system.ShareAnyCount = true;
         var bits = new List<ulong>(Frames);
         for (int frame = 0; frame < Frames; frame++)
         {

@@ -22,10 +22,11 @@ public sealed class FigureRigSystem : EngineSystem
     public const int Grain = 12;
 
     /// <summary>
-    /// Rigs to pose that pay for waking a sleeping crew: in the real battle sharing them out came out
-    /// even at about four hundred and ahead from five hundred on (behind at three hundred).
+    /// Rigs to pose from which they are shared out. A crowd this size shares every frame, so a runtime's
+    /// crew stays awake through its frames (a sleeping crew would cost more to wake than posing saves);
+    /// an ordinary battle's score of rigs is posed on the asking thread and lets the crew sleep.
     /// </summary>
-    public const int WakingCrowd = 500;
+    public const int ShareFrom = 64;
 
     private readonly List<FigureRig?> _rigs = new();
     private readonly PoseJob _job = new();
@@ -38,10 +39,10 @@ public sealed class FigureRigSystem : EngineSystem
     public int RigCount => _rigs.Count - _holes;
 
     /// <summary>
-    /// Shares the rigs out even when the crew would have to be woken for them (tests do, to pose on the
-    /// crew whatever it did before); otherwise a sleeping crew is woken only for <see cref="WakingCrowd"/> rigs or more.
+    /// Shares the rigs out however few there are (tests do, to pose on the crew whatever it did before);
+    /// otherwise only from <see cref="ShareFrom"/> rigs.
     /// </summary>
-    public bool ShareWhenCrewAsleep { get; set; }
+    public bool ShareAnyCount { get; set; }
 
     internal void Add(FigureRig rig)
     {
@@ -87,14 +88,13 @@ public sealed class FigureRigSystem : EngineSystem
         }
 
         WorkerCrew crew = Runtime.Workers;
-        if (crew.AllAwake || taken >= WakingCrowd || ShareWhenCrewAsleep)
+        if (taken >= ShareFrom || ShareAnyCount)
         {
             crew.For(taken, Grain, _job);
         }
         else
         {
-            // Posing a crowd is mostly moving the rigs' memory: with the crew asleep, waking it and
-            // handing a few hundred rigs to cold caches costs more than posing them here.
+            // A few rigs: handing them to other cores' cold caches costs more than posing them here.
             _job.Run(0, 0, taken);
         }
         for (int i = 0; i < taken; i++)
