@@ -59,14 +59,10 @@ public sealed partial class EnemySystem
     /// Lie still, sink, go: the removal as a routine the enemy keeps, so a death starts it without
     /// building a new one.
     /// </summary>
-    private sealed class RemovalRoutine(EnemySystem enemy) : IEnumerator
+    private sealed class RemovalRoutine(EnemySystem enemy) : StepRoutine
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
         /// <summary>Started and not yet at its end.</summary>
-        public bool IsRunning => _step is > 0 and <= 2;
+        public bool IsRunning => Taken is > 0 and <= 2;
 
         public RemovalRoutine Restart()
         {
@@ -74,32 +70,25 @@ public sealed partial class EnemySystem
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Next(int step, out object? wait)
         {
-            switch (_step++)
+            wait = null;
+            switch (step)
             {
                 case 0:
-                    Current = LieStill;
+                    wait = LieStill;
                     return true;
                 case 1:
                     Transform transform = enemy.Transform;
                     transform.PlayTween(TransformChannel.PositionY, new Vector3(0f, transform.Position.Y - SinkDepth, 0f), SinkSeconds);
-                    Current = Sink;
+                    wait = Sink;
                     return true;
                 case 2:
-                    Current = null;
                     SceneObject.Destroy(enemy.SceneObject);
                     return false;
                 default:
-                    Current = null;
                     return false;
             }
-        }
-
-        public void Reset()
-        {
-            _step = 0;
-            Current = null;
         }
     }
 }

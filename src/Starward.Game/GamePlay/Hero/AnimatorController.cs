@@ -306,14 +306,10 @@ public sealed class AnimatorController : Component, IAnimatorController
     }
 
     /// <summary>The random start as a routine body the driver keeps: wait the delay, then play from a random point.</summary>
-    private sealed class RandomStartSteps(AnimatorController driver) : IEnumerator
+    private sealed class RandomStartSteps(AnimatorController driver) : StepRoutine
     {
-        private int _step;
-
-        public object? Current { get; private set; }
-
         /// <summary>Handed to a routine and not at its end yet.</summary>
-        public bool IsWaiting => _step == 1;
+        public bool IsWaiting => Taken == 1;
 
         public RandomStartSteps Restart()
         {
@@ -321,29 +317,15 @@ public sealed class AnimatorController : Component, IAnimatorController
             return this;
         }
 
-        public bool MoveNext()
+        protected override bool Next(int step, out object? wait)
         {
-            switch (_step)
+            wait = RandomStartDelay;
+            if (step == 1)
             {
-                case 0:
-                    _step = 1;
-                    Current = RandomStartDelay;
-                    return true;
-                case 1:
-                    _step = 2;
-                    Current = null;
-                    driver.PlayFromRandomPoint();
-                    return false;
-                default:
-                    Current = null;
-                    return false;
+                driver.PlayFromRandomPoint();
             }
-        }
 
-        public void Reset()
-        {
-            _step = 0;
-            Current = null;
+            return step == 0;
         }
     }
 }
