@@ -54,7 +54,7 @@ public sealed class DamagePopupManager : Component
 
     protected override void Start()
     {
-        for (int i = 0; i < poolSize; i++)
+        while (_popupPool.Count < poolSize)
         {
             NewPopup();
         }
@@ -167,6 +167,26 @@ public sealed class DamagePopupManager : Component
         float halfNew = 0.5f * NumberWidth(characters, fontSize);
         float across = right <= -left ? right + FanGap + halfNew : left - FanGap - halfNew;
         return new Vector2(across, MathF.Min(count, FanRises) * FanLift);
+    }
+
+    /// <summary>
+    /// Makes damage numbers, before a battle, until the pool holds enough for <paramref name="units"/>
+    /// fighting units to show one each at once, in the pool's own doubling steps, so the battle's peaks
+    /// of numbers find them made. Numbers are taken lowest first, so the spares change which number shows
+    /// nothing.
+    /// </summary>
+    public void Reserve(int units)
+    {
+        int size = Math.Max(_popupPool.Count, 1);
+        while (size < units)
+        {
+            size *= 2;
+        }
+
+        while (_popupPool.Count < size)
+        {
+            NewPopup();
+        }
     }
 
     private DamagePopup TakePopup()

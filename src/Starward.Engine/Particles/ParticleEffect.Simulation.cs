@@ -91,6 +91,9 @@ public sealed partial class ParticleEffect
         WakeIfAlive();
     }
 
+    /// <summary>Particles the first buffer holds when the maximum allows (a power of two).</summary>
+    private const int FirstBufferSize = 32;
+
     private void EnsureCapacity(int needed)
     {
         if (State.Particles.Length >= needed)
@@ -99,7 +102,7 @@ public sealed partial class ParticleEffect
         }
 
         // Doubling up to the maximum, in the pool's power-of-two sizes.
-        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, State.Particles.Length * 2)));
+        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(FirstBufferSize, State.Particles.Length * 2)));
         Particle[] grown = _system is { } system ? system.Buffers.Rent(wanted) : new Particle[ParticleBufferPool.SizeFor(wanted)];
         State.Particles.AsSpan(0, State.Count).CopyTo(grown);
         Particle[] old = State.Particles;
@@ -144,6 +147,18 @@ public sealed partial class ParticleEffect
         }
 
         s.NextBurstAt = next;
+    }
+
+    /// <summary>
+    /// Takes, on enable, the buffer the first emission would rent: a unit built before a battle then lends
+    /// it back when it is put away, so units sent in mid-battle find buffers waiting instead of making them.
+    /// </summary>
+    private void TakeFirstBuffer(ParticleEffectSystem system)
+    {
+        if (State.Particles.Length == 0 && _maxParticles > 0)
+        {
+            State.Particles = system.Buffers.Rent(Math.Min(_maxParticles, FirstBufferSize));
+        }
     }
 
     /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it (the effect was disabled).</summary>

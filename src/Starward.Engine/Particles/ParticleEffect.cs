@@ -157,6 +157,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
         _random ??= new GameRandom(system.NextSeed());
         system.Register(this);
         _registered = true;
+        TakeFirstBuffer(system);
         if (PlayOnEnable)
         {
             Play(withChildren: false);
