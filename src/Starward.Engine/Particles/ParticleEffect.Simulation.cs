@@ -8,6 +8,12 @@ public sealed partial class ParticleEffect
     private const int MaxCyclesPerStep = 16;
     private const int MaxNotedCycles = 64;
     private GameRandom? _random;
+
+    // The random a sleeping spare made ahead, waiting for the system's seed on its first enable.
+    private bool _randomIsSpare;
+
+    /// <summary>Seeds the random of an effect that emits before it was ever enabled or given a seed.</summary>
+    private const int UnseededSeed = unchecked((int)0x5EED1234);
     private int? _seed;
     private ParticleEffectSystem? _system;
     private bool _registered;
@@ -67,7 +73,8 @@ public sealed partial class ParticleEffect
         }
 
         EnsureCapacity(State.Count + count);
-        GameRandom random = _random ??= new GameRandom(unchecked((int)0x5EED1234));
+        GameRandom random = _random ??= new GameRandom(UnseededSeed);
+        _randomIsSpare = false;
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         Quaternion rotation = world ? Transform.Rotation : Quaternion.Identity;
@@ -91,8 +98,11 @@ public sealed partial class ParticleEffect
         WakeIfAlive();
     }
 
-    /// <summary>Particles the first buffer holds when the maximum allows (a power of two).</summary>
+    /// <summary>Particles the first buffer of a large effect holds, grown by doubling from there.</summary>
     private const int FirstBufferSize = 32;
+
+    /// <summary>The largest maximum taken whole in the first buffer.</summary>
+    private const int WholeBufferMax = 64;
 
     private void EnsureCapacity(int needed)
     {
@@ -150,14 +160,15 @@ public sealed partial class ParticleEffect
     }
 
     /// <summary>
-    /// Takes, on enable, the buffer the first emission would rent: a unit built before a battle then lends
-    /// it back when it is put away, so units sent in mid-battle find buffers waiting instead of making them.
+    /// Takes the buffer the first emission would rent, on enable or when built asleep as a pooled spare:
+    /// a unit or spare built before a battle then lends it back when it is put away, so those woken
+    /// mid-battle find buffers waiting instead of making them. A small maximum is held whole at once.
     /// </summary>
     private void TakeFirstBuffer(ParticleEffectSystem system)
     {
         if (State.Particles.Length == 0 && _maxParticles > 0)
         {
-            State.Particles = system.Buffers.Rent(Math.Min(_maxParticles, FirstBufferSize));
+            State.Particles = system.Buffers.Rent(_maxParticles <= WholeBufferMax ? _maxParticles : FirstBufferSize);
         }
     }
 
