@@ -16,6 +16,11 @@ public sealed partial class CameraController
     public void HardShake(float intensity = 3f, float duration = 0.3f) =>
         StartShake(RiseAndFall(hardShakeSetting, intensity, HardShakeFrequency, duration), intensity, duration);
 
+    private RiseAndFallShake? _riseAndFall;
+
+    // The shakes' routine object, kept past the end of a shake so the next one runs in it.
+    private Routine? _shakeRunner;
+
     /// <summary>A gentler, slower shake: gains rise to (intensity, 1.2) and fall back, as the hard one.</summary>
     public void SoftShake(float intensity = 5f, float duration = 0.5f) =>
         StartShake(RiseAndFall(softShakeSetting, intensity, SoftShakeFrequency, duration), intensity, duration);
@@ -54,33 +59,12 @@ public sealed partial class CameraController
             return;
         }
 
-        _shakeRoutine = StartRoutine(shake);
+        _shakeRoutine = _shakeRunner = RestartRoutine(_shakeRunner, shake);
     }
 
-    private IEnumerator RiseAndFall(NoiseProfile? profile, float intensity, float frequency, float duration)
-    {
-        _perlin.Profile = profile;
-        float half = duration / 2f;
-        float elapsed = 0f;
-        while (Progress(elapsed, half) < 1f)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            float t = Progress(elapsed, half);
-            SetGains(_defaultAmplitude + (intensity - _defaultAmplitude) * t, _defaultFrequency + (frequency - _defaultFrequency) * t);
-        }
-
-        elapsed = 0f;
-        while (Progress(elapsed, half) < 1f)
-        {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            float t = Progress(elapsed, half);
-            SetGains(intensity + (_defaultAmplitude - intensity) * t, frequency + (_defaultFrequency - frequency) * t);
-        }
-
-        RestoreDefaults();
-    }
+    /// <summary>The kept rise-and-fall shake, set up for these figures; it runs no step until its routine starts it.</summary>
+    private IEnumerator RiseAndFall(NoiseProfile? profile, float intensity, float frequency, float duration) =>
+        (_riseAndFall ??= new RiseAndFallShake(this)).Begin(profile, intensity, frequency, duration);
 
     private IEnumerator FadeHoldFade(NoiseProfile profile, float intensity, float frequency, float duration)
     {

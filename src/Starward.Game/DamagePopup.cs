@@ -21,7 +21,7 @@ public sealed class DamagePopup : Component
     /// <summary>The number's text widget.</summary>
     public Label? text;
 
-    // Made on the first number and replayed for every later one, so a number allocates nothing.
+    // Made stopped when the number is built and replayed for every number, so a number allocates nothing.
     private TransformTween? _grow;
     private TransformTween? _rise;
     private ValueTween<Color>? _fade;
@@ -48,6 +48,29 @@ public sealed class DamagePopup : Component
     {
         _camera = camera;
         SceneObject.SetActive(false);
+        MakeTweens();
+    }
+
+    /// <summary>
+    /// Makes the number's tweens stopped, when it is built, so its first number mid-battle replays them
+    /// like every later one instead of making them.
+    /// </summary>
+    private void MakeTweens()
+    {
+        if (text is null || _grow is not null)
+        {
+            return;
+        }
+
+        _onGrown ??= FadeOut;
+        _onMoved ??= Finish;
+        Transform textTransform = text.Transform;
+        _grow = (TransformTween)textTransform.TweenScale(1.5f, 0.3f).OnComplete(_onGrown);
+        _rise = (TransformTween)textTransform.TweenLocalMove(textTransform.LocalPosition, 0.6f).OnComplete(_onMoved);
+        _fade = (ValueTween<Color>)text.TweenAlpha(0f, 0.25f);
+        _grow.Kill();
+        _rise.Kill();
+        _fade.Kill();
     }
 
     public void Play(float damage, Vector3 position, Color color) => Play(damage, position, color, Vector2.Zero);
@@ -77,20 +100,11 @@ public sealed class DamagePopup : Component
 
         IsUsing = true;
         float sideways = SceneObject.Runtime.Random.Range(-15f, 15f) + spread.X * FanDrift;
-        _onGrown ??= FadeOut;
-        _onMoved ??= Finish;
         var risen = new Vector3(spread.X + sideways, spread.Y + 120f, 0f);
-        if (_grow is null || _rise is null)
-        {
-            _grow = (TransformTween)textTransform.TweenScale(1.5f, 0.3f).OnComplete(_onGrown);
-            _rise = (TransformTween)textTransform.TweenLocalMove(risen, 0.6f).OnComplete(_onMoved);
-        }
-        else
-        {
-            // Both have ended (the number was free), so each starts afresh next frame as a new tween would.
-            _grow.Replay(new Vector3(1.5f), 0.3f);
-            _rise.Replay(risen, 0.6f);
-        }
+        MakeTweens();
+        // Both have ended (the number was free), so each starts afresh next frame as a new tween would.
+        _grow!.Replay(new Vector3(1.5f), 0.3f);
+        _rise!.Replay(risen, 0.6f);
     }
 
     /// <summary>Hides the number at once, its tweens stopped where they stand.</summary>
@@ -128,14 +142,7 @@ public sealed class DamagePopup : Component
     {
         if (text is not null)
         {
-            if (_fade is null)
-            {
-                _fade = (ValueTween<Color>)text.TweenAlpha(0f, 0.25f);
-            }
-            else
-            {
-                _fade.Replay(default, 0.25f);
-            }
+            _fade!.Replay(default, 0.25f);
         }
     }
 

@@ -33,6 +33,10 @@ public sealed class DamagePopupManager : Component
     public int poolSize = 20;
 
     private readonly List<DamagePopup> _popupPool = new();
+
+    // Numbers past this many have never been taken (the lowest free one always is), so the fan-out
+    // looks no further: a battle's reserve stays well beyond what it shows at once.
+    private int _takenEnd;
     private readonly List<ActionPopup> _actionPopupPool = new();
 
     static DamagePopupManager() => StaticResets.Register(static () => Instance = null);
@@ -54,7 +58,7 @@ public sealed class DamagePopupManager : Component
 
     protected override void Start()
     {
-        for (int i = 0; i < poolSize; i++)
+        while (_popupPool.Count < poolSize)
         {
             NewPopup();
         }
@@ -137,7 +141,7 @@ public sealed class DamagePopupManager : Component
         Vector3 point = position;
         float right = 0f, left = 0f;
         int count = 0;
-        for (int i = 0; i < _popupPool.Count; i++)
+        for (int i = 0; i < _takenEnd; i++)
         {
             DamagePopup popup = _popupPool[i];
             if (!popup.IsUsing || popup.StartedAt <= since || popup.text is not { } text
@@ -169,12 +173,33 @@ public sealed class DamagePopupManager : Component
         return new Vector2(across, MathF.Min(count, FanRises) * FanLift);
     }
 
+    /// <summary>
+    /// Makes damage numbers, before a battle, until the pool holds enough for <paramref name="units"/>
+    /// fighting units to show one each at once, in the pool's own doubling steps, so the battle's peaks
+    /// of numbers find them made. Numbers are taken lowest first, so the spares change which number shows
+    /// nothing.
+    /// </summary>
+    public void Reserve(int units)
+    {
+        int size = Math.Max(_popupPool.Count, 1);
+        while (size < units)
+        {
+            size *= 2;
+        }
+
+        while (_popupPool.Count < size)
+        {
+            NewPopup();
+        }
+    }
+
     private DamagePopup TakePopup()
     {
         for (int i = 0; i < _popupPool.Count; i++)
         {
             if (!_popupPool[i].IsUsing)
             {
+                _takenEnd = Math.Max(_takenEnd, i + 1);
                 return _popupPool[i];
             }
         }
@@ -183,6 +208,7 @@ public sealed class DamagePopupManager : Component
         // popups after a few growths; the first new one is the one a one-by-one pool would have made.
         int doubled = 2 * _popupPool.Count;
         DamagePopup taken = NewPopup();
+        _takenEnd = _popupPool.Count;
         while (_popupPool.Count < doubled)
         {
             NewPopup();

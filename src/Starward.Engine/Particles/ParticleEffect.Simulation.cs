@@ -8,6 +8,12 @@ public sealed partial class ParticleEffect
     private const int MaxCyclesPerStep = 16;
     private const int MaxNotedCycles = 64;
     private GameRandom? _random;
+
+    // The random a sleeping spare made ahead, waiting for the system's seed on its first enable.
+    private bool _randomIsSpare;
+
+    /// <summary>Seeds the random of an effect that emits before it was ever enabled or given a seed.</summary>
+    private const int UnseededSeed = unchecked((int)0x5EED1234);
     private int? _seed;
     private ParticleEffectSystem? _system;
     private bool _registered;
@@ -67,7 +73,8 @@ public sealed partial class ParticleEffect
         }
 
         EnsureCapacity(State.Count + count);
-        GameRandom random = _random ??= new GameRandom(unchecked((int)0x5EED1234));
+        GameRandom random = _random ??= new GameRandom(UnseededSeed);
+        _randomIsSpare = false;
         bool world = SimulationSpace == ParticleSimulationSpace.World;
         Matrix4x4 toWorld = world ? Transform.LocalToWorldMatrix : Matrix4x4.Identity;
         Quaternion rotation = world ? Transform.Rotation : Quaternion.Identity;
@@ -91,6 +98,12 @@ public sealed partial class ParticleEffect
         WakeIfAlive();
     }
 
+    /// <summary>Particles the first buffer of a large effect holds, grown by doubling from there.</summary>
+    private const int FirstBufferSize = 32;
+
+    /// <summary>The largest maximum taken whole in the first buffer.</summary>
+    private const int WholeBufferMax = 64;
+
     private void EnsureCapacity(int needed)
     {
         if (State.Particles.Length >= needed)
@@ -99,7 +112,7 @@ public sealed partial class ParticleEffect
         }
 
         // Doubling up to the maximum, in the pool's power-of-two sizes.
-        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(32, State.Particles.Length * 2)));
+        int wanted = Math.Max(needed, Math.Min(_maxParticles, Math.Max(FirstBufferSize, State.Particles.Length * 2)));
         Particle[] grown = _system is { } system ? system.Buffers.Rent(wanted) : new Particle[ParticleBufferPool.SizeFor(wanted)];
         State.Particles.AsSpan(0, State.Count).CopyTo(grown);
         Particle[] old = State.Particles;
@@ -144,6 +157,19 @@ public sealed partial class ParticleEffect
         }
 
         s.NextBurstAt = next;
+    }
+
+    /// <summary>
+    /// Takes the buffer the first emission would rent, on enable or when built asleep as a pooled spare:
+    /// a unit or spare built before a battle then lends it back when it is put away, so those woken
+    /// mid-battle find buffers waiting instead of making them. A small maximum is held whole at once.
+    /// </summary>
+    private void TakeFirstBuffer(ParticleEffectSystem system)
+    {
+        if (State.Particles.Length == 0 && _maxParticles > 0)
+        {
+            State.Particles = system.Buffers.Rent(_maxParticles <= WholeBufferMax ? _maxParticles : FirstBufferSize);
+        }
     }
 
     /// <summary>Gives the particle buffer back to the system's pool once no particle is left in it (the effect was disabled).</summary>

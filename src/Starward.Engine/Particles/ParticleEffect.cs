@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starward.Engine.Pooling;
 using Starward.Engine.Rendering;
 
 namespace Starward.Engine.Particles;
@@ -13,7 +14,7 @@ namespace Starward.Engine.Particles;
 /// first, and can be read and written directly. Each effect draws from its own random sequence,
 /// so effects never change the game's random rolls.
 /// </summary>
-public sealed partial class ParticleEffect : Component, ILiveSetMember
+public sealed partial class ParticleEffect : Component, ILiveSetMember, IPooledSpare
 {
     /// <summary>Downward pull in units/s² at a gravity modifier of 1.</summary>
     public const float Gravity = 9.81f;
@@ -139,6 +140,7 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
         {
             _seed = value;
             _random = new GameRandom(value);
+            _randomIsSpare = false;
         }
     }
 
@@ -150,13 +152,33 @@ public sealed partial class ParticleEffect : Component, ILiveSetMember
     public Vector3 WorldToSimulation(Vector3 point) =>
         SimulationSpace == ParticleSimulationSpace.World ? point : Transform.InverseTransformPoint(point);
 
+    void IPooledSpare.OnBuiltAsleep()
+    {
+        TakeFirstBuffer(SceneObject.Runtime.GetSystem<ParticleEffectSystem>());
+        if (_random is null)
+        {
+            // Made now with the seed an unseeded emission would use, and reseeded by the system on enable.
+            _random = new GameRandom(UnseededSeed);
+            _randomIsSpare = true;
+        }
+    }
+
     protected override void OnEnable()
     {
         ParticleEffectSystem system = SceneObject.Runtime.GetSystem<ParticleEffectSystem>();
         _system = system;
-        _random ??= new GameRandom(system.NextSeed());
+        if (_random is null)
+        {
+            _random = new GameRandom(system.NextSeed());
+        }
+        else if (_randomIsSpare)
+        {
+            _random.Reseed(system.NextSeed());
+            _randomIsSpare = false;
+        }
         system.Register(this);
         _registered = true;
+        TakeFirstBuffer(system);
         if (PlayOnEnable)
         {
             Play(withChildren: false);

@@ -65,6 +65,11 @@ public sealed partial class ObjectPool
             spare.SetActive(false);
         }
 
+        foreach (IPooledSpare part in spare.GetComponentsInChildren<IPooledSpare>(includeInactive: true))
+        {
+            part.OnBuiltAsleep();
+        }
+
         PooledObject handle = spare.AddComponent(new PooledObject { Pool = this, Template = template, InPool = true, Enabled = false });
         _all.Add(handle);
         return handle;

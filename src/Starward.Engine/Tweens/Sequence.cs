@@ -5,7 +5,7 @@ namespace Starward.Engine.Tweening;
 /// <see cref="Join"/> alongside the last appended, intervals and callbacks at their times.
 /// A sequence is itself a tween (linear by default), so it can be delayed, looped and killed.
 /// </summary>
-public sealed class Sequence : Tween
+public sealed partial class Sequence : Tween
 {
     private readonly List<(float Start, Tween Tween)> _children = new();
     private readonly List<(float Time, Action Callback)> _callbacks = new();

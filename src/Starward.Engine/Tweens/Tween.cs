@@ -199,7 +199,7 @@ public abstract class Tween
     }
 
     /// <summary>Sets the tween back to its start, unplayed, without listing it anywhere.</summary>
-    private protected void Rearm(float duration)
+    internal void Rearm(float duration)
     {
         Duration = Math.Max(0f, duration);
         Elapsed = 0f;

@@ -51,6 +51,8 @@ public sealed partial class LevelController
         bool firstBattle = IsFirstBattle();
         _levelGenerator.GenerateLevel(firstBattle ? gameLevelTutorial ?? new SubWave() : LevelSubWave(star), _heroPower.CurrentCost);
         BattleSpares.Prepare(SceneObject.Runtime.Pool, _levelGenerator.Enemies, _heroSetting, CoinSpawnerController.Current?.coinTemplate);
+        // A number lasts 0.6 s, within which few units are struck twice: one for each unit and the hero.
+        DamagePopupManager.Instance?.Reserve(_levelGenerator.Enemies.Count + 1);
         if (firstBattle)
         {
             gameTutorial?.SetActive(true);

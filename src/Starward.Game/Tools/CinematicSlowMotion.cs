@@ -35,6 +35,11 @@ public sealed class CinematicSlowMotion : Component, ICinematicSlowMotion
     public float holdTime = 1.5f;
 
     private Tween? _timeTween;
+
+    // The last slow motion, replayed by the next one made with the same settings, so a finishing blow
+    // makes no tweens; one still on the running list (it ended or was cut short this frame) is not reused.
+    private Sequence? _kept;
+    private (float Slow, float Hold, float Return, float Target) _keptFor;
     private bool _isPlaySound;
 
     static CinematicSlowMotion() => StaticResets.Register(static () => instance = null);
@@ -52,16 +57,30 @@ public sealed class CinematicSlowMotion : Component, ICinematicSlowMotion
 
         _timeTween?.Kill();
         _isPlaySound = false;
-        Sequence sequence = Tweens.Sequence();
-        sequence.SetUpdate(true);
+        bool replayed = _kept is not null && _keptFor == Settings && _kept.TryReplay();
         CameraController.Instance?.ZoomIn(cameraPivot);
         IsPlaying = true;
+        if (!replayed)
+        {
+            _kept = Build();
+            _keptFor = Settings;
+        }
 
+        _timeTween = _kept;
+    }
+
+    private (float Slow, float Hold, float Return, float Target) Settings => (slowSpeed, holdTime, returnSpeed, targetSlowTime);
+
+    /// <summary>Time eases down, holds and eases back, on real time.</summary>
+    private Sequence Build()
+    {
+        Sequence sequence = Tweens.Sequence();
+        sequence.SetUpdate(true);
         sequence.Append(Tweens.To(GetTimeScale, SetTimeScale, targetSlowTime, slowSpeed).SetEase(Ease.OutQuad));
         sequence.AppendInterval(holdTime);
         sequence.Append(Tweens.To(GetTimeScale, ReturnStep, 1f, returnSpeed).SetEase(Ease.OutQuad).OnComplete(Restore));
         sequence.OnComplete(Finish);
-        _timeTween = sequence;
+        return sequence;
     }
 
     protected override void Awake() => instance = this;

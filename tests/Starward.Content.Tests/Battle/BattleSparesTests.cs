@@ -50,4 +50,33 @@ public sealed class BattleSparesTests
 
         Assert.Equal(prepared, pool.InstanceCount);
     }
+
+    [Fact]
+    public void A_battle_starts_with_a_damage_number_for_every_unit_and_shows_its_numbers_on_them_without_making_more()
+    {
+        // More units than the numbers a scene starts with.
+        using var battle = new RealBattle("Knight", rank: 2, crowd: 60);
+        battle.PressPlay();
+        DamagePopupManager numbers = DamagePopupManager.Instance!;
+        int made = numbers.Popups.Count;
+        int units = battle.Enemies.Count() + 1;
+        Assert.True(made >= units, $"{made} numbers for {units} units.");
+
+        var shown = new HashSet<DamagePopup>();
+        battle.RunUntil(() =>
+        {
+            foreach (DamagePopup popup in numbers.Popups)
+            {
+                if (popup.IsUsing)
+                {
+                    shown.Add(popup);
+                }
+            }
+
+            return shown.Count >= 3;
+        });
+
+        Assert.Equal(made, numbers.Popups.Count);
+        Assert.All(shown, popup => Assert.NotEqual(string.Empty, popup.text!.Text));
+    }
 }

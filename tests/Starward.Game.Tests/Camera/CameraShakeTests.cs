@@ -131,6 +131,49 @@ public sealed class CameraShakeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, 10)]
+    [InlineData(true, 2)]
+    [InlineData(false, 4)]
+    public void A_shake_started_after_another_ended_or_was_cut_short_rises_and_falls_exactly_as_a_first_one(bool hardBefore, int framesBefore)
+    {
+        List<(float, float)> first = Shake(hard: true, frames: 10);
+        if (hardBefore)
+        {
+            _rig.Controller.HardShake(5f, 0.5f);
+        }
+        else
+        {
+            _rig.Controller.SoftShake();
+        }
+
+        _rig.Host.RunFrames(framesBefore);
+        Assert.Equal(first, Shake(hard: true, frames: 10));
+        Assert.False(_rig.Controller.IsShaking);
+        Assert.Same(_rig.Idle, _rig.Noise.Profile);
+    }
+
+    private List<(float, float)> Shake(bool hard, int frames)
+    {
+        if (hard)
+        {
+            _rig.Controller.HardShake(3f, 0.3f);
+        }
+        else
+        {
+            _rig.Controller.SoftShake(5f, 0.5f);
+        }
+
+        var gains = new List<(float, float)>();
+        for (int i = 0; i < frames; i++)
+        {
+            _rig.Host.RunFrames(1);
+            gains.Add((_rig.Noise.AmplitudeGain, _rig.Noise.FrequencyGain));
+        }
+
+        return gains;
+    }
+
+    [Theory]
     [InlineData(float.NaN, 0.3f)]
     [InlineData(3f, -0.1f)]
     [InlineData(3f, float.PositiveInfinity)]

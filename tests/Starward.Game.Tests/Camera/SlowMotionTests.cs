@@ -146,6 +146,44 @@ public sealed class SlowMotionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 0.2f)]
+    [InlineData(true, 0.5f)]
+    public void A_later_slow_motion_gives_the_first_ones_time_scales_and_steps_bit_for_bit_or_its_new_target(bool retarget, float target)
+    {
+        _slow.Action();
+        List<(float Scale, float Step)> first = Play(40);
+        _rig.Host.RunFrames(3);
+
+        _slow.targetSlowTime = target;
+        _slow.Action();
+        List<(float Scale, float Step)> second = Play(40);
+
+        Assert.False(_slow.IsPlaying);
+        if (retarget)
+        {
+            Assert.Equal(target, second[15].Scale, 1e-5f);
+        }
+        else
+        {
+            Assert.Equal(first, second);
+        }
+
+        Assert.Equal(2, Audio.PlayCount(AudioLibrarySounds.FinSlowMotion));
+    }
+
+    private List<(float Scale, float Step)> Play(int frames)
+    {
+        var seen = new List<(float, float)>();
+        for (int frame = 0; frame < frames; frame++)
+        {
+            _rig.Host.RunFrames(1);
+            seen.Add((Clock.TimeScale, Clock.FixedDeltaTime));
+        }
+
+        return seen;
+    }
+
+    [Theory]
     [InlineData(0f)]
     [InlineData(-0.5f)]
     [InlineData(float.NaN)]

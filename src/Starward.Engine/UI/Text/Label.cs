@@ -13,7 +13,9 @@ public sealed class Label : Graphic, ILayoutElement
     private readonly TextLayout _layout = new();
     private readonly List<TextSegment> _segments = new();
     private string _text = string.Empty;
-    private char[]? _pending;
+    // Made with the label, so the first figure a unit built before a battle shows mid-battle makes nothing.
+    private char[] _pending = new char[MinPending];
+    private const int MinPending = 16;
     private int _pendingLength;
     private bool _hasPending;
     private string _plain = string.Empty;
@@ -79,9 +81,9 @@ public sealed class Label : Graphic, ILayoutElement
             return;
         }
 
-        if (_pending is null || _pending.Length < text.Length)
+        if (_pending.Length < text.Length)
         {
-            _pending = new char[Math.Max(16, text.Length)];
+            _pending = new char[Math.Max(MinPending, text.Length)];
         }
 
         text.CopyTo(_pending);
@@ -240,7 +242,7 @@ public sealed class Label : Graphic, ILayoutElement
     {
         if (_hasPending)
         {
-            _text = new string(_pending!, 0, _pendingLength);
+            _text = new string(_pending, 0, _pendingLength);
             _hasPending = false;
         }
     }
