@@ -39,7 +39,7 @@ public sealed class WorkerCrew : IDisposable
     private int _holds;
     private volatile bool _sharedInHold; // a job was shared out since the current hold began
     private volatile bool _holdWanted;   // the last hold had jobs shared out: this one keeps the workers awake
-    private bool _started;
+    private volatile bool _started;
     private volatile bool _stopping;
     private ExceptionDispatchInfo? _failure;
 
@@ -117,7 +117,8 @@ public sealed class WorkerCrew : IDisposable
 
     /// <summary>
     /// Keeps the workers awake, looking for jobs, until the returned hold is disposed (holds nest and
-    /// may come from several threads); sleeping workers are woken now, so they are ready by the first job.
+    /// may come from several threads), if the last hold had jobs shared out; sleeping workers are woken
+    /// now, so they are ready by the first job. A crew that never shared a job has no threads to wake.
     /// </summary>
     public CrewHold Hold()
     {
@@ -126,7 +127,6 @@ public sealed class WorkerCrew : IDisposable
             return default;
         }
 
-        EnsureStarted();
         if (Interlocked.Increment(ref _holds) == 1)
         {
             _holdWanted = _sharedInHold;
@@ -196,6 +196,11 @@ public sealed class WorkerCrew : IDisposable
 
         lock (_gate)
         {
+            if (_started)
+            {
+                return; // another thread's first job started them while this one waited
+            }
+
             for (int i = 0; i < _threads.Length; i++)
             {
                 _threads[i] = new Thread(WorkLoop) { IsBackground = true, Name = $"Starward worker {i + 1}" };
@@ -206,7 +211,7 @@ public sealed class WorkerCrew : IDisposable
         }
     }
 
-    /// <summary>Takes ranges of the given job until none is left; false when that job is no longer on offer.</summary>
+    /// <summary>Takes ranges of the given job until none is left or another job is on offer.</summary>
     private void TakeRanges(long generation)
     {
         _inJob = true;
@@ -263,7 +268,7 @@ public sealed class WorkerCrew : IDisposable
         }
     }
 
-    /// <summary>Spins a little for a job newer than <paramref name="seen"/>, then sleeps until one is offered.</summary>
+    /// <summary>Spins a little (all through a wanted hold) for a job newer than <paramref name="seen"/>, then sleeps until one or a wanted hold comes.</summary>
     private long WaitForJob(long seen)
     {
         long until = Stopwatch.GetTimestamp() + SpinTicks;

@@ -1,7 +1,7 @@
 namespace Starward.Engine.Rendering;
 
 /// <summary>Something a <see cref="LiveSet{T}"/> can hold; the set keeps its slot here.</summary>
-internal interface ILiveSetMember
+public interface ILiveSetMember
 {
     int LiveSlot { get; set; }
 }

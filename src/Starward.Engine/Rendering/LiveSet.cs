@@ -1,11 +1,11 @@
 namespace Starward.Engine.Rendering;
 
 /// <summary>
-/// The enabled components an engine system drives (animators, renderers, particle effects,
-/// cameras), in the order they were enabled. Removal leaves a hole until <see cref="Compact"/>,
+/// The enabled components a system drives (animators, renderers, particle effects, cameras,
+/// figure rigs), in the order they were enabled. Removal leaves a hole until <see cref="Compact"/>,
 /// so the set can change while a system walks it; additions made during a walk wait for the next.
 /// </summary>
-internal sealed class LiveSet<T> where T : class, ILiveSetMember
+public sealed class LiveSet<T> where T : class, ILiveSetMember
 {
     private T?[] _items = new T?[16];
     private int _holes;

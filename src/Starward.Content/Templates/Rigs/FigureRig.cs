@@ -2,6 +2,7 @@ using Starward.Engine;
 using Starward.Engine.Animation;
 using Starward.Engine.Cameras;
 using Starward.Engine.Collisions;
+using Starward.Engine.Rendering;
 
 namespace Starward.Content;
 
@@ -14,7 +15,7 @@ namespace Starward.Content;
 /// creation; each frame poses from it afresh (a pose that would come out as the last is not laid
 /// again), and a pooled figure coming back stands in it again.
 /// </summary>
-public sealed partial class FigureRig : Component
+public sealed partial class FigureRig : Component, ILiveSetMember
 {
     private static readonly int Idle = Animator.StringToHash(UnitAnimations.IdleState);
     private static readonly int Walk = Animator.StringToHash(UnitAnimations.WalkState);
@@ -75,8 +76,7 @@ public sealed partial class FigureRig : Component
     /// <summary>The pose kind shown last, for tests and tools.</summary>
     public FigurePose CurrentPose { get; private set; }
 
-    /// <summary>This rig's place in the <see cref="FigureRigSystem"/>'s list while it is posed; -1 when not.</summary>
-    internal int Slot { get; set; } = -1;
+    int ILiveSetMember.LiveSlot { get; set; } = -1;
 
     /// <summary>
     /// Some part carries a collider or a camera, which a write to it would tell: such a rig is posed on

@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Starward.Engine;
+using Starward.Engine.Rendering;
 
 namespace Starward.Content;
 
@@ -9,8 +10,8 @@ namespace Starward.Content;
 /// posed from (its animator steps before LateUpdate), so the parts come out as when each rig posed in
 /// its own LateUpdate. The rigs are posed side by side on the worker crew, as each writes only its own
 /// limbs and reads only its own fields; the animators are read first, on the main thread, and a rig
-/// whose limbs carry a collider or a camera (which a write would tell) is posed there too. A crew that
-/// has gone to sleep since its last job is woken only for a large crowd: for fewer rigs that costs more than it saves.
+/// whose limbs carry a collider or a camera (which a write would tell) is posed there too. A handful of
+/// rigs is posed on the main thread: handing them to other cores costs more than it saves.
 /// </summary>
 public sealed class FigureRigSystem : EngineSystem
 {
@@ -28,15 +29,14 @@ public sealed class FigureRigSystem : EngineSystem
     /// </summary>
     public const int ShareFrom = 64;
 
-    private readonly List<FigureRig?> _rigs = new();
+    private readonly LiveSet<FigureRig> _rigs = new();
     private readonly PoseJob _job = new();
-    private int _holes;
 
     /// <summary>Before the particles (which emit from limbs), the cameras and the interface.</summary>
     public override int Order => -100;
 
     /// <summary>Rigs currently posed each frame.</summary>
-    public int RigCount => _rigs.Count - _holes;
+    public int RigCount => _rigs.LiveCount;
 
     /// <summary>
     /// Shares the rigs out however few there are (tests do, to pose on the crew whatever it did before);
@@ -44,22 +44,9 @@ public sealed class FigureRigSystem : EngineSystem
     /// </summary>
     public bool ShareAnyCount { get; set; }
 
-    internal void Add(FigureRig rig)
-    {
-        rig.Slot = _rigs.Count;
-        _rigs.Add(rig);
-    }
+    internal void Add(FigureRig rig) => _rigs.Add(rig);
 
-    internal void Remove(FigureRig rig)
-    {
-        if (rig.Slot >= 0 && rig.Slot < _rigs.Count && ReferenceEquals(_rigs[rig.Slot], rig))
-        {
-            _rigs[rig.Slot] = null;
-            _holes++;
-        }
-
-        rig.Slot = -1;
-    }
+    internal void Remove(FigureRig rig) => _rigs.Remove(rig);
 
     protected override void AfterLateUpdate()
     {
@@ -103,7 +90,7 @@ public sealed class FigureRigSystem : EngineSystem
         }
 
         Array.Clear(orders, 0, taken);
-        Compact();
+        _rigs.Tidy();
     }
 
     private void ReportFailure(FigureRig rig)
@@ -122,29 +109,6 @@ public sealed class FigureRigSystem : EngineSystem
         }
 
         Log.Error($"{rig}: {failure}");
-    }
-
-    // Rigs leave holes as they are disabled; closing them keeps the others in the order they joined.
-    private void Compact()
-    {
-        if (_holes == 0)
-        {
-            return;
-        }
-
-        int kept = 0;
-        for (int i = 0; i < _rigs.Count; i++)
-        {
-            FigureRig? rig = _rigs[i];
-            if (rig is not null)
-            {
-                rig.Slot = kept;
-                _rigs[kept++] = rig;
-            }
-        }
-
-        _rigs.RemoveRange(kept, _rigs.Count - kept);
-        _holes = 0;
     }
 
     /// <summary>A rig and the state it is posed from this frame.</summary>
