@@ -13,8 +13,7 @@ namespace Starward.Bench.Particles;
 /// from the shipped templates: every enemy kind in turn (a boss in every 25) gives its footstep
 /// dust, hit sparks and figure glow to a walker, and the arrows' and boulders' landing bursts are
 /// replayed from a pool at about the rate the real battle lands them. Only the effects run, so the
-/// figure is the particle system's own cost (compare the real battle's profile). <see cref="SharedRange"/>
-/// tells whether the ageing pays for being shared out over the worker crew.
+/// figure is the particle system's own cost (compare the real battle's profile).
 /// </summary>
 [MemoryDiagnoser]
 public class BattleEffectsBench
@@ -25,10 +24,6 @@ public class BattleEffectsBench
 
     [Params(100, 1000)]
     public int Units { get; set; }
-
-    /// <summary>Moving particles a range of the ageing holds when shared out over the worker crew: the game's, and one that shares every battle's.</summary>
-    [Params(4096, 512)]
-    public int SharedRange { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -61,7 +56,6 @@ public class BattleEffectsBench
         // The real battle at a hundred enemies lands about thirteen arrows a second and three or four boulders.
         AddImpacts(crowd, boot, holder, TemplateNames.EnemyArrow, Units * 2 / 5, 0.077f * 100f / Units);
         AddImpacts(crowd, boot, holder, TemplateNames.BossBoulder, Units / 10, 0.29f * 100f / Units);
-        _host.Runtime.GetSystem<ParticleEffectSystem>().ParticlesPerSharedRange = SharedRange;
         _host.RunSeconds(10);
         int live = _host.Runtime.GetSystem<ParticleEffectSystem>().ParticleCount;
         if (live < Units * 4)

@@ -3,55 +3,27 @@ using System.Numerics;
 namespace Starward.Engine.Particles;
 
 /// <summary>
-/// One frame of an awake effect, in three parts so that the middle one can run on the worker crew:
-/// <see cref="Prepare"/> (main thread) works out what the step reads off the effect and its transform,
-/// <see cref="Age"/> moves, ages and colours its live particles touching nothing but its own state,
-/// and <see cref="Finish"/> (main thread, in slot order) has the effect emit what this step's slice of
-/// its cycle asks for. It works on the state the awake list holds, so an effect that only has particles
-/// to age (footstep dust, a spent burst) is never visited.
+/// One frame of an awake effect: moves, ages and colours its live particles, then has the effect
+/// emit what this step's slice of its cycle asks for. It works on the state the awake list holds,
+/// so an effect that only has particles to age (footstep dust, a spent burst) is never visited.
 /// </summary>
 internal static class ParticleStep
 {
-    public static AgeOrder Prepare(ref ParticleEffect.StepState s, ParticleEffect effect, float gameDelta, float realDelta)
+    public static void Run(ref ParticleEffect.StepState s, ParticleEffect effect, float gameDelta, float realDelta)
     {
         if (!s.Playing && s.Count == 0)
         {
-            return default;
+            return;
         }
 
         float delta = (s.UseRealTime ? realDelta : gameDelta) * s.SimulationSpeed;
-        if (!(delta > 0f))
+        if (delta > 0f)
         {
-            return new AgeOrder(AgeOrder.Stands, delta, default);
-        }
-
-        // The transform is read here, on the main thread: reading a world value may refresh its cache.
-        float pull = -ParticleEffect.Gravity * s.GravityModifier;
-        Vector3 velocityStep = s.Space == ParticleSimulationSpace.Local && pull != 0f
-            ? effect.LocalPull(pull) * delta
-            : new Vector3(0f, pull, 0f) * delta;
-        RefreshColorSegments(ref s, effect);
-        return new AgeOrder(AgeOrder.Moves, delta, velocityStep);
-    }
-
-    /// <summary>Moves, ages and colours the effect's live particles, closing up the dead; reads and writes only <paramref name="s"/> and its buffer.</summary>
-    public static void Age(ref ParticleEffect.StepState s, in AgeOrder order)
-    {
-        ColorGradient.Segment[]? gradient = s.Segments;
-        Span<Particle> particles = s.Particles.AsSpan(0, s.Count);
-        s.Count = gradient switch
-        {
-            null => Age(particles, order.Delta, order.VelocityStep, default(NoLifeColour)),
-            { Length: 2 } => Age(particles, order.Delta, order.VelocityStep, new TwoKeyLifeColour(gradient)),
-            _ => Age(particles, order.Delta, order.VelocityStep, new AnyLifeColour(gradient)),
-        };
-    }
-
-    public static void Finish(ref ParticleEffect.StepState s, ParticleEffect effect, in AgeOrder order)
-    {
-        if (order.Kind == AgeOrder.Moves && s.Emitting && !PassesQuietly(ref s, order.Delta))
-        {
-            effect.EmitOver(order.Delta);
+            Simulate(ref s, effect, delta);
+            if (s.Emitting && !PassesQuietly(ref s, delta))
+            {
+                effect.EmitOver(delta);
+            }
         }
 
         if (!s.Emitting && s.Count == 0)
@@ -75,6 +47,22 @@ internal static class ParticleStep
 
         s.Time = to;
         return true;
+    }
+
+    private static void Simulate(ref ParticleEffect.StepState s, ParticleEffect effect, float delta)
+    {
+        float pull = -ParticleEffect.Gravity * s.GravityModifier;
+        Vector3 velocityStep = s.Space == ParticleSimulationSpace.Local && pull != 0f
+            ? effect.LocalPull(pull) * delta
+            : new Vector3(0f, pull, 0f) * delta;
+        ColorGradient.Segment[]? gradient = ColorSegments(ref s, effect);
+        Span<Particle> particles = s.Particles.AsSpan(0, s.Count);
+        s.Count = gradient switch
+        {
+            null => Age(particles, delta, velocityStep, default(NoLifeColour)),
+            { Length: 2 } => Age(particles, delta, velocityStep, new TwoKeyLifeColour(gradient)),
+            _ => Age(particles, delta, velocityStep, new AnyLifeColour(gradient)),
+        };
     }
 
     /// <summary>Moves, ages and colours the particles, closing up the dead; returns how many live on.</summary>
@@ -118,7 +106,7 @@ internal static class ParticleStep
     /// The colour over lifetime's segments without a visit to the gradient (or the effect) each
     /// frame; taken again only after some gradient gained a key, which the game does while building.
     /// </summary>
-    private static void RefreshColorSegments(ref ParticleEffect.StepState s, ParticleEffect effect)
+    private static ColorGradient.Segment[]? ColorSegments(ref ParticleEffect.StepState s, ParticleEffect effect)
     {
         int edits = ColorGradient.Edits;
         if (s.SegmentsEdit != edits)
@@ -126,5 +114,7 @@ internal static class ParticleStep
             s.Segments = effect.ColorOverLifetime?.Segments;
             s.SegmentsEdit = edits;
         }
+
+        return s.Segments;
     }
 }
