@@ -7,7 +7,7 @@ using Starward.Game;
 namespace Starward.Content.Tests.Battle;
 
 /// <summary>
-/// The battle shares its per-unit work (crowd steps, posing, effects, bars) out to worker threads when
+/// The battle shares its per-unit work (crowd steps, posing) out to worker threads when
 /// there is enough of it; a crowd big enough for every shared phase must play bit for bit as on one
 /// thread: every object's place, turn, size and activity, every live particle, every blow.
 /// </summary>
