@@ -17,9 +17,6 @@ public sealed class LayoutOnChangeTests
         "leaf resized, then given a child",
         "child moved under another parent",
         "world-space canvas parent resized",
-        "world-space canvas parent resized after quiet frames",
-        "world-space canvas switched off and on, then its parent resized",
-        "screen canvas turned to world space, then its parent resized",
     };
 
     [Theory]
@@ -46,23 +43,6 @@ public sealed class LayoutOnChangeTests
         {
             case "parent resized":
             case "world-space canvas parent resized":
-                panel.SizeDelta = parentSize;
-                break;
-            case "world-space canvas parent resized after quiet frames":
-                // Frames with nothing to lay out pass the world-space canvases over unread.
-                scene.Host.RunFrames(3);
-                panel.SizeDelta = parentSize;
-                break;
-            case "world-space canvas switched off and on, then its parent resized":
-                canvas.SceneObject.SetActive(false);
-                scene.Host.RunFrames(1);
-                canvas.SceneObject.SetActive(true);
-                scene.Host.RunFrames(2);
-                panel.SizeDelta = parentSize;
-                break;
-            case "screen canvas turned to world space, then its parent resized":
-                canvas.RenderMode = CanvasRenderMode.WorldSpace;
-                scene.Host.RunFrames(2);
                 panel.SizeDelta = parentSize;
                 break;
             case "parent resized while the child was hidden, then shown":
@@ -109,26 +89,6 @@ public sealed class LayoutOnChangeTests
         scene.Host.RunFrames(1);
 
         Assert.True(second.GetWorldCorners().BottomLeft.X > first.GetWorldCorners().BottomLeft.X);
-    }
-
-    [Fact]
-    public void A_world_space_canvas_turned_to_the_screen_is_fitted_to_it_again_in_every_frame_after()
-    {
-        using var scene = new UiScene();
-        Canvas canvas = scene.NewCanvas("Turned");
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        // Switched on again as a world-space canvas, as a unit's bar comes out of the pool.
-        canvas.SceneObject.SetActive(false);
-        canvas.SceneObject.SetActive(true);
-        scene.Host.RunFrames(2);
-
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        scene.Host.RunFrames(2);
-        Vector2 fitted = canvas.RectTransform.SizeDelta;
-        canvas.RectTransform.SizeDelta = new Vector2(10f, 10f);
-        scene.Host.RunFrames(1);
-
-        Assert.Equal(fitted, canvas.RectTransform.SizeDelta);
     }
 
     [Fact]

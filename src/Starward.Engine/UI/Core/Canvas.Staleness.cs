@@ -13,9 +13,6 @@ public sealed partial class Canvas
     private bool _anyChanged;
     private bool _hasLayoutWork = true;
 
-    // The system this canvas is registered with while enabled, told whenever the canvas comes to need a layout.
-    private UiSystem? _registeredWith;
-
     /// <summary>
     /// Whether the frame's layout must visit this canvas. A canvas with no fitters, groups or scroll views
     /// (a unit's health bar, the battle interface) is visited only after a rectangle in it with children
@@ -39,10 +36,6 @@ public sealed partial class Canvas
         if (_layoutStale || _hasLayoutWork || !LayoutRebuilder.TryBringInLine(_changed))
         {
             _hasLayoutWork = LayoutRebuilder.Run(RectTransform);
-            if (_hasLayoutWork)
-            {
-                _registeredWith?.LayoutWanted();
-            }
         }
 
         _layoutStale = false;
@@ -75,12 +68,10 @@ public sealed partial class Canvas
             _layoutStale = true;
             _changed.Clear();
             _anyChanged = false;
-            _registeredWith?.LayoutWanted();
             return;
         }
 
         _changed.Add(node);
         _anyChanged = true;
-        _registeredWith?.LayoutWanted();
     }
 }

@@ -34,7 +34,6 @@ public sealed partial class Canvas : UiComponent
 
             _renderMode = value;
             _layoutStale = true;
-            _registeredWith?.RenderModeChanged(this);
             if (value == CanvasRenderMode.WorldSpace && _placementBeforeOverlay is { } placement)
             {
                 _placementBeforeOverlay = null;
@@ -128,15 +127,10 @@ public sealed partial class Canvas : UiComponent
     {
         UiSystem ui = Ui;
         ui.Register(this);
-        _registeredWith = ui;
         ApplyScreen(ui.ScreenSize);
     }
 
-    protected override void OnDisable()
-    {
-        Ui.Unregister(this);
-        _registeredWith = null;
-    }
+    protected override void OnDisable() => Ui.Unregister(this);
 
     /// <summary>Fits a root overlay canvas to the screen: size, centre and scale.</summary>
     internal void ApplyScreen(Vector2 screenSize)

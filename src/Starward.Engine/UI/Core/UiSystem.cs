@@ -28,10 +28,6 @@ namespace Starward.Engine.UI;
 public sealed partial class UiSystem : EngineSystem
 {
     private readonly List<Canvas> _canvases = new();
-    // Beside each canvas, whether it is world-space, so the frame's layout passes over a crowd of bars
-    // without reading each one while none of them has anything to lay out.
-    private readonly List<bool> _worldSpace = new();
-    private bool _worldLayoutWanted;
     private readonly List<Canvas> _sorted = new();
     private Vector2 _screenSize = new(1080f, 1920f);
 
@@ -81,25 +77,13 @@ public sealed partial class UiSystem : EngineSystem
     /// <summary>Fits every root canvas to the screen and lays it out now (the frame does this after LateUpdate).</summary>
     public void UpdateLayout()
     {
-        // World-space canvases are looked at only when one of them may have something to lay out (one
-        // marked since the last frame, or one left waiting then); a mark made during this pass counts for
-        // the canvases after the one that made it, as it would if each were read.
-        bool sweepWorld = _worldLayoutWanted;
-        _worldLayoutWanted = false;
         for (int i = 0; i < _canvases.Count; i++)
         {
-            bool world = _worldSpace[i];
-            if (world && !sweepWorld && !_worldLayoutWanted)
-            {
-                continue;
-            }
-
             // A world-space canvas with nothing to lay out (a unit's bar, mostly) is passed over before the
             // walk up its parents for a canvas above; fitting to the screen does nothing to one.
             Canvas canvas = _canvases[i];
-            if ((world && !canvas.NeedsLayout) || !canvas.IsRootCanvas)
+            if ((canvas.RenderMode == CanvasRenderMode.WorldSpace && !canvas.NeedsLayout) || !canvas.IsRootCanvas)
             {
-                WorldLayoutLeft(world, canvas);
                 continue;
             }
 
@@ -108,33 +92,7 @@ public sealed partial class UiSystem : EngineSystem
             {
                 canvas.Layout();
             }
-
-            WorldLayoutLeft(world, canvas);
         }
-    }
-
-    /// <summary>A world-space canvas that still has something to lay out is looked at again next frame.</summary>
-    private void WorldLayoutLeft(bool world, Canvas canvas)
-    {
-        if (world && canvas.NeedsLayout)
-        {
-            _worldLayoutWanted = true;
-        }
-    }
-
-    /// <summary>A canvas of this system may have something to lay out now.</summary>
-    internal void LayoutWanted() => _worldLayoutWanted = true;
-
-    /// <summary>A registered canvas changed between world space and the screen.</summary>
-    internal void RenderModeChanged(Canvas canvas)
-    {
-        int index = _canvases.IndexOf(canvas);
-        if (index >= 0)
-        {
-            _worldSpace[index] = canvas.RenderMode == CanvasRenderMode.WorldSpace;
-        }
-
-        _worldLayoutWanted = true;
     }
 
     /// <summary>Fills <paramref name="result"/> (cleared first) with the root canvases, lowest sorting order first.</summary>
@@ -162,29 +120,15 @@ public sealed partial class UiSystem : EngineSystem
 
     protected override void AfterLateUpdate() => UpdateLayout();
 
-    protected override void Shutdown()
-    {
-        _canvases.Clear();
-        _worldSpace.Clear();
-    }
+    protected override void Shutdown() => _canvases.Clear();
 
     internal void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas))
         {
             _canvases.Add(canvas);
-            _worldSpace.Add(canvas.RenderMode == CanvasRenderMode.WorldSpace);
-            _worldLayoutWanted = true;
         }
     }
 
-    internal void Unregister(Canvas canvas)
-    {
-        int index = _canvases.IndexOf(canvas);
-        if (index >= 0)
-        {
-            _canvases.RemoveAt(index);
-            _worldSpace.RemoveAt(index);
-        }
-    }
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
 }
