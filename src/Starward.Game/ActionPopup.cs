@@ -18,6 +18,7 @@ public sealed class ActionPopup : Component
 
     private CanvasGroup? _canvasGroup;
     private Vector3 _worldPos;
+    private PopupPlacement _placement;
     private Camera? _camera;
     private Action? _onRisen;
 
@@ -50,7 +51,7 @@ public sealed class ActionPopup : Component
         group.Transform.LocalPosition = Vector3.Zero;
 
         // Placed over the point at once, so the badge never shows for a step at the wrong place.
-        PopupPlacement.Place(Transform, _camera, position);
+        _placement.Place(Transform, _camera, position);
         SceneObject.SetActive(true);
         _worldPos = position;
 
@@ -69,7 +70,7 @@ public sealed class ActionPopup : Component
     {
         if (IsUsing)
         {
-            PopupPlacement.Place(Transform, _camera, _worldPos);
+            _placement.Place(Transform, _camera, _worldPos);
         }
     }
 

@@ -27,6 +27,7 @@ public sealed class DamagePopup : Component
     private ValueTween<Color>? _fade;
     private Color _textColor;
     private Vector3 _worldPos;
+    private PopupPlacement _placement;
     private Camera? _camera;
     private Action? _onGrown;
     private Action? _onMoved;
@@ -92,7 +93,7 @@ public sealed class DamagePopup : Component
         SceneObject.SetActive(true);
 
         _worldPos = position;
-        PopupPlacement.Place(Transform, _camera, _worldPos);
+        _placement.Place(Transform, _camera, _worldPos);
 
         label.Text = shown;
         _textColor = color;
@@ -122,7 +123,7 @@ public sealed class DamagePopup : Component
     {
         if (IsUsing)
         {
-            PopupPlacement.Place(Transform, _camera, _worldPos);
+            _placement.Place(Transform, _camera, _worldPos);
         }
     }
 

@@ -24,6 +24,22 @@ public sealed partial class Camera : ITransformObserver
     private int _poseCount;
     private int _lensPoseCount = -1;
     private bool _lensStale = true;
+    private int _lensSets;
+
+    /// <summary>
+    /// Changes whenever the camera's projection of world points may have changed: its drawn pose was worked
+    /// out again, or its field of view or orthographic settings were set (the screen's size, read through
+    /// <see cref="PixelWidth"/> and <see cref="PixelHeight"/>, is not counted). While it stays, a point
+    /// projects to the same bits, so a follower of a fixed point can keep its place.
+    /// </summary>
+    public int ProjectionStamp
+    {
+        get
+        {
+            KnowPose();
+            return _poseCount + _lensSets;
+        }
+    }
 
     /// <summary>Where the camera is drawn from: its position plus the noise offset.</summary>
     public Vector3 RenderPosition
@@ -73,6 +89,12 @@ public sealed partial class Camera : ITransformObserver
 
             return ref _lens;
         }
+    }
+
+    private void LensSet()
+    {
+        _lensStale = true;
+        _lensSets++;
     }
 
     private void TakeLens(CameraSystem system)

@@ -48,8 +48,13 @@ public sealed partial class Camera : Component, ILiveSetMember
         get => _fieldOfView;
         set
         {
-            _fieldOfView = value is > 0f and < 180f ? value : throw Invalid(nameof(FieldOfView), value, "lies between 0 and 180 degrees");
-            _lensStale = true;
+            float fieldOfView = value is > 0f and < 180f ? value : throw Invalid(nameof(FieldOfView), value, "lies between 0 and 180 degrees");
+            // The driving virtual camera sets its field of view in every frame; the same one changes no projection.
+            if (BitConverter.SingleToInt32Bits(fieldOfView) != BitConverter.SingleToInt32Bits(_fieldOfView))
+            {
+                _fieldOfView = fieldOfView;
+                LensSet();
+            }
         }
     }
 
@@ -72,7 +77,7 @@ public sealed partial class Camera : Component, ILiveSetMember
         set
         {
             _orthographic = value;
-            _lensStale = true;
+            LensSet();
         }
     }
 
@@ -82,7 +87,7 @@ public sealed partial class Camera : Component, ILiveSetMember
         set
         {
             _orthographicSize = value > 0f && float.IsFinite(value) ? value : throw Invalid(nameof(OrthographicSize), value, "must be positive");
-            _lensStale = true;
+            LensSet();
         }
     }
 
@@ -98,8 +103,12 @@ public sealed partial class Camera : Component, ILiveSetMember
         get => _noisePosition;
         internal set
         {
-            _noisePosition = value;
-            _poseKnown = false;
+            // Put back to none and set again in every frame: the pose is worked out again only when the offset moved.
+            if (!SameBits(value, _noisePosition))
+            {
+                _noisePosition = value;
+                _poseKnown = false;
+            }
         }
     }
 
@@ -109,8 +118,11 @@ public sealed partial class Camera : Component, ILiveSetMember
         get => _noiseRotation;
         internal set
         {
-            _noiseRotation = value;
-            _poseKnown = false;
+            if (!SameBits(value, _noiseRotation))
+            {
+                _noiseRotation = value;
+                _poseKnown = false;
+            }
         }
     }
 
@@ -143,6 +155,17 @@ public sealed partial class Camera : Component, ILiveSetMember
         NoisePositionOffset = Vector3.Zero;
         NoiseRotationOffset = Quaternion.Identity;
     }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private ArgumentOutOfRangeException Invalid(string property, float value, string rule) =>
         new(property, value, $"{property} of the camera on '{SceneObject?.Name}' {rule}.");

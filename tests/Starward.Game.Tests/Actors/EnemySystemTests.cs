@@ -135,6 +135,30 @@ public sealed class EnemySystemTests : IDisposable
     }
 
     [Fact]
+    public void The_walk_animation_follows_every_stop_and_start_of_the_movement_in_the_next_frame()
+    {
+        EnemySystem enemy = _rig.Place(ActorKit.Grunt, 10f);
+        _rig.Run(0.6);
+        var mover = enemy.GetComponent<NavMeshMovement>()!;
+
+        // Each turn of the movement shows in the very next frame, however long the walk rested before it.
+        foreach (bool walk in new[] { false, true, false, false, true })
+        {
+            if (walk)
+            {
+                mover.StartMove();
+            }
+            else
+            {
+                mover.StopMove();
+            }
+
+            _world.Host.RunFrames(1);
+            Assert.Equal(walk, EnemyRig.Animator(enemy).GetBool("Walk"));
+        }
+    }
+
+    [Fact]
     public void A_walking_enemy_turned_off_and_on_again_shows_its_walk_again()
     {
         EnemySystem enemy = _rig.Place(ActorKit.Grunt, 10f);

@@ -129,6 +129,50 @@ public sealed class DamagePopupTests : IDisposable
         Assert.Equal(screen.Y / 2f, popup.Transform.Position.Y, 2);
     }
 
+    public static TheoryData<string> RestingChanges => new()
+    {
+        "nothing",
+        "camera moved",
+        "field of view changed",
+        "screen resized",
+        "number pushed aside",
+    };
+
+    [Theory]
+    [MemberData(nameof(RestingChanges))]
+    public void A_number_left_resting_over_its_point_follows_every_change_that_moves_the_point_on_screen(string change)
+    {
+        var stage = new PopupStage(_host);
+        var point = new Vector3(1f, 0.5f, 0f);
+        stage.Manager.CreatePopup(5f, point, Starward.Engine.Color.White, false);
+        DamagePopup popup = stage.Showing()[0];
+        _host.RunSeconds(0.1);
+
+        switch (change)
+        {
+            case "camera moved":
+                stage.Camera.Transform.Position = new Vector3(-2f, 1f, -10f);
+                break;
+            case "field of view changed":
+                stage.Camera.FieldOfView = 40f;
+                break;
+            case "screen resized":
+                UiSystem.Current.ScreenSize = new Vector2(720f, 1280f);
+                break;
+            case "number pushed aside":
+                popup.Transform.LocalPosition += new Vector3(30f, -20f, 0f);
+                break;
+        }
+
+        _host.RunSeconds(0.05);
+
+        Vector3 viewport = stage.Camera.WorldToViewportPoint(point);
+        Vector2 screen = UiSystem.Current.ScreenSize;
+        Vector3 placed = popup.Transform.Position;
+        Assert.Equal(viewport.X * screen.X, placed.X, 2);
+        Assert.Equal(viewport.Y * screen.Y, placed.Y, 2);
+    }
+
     [Fact]
     public void A_critical_number_is_yellow_whatever_colour_was_asked()
     {

@@ -20,18 +20,21 @@ public sealed class NumberClearOfHeroTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    public static TheoryData<float, float, float> Sweeps => new()
+    public static TheoryData<float, float, float, bool> Sweeps => new()
     {
-        // Depth of the enemy beyond the hero, its turn in degrees, its scale.
-        { 0f, 0f, 1f },
-        { 0.6f, 35f, 1f },
-        { -0.8f, 120f, 1.6f },
-        { 1f, 0f, 0.7f },
+        // Depth of the enemy beyond the hero, its turn in degrees, its scale, and whether its number's
+        // anchors span the bar's height (its size then follows the canvas's) instead of standing at one point.
+        { 0f, 0f, 1f, false },
+        { 0.6f, 35f, 1f, false },
+        { -0.8f, 120f, 1.6f, false },
+        { 1f, 0f, 0.7f, false },
+        { 0.6f, 35f, 1f, true },
+        { -0.8f, 120f, 1.6f, true },
     };
 
     [Theory]
     [MemberData(nameof(Sweeps))]
-    public void An_enemy_number_hides_exactly_on_the_frames_its_digits_meet_the_hero_number(float depth, float turn, float scale)
+    public void An_enemy_number_hides_exactly_on_the_frames_its_digits_meet_the_hero_number(float depth, float turn, float scale, bool spanning)
     {
         var eye = new SceneObject("camera") { Tag = Camera.MainCameraTag };
         eye.Transform.SetPositionAndRotation(new Vector3(0f, 6f, -8f), Rotation.FromEuler(30f, 0f, 0f));
@@ -41,7 +44,7 @@ public sealed class NumberClearOfHeroTests : IDisposable
         var enemy = new SceneObject("enemy");
         enemy.Transform.LocalScale = new Vector3(scale);
         enemy.Transform.Rotation = Rotation.FromEuler(0f, turn, 0f);
-        (HealthBarReference enemyBar, _) = View(enemy, keepClear: false);
+        (HealthBarReference enemyBar, _) = View(enemy, keepClear: false, spanning);
         Label number = enemyBar.healthTex!;
         _host.RunFrames(2);
 
@@ -82,7 +85,7 @@ public sealed class NumberClearOfHeroTests : IDisposable
     }
 
     /// <summary>A bar view as the battle builds one: a world-space canvas a hundredth of a unit per canvas unit, the number standing on the bar.</summary>
-    private static (HealthBarReference Bar, RectTransform Plate) View(SceneObject unit, bool keepClear)
+    private static (HealthBarReference Bar, RectTransform Plate) View(SceneObject unit, bool keepClear, bool spanning = false)
     {
         var view = new SceneObject("bar view", unit.Transform);
         Canvas canvas = view.AddComponent<Canvas>();
@@ -91,7 +94,17 @@ public sealed class NumberClearOfHeroTests : IDisposable
         view.Transform.LocalScale = new Vector3(0.01f);
         canvas.RectTransform.SizeDelta = new Vector2(150f, 28f);
         RectTransform plate = AboveBar(view, "plate", new Vector2(150f, 56f));
-        Label number = AboveBar(view, "number", new Vector2(210f, 52f)).SceneObject.AddComponent<Label>();
+        RectTransform numberRect = AboveBar(view, "number", new Vector2(210f, 52f));
+        if (spanning)
+        {
+            // Spanning the bar's height from its middle, so where its foot stands depends on the canvas's height.
+            numberRect.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f));
+            numberRect.Pivot = new Vector2(0.5f, 0.5f);
+            numberRect.SizeDelta = new Vector2(210f, 24f);
+            numberRect.AnchoredPosition = new Vector2(0f, 2f);
+        }
+
+        Label number = numberRect.SceneObject.AddComponent<Label>();
         number.FontSize = 44f;
         number.Text = "1234";
         RectTransform front = AboveBar(view, "front", new Vector2(144f, 22f));

@@ -29,7 +29,7 @@ public sealed partial class EnemySystem : Component, IEnemy
     private HealthHandler? _healthHandler;
     private AnimatorController? _animator;
     private EnemyFinder? _enemyFinder;
-    private IMovement? _movement;
+    private NavMeshMovement? _movement;
     private DamageHandler? _damageHandler;
     private IAttack? _attack;
     private IHealthBar? _healthBar;
@@ -48,6 +48,7 @@ public sealed partial class EnemySystem : Component, IEnemy
     private readonly Action _noEnemy;
     private readonly Action<SceneObject> _targetLock;
     private readonly Action _playAttack;
+    private readonly Action _walkMayTurn;
 
     /// <summary>The handlers are made once with the enemy, so starting it (often long after it was built) allocates none.</summary>
     public EnemySystem()
@@ -59,6 +60,7 @@ public sealed partial class EnemySystem : Component, IEnemy
         _noEnemy = NoEnemy;
         _targetLock = TargetLock;
         _playAttack = PlayAttack;
+        _walkMayTurn = WakeForWalk;
         _removal = new RemovalRoutine(this);
     }
 
@@ -88,6 +90,7 @@ public sealed partial class EnemySystem : Component, IEnemy
         _damageHandler!.OnTargetLock += _targetLock;
         _specialAttack?.Init(_enemyFinder, _damageHandler);
         _attack!.OnPlayAttack += _playAttack;
+        _movement!.MovingChanged += _walkMayTurn;
 
         IHero hero = FindHero()
             ?? throw new InvalidOperationException($"Enemy '{Name}' was started with no hero in the scene to walk to.");
@@ -99,6 +102,7 @@ public sealed partial class EnemySystem : Component, IEnemy
         GetComponent<IRoar>()?.Init(_animator);
         _walkShown = WalkShown.Unknown;
         _initialized = true;
+        WakeForWalk();
     }
 
     /// <summary>
@@ -119,8 +123,13 @@ public sealed partial class EnemySystem : Component, IEnemy
     protected override void Awake() => FindParts();
 
     /// <summary>The walk animation follows the move state; it is told only when that changes, as nothing else sets it.</summary>
+    /// <summary>
+    /// Tells the animator whether the enemy walks when that changed, then rests: the movement wakes it when
+    /// it starts or stops, as do starting and switching on, so a crowd standing or walking on costs no calls.
+    /// </summary>
     protected override void Update()
     {
+        IsIdle = true;
         if (!_initialized)
         {
             return;
@@ -135,7 +144,13 @@ public sealed partial class EnemySystem : Component, IEnemy
     }
 
     /// <summary>An animator coming back on may have put its parameters back to their defaults, so the walk is told again.</summary>
-    protected override void OnEnable() => _walkShown = WalkShown.Unknown;
+    protected override void OnEnable()
+    {
+        _walkShown = WalkShown.Unknown;
+        WakeForWalk();
+    }
+
+    private void WakeForWalk() => IsIdle = false;
 
     protected override void OnDestroy() => Detach();
 
@@ -156,6 +171,7 @@ public sealed partial class EnemySystem : Component, IEnemy
         _enemyFinder.NoEnemy -= _noEnemy;
         _damageHandler!.OnTargetLock -= _targetLock;
         _attack!.OnPlayAttack -= _playAttack;
+        _movement!.MovingChanged -= _walkMayTurn;
         if (_hero is not null)
         {
             HeroDownRelay.Leave(_hero, this);

@@ -14,9 +14,26 @@ public sealed class NavMeshMovement : Component, IMovement
     private NavAgent? _navMeshAgent;
     private Transform? _player;
     private float _tmpWalkSpeed;
+    private bool _moving;
 
     /// <summary>False until <see cref="StartMove"/>; the agent walks only while set.</summary>
-    public bool IsMoving { get; private set; }
+    public bool IsMoving
+    {
+        get => _moving;
+        private set
+        {
+            if (_moving == value)
+            {
+                return;
+            }
+
+            _moving = value;
+            MovingChanged?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when <see cref="IsMoving"/> turns, so the enemy's walk is looked at then and not in every frame.</summary>
+    public event Action? MovingChanged;
 
     /// <summary>Write: the agent's speed becomes its template speed times the value (0 freezes). Read: always 1.</summary>
     public float WalkPercentage

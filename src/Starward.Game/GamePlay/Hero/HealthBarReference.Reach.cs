@@ -49,7 +49,7 @@ public sealed partial class HealthBarReference
         }
 
         Matrix4x4 world = bar.LocalToWorldMatrix;
-        Rect number = _numberRect.RectWithin(_canvas.RectTransform.Size);
+        Rect number = _numberRect.RectWithin(AnchorsSpan(_numberRect) ? _canvas.RectTransform.Size : Vector2.Zero);
         float reach = WorldScaleBound(world) * LocalReach(number, _numberTransform);
         Vector3 origin = lens.WorldToScreenPoint(world.Translation);
         float nearest = origin.Z - reach;
@@ -69,6 +69,13 @@ public sealed partial class HealthBarReference
             || origin.Y + acrossY <= box.Y - margin
             || origin.Y - acrossY - lineHeight >= box.YMax + margin;
     }
+
+    /// <summary>
+    /// Whether the rectangle's size follows its parent's: with its anchors at one point it is its own size
+    /// delta under any parent (the same length, up to the sign of a zero), so the canvas's size, a walk
+    /// through the unit's objects for every bar, is not needed for the reach.
+    /// </summary>
+    private static bool AnchorsSpan(RectTransform rect) => rect.AnchorMin != rect.AnchorMax;
 
     /// <summary>How far, in the bar's own units, the foot of a number's rectangle <paramref name="rect"/> can lie from the bar's origin.</summary>
     private static float LocalReach(Rect rect, Transform number)

@@ -46,11 +46,7 @@ public sealed class HitFlash : Component, IHitFlash
         // One flash, put back at once: the renderers make their slots' override tables while the unit
         // is built, not at its first hit in a battle, and every slot shows what it showed before.
         Remember();
-        for (int r = 0; r < _renderers.Count; r++)
-        {
-            Tint(r, hitColor);
-        }
-
+        TintAll(hitColor);
         PutBack();
         Flashing = false;
     }
@@ -86,11 +82,7 @@ public sealed class HitFlash : Component, IHitFlash
             Remember();
         }
 
-        for (int r = 0; r < _renderers.Count; r++)
-        {
-            Tint(r, hitColor);
-        }
-
+        TintAll(hitColor);
         Flashing = true;
         _restoreAt = SceneObject.Runtime.Clock.GameTime + flashDuration;
     }
@@ -98,10 +90,7 @@ public sealed class HitFlash : Component, IHitFlash
     public void SetColor()
     {
         Flashing = false;
-        for (int r = 0; r < _renderers.Count; r++)
-        {
-            Tint(r, Grey);
-        }
+        TintAll(Grey);
     }
 
     /// <summary>Puts the slots back as the flash found them once it has run its time.</summary>
@@ -165,17 +154,21 @@ public sealed class HitFlash : Component, IHitFlash
         }
     }
 
-    private void Tint(int rendererIndex, Color color)
+    /// <summary>Lays <paramref name="color"/> over every slot; the renderers copy the one block, so it is filled once for them all.</summary>
+    private void TintAll(Color color)
     {
-        ShapeRenderer renderer = _renderers[rendererIndex];
-        int slots = _before[rendererIndex].Length;
-        for (int slot = 0; slot < slots; slot++)
+        _block.Clear();
+        _block.SetColor(ColorProp, color);
+        for (int r = 0; r < _renderers.Count; r++)
         {
-            if (Usable(renderer, slot))
+            ShapeRenderer renderer = _renderers[r];
+            int slots = _before[r].Length;
+            for (int slot = 0; slot < slots; slot++)
             {
-                _block.Clear();
-                _block.SetColor(ColorProp, color);
-                renderer.SetPropertyOverrides(_block, slot);
+                if (Usable(renderer, slot))
+                {
+                    renderer.SetPropertyOverrides(_block, slot);
+                }
             }
         }
     }

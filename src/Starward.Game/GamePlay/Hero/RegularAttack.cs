@@ -22,6 +22,9 @@ public sealed class RegularAttack : Component, IAttack
     private ISpecialAttack? _specialAttack;
     private float _currentBaseAttack;
 
+    // The timer is called only while it runs, so a crowd walking in costs no calls.
+    public RegularAttack() => IsIdle = true;
+
     public event Action<HeroAbilityData>? OnAttack;
 
     public event Action? OnPlayAttack;
@@ -43,18 +46,27 @@ public sealed class RegularAttack : Component, IAttack
         reader.GetFinalCurrentBasePower(BasePowerType.Attack, out _currentBaseAttack, out _);
     }
 
-    public void StartAttack() => _isAttack = true;
+    public void StartAttack() => Running = true;
 
     public void ForceAttack()
     {
-        _isAttack = true;
+        Running = true;
         _timer = ForcedTimer;
     }
 
     public void StopAttack()
     {
-        _isAttack = false;
+        Running = false;
         _timer = 0f;
+    }
+
+    private bool Running
+    {
+        set
+        {
+            _isAttack = value;
+            IsIdle = !value;
+        }
     }
 
     protected override void Update()
