@@ -122,7 +122,6 @@ public sealed partial class EnemySystem : Component, IEnemy
     /// <summary>Refuses a template that lacks a required part, at the moment it is built.</summary>
     protected override void Awake() => FindParts();
 
-    /// <summary>The walk animation follows the move state; it is told only when that changes, as nothing else sets it.</summary>
     /// <summary>
     /// Tells the animator whether the enemy walks when that changed, then rests: the movement wakes it when
     /// it starts or stops, as do starting and switching on, so a crowd standing or walking on costs no calls.
