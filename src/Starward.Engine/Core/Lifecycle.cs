@@ -237,7 +237,8 @@ internal sealed partial class Lifecycle
     /// <summary>
     /// The walk itself, compiled once per kind of call so each call site sees the types of its own
     /// list, and kept apart from the catch so its index stays in a register instead of being saved
-    /// around every call; the slot being called is noted for the catch.
+    /// around every call; the slot being called is noted for the catch. It asks for what lies a few
+    /// slots ahead as it goes.
     /// </summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Walk<TCall>(UpdateList list, int from, int count)
@@ -245,6 +246,7 @@ internal sealed partial class Lifecycle
     {
         for (int i = from; i < count; i++)
         {
+            list.Prefetch(i + 4);
             if (list.Runnable(i) is { } component)
             {
                 _calling = i;

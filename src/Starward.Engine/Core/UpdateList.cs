@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
 namespace Starward.Engine;
 
 /// <summary>
@@ -28,6 +31,34 @@ internal sealed class UpdateList
     {
         ref Entry entry = ref _entries[index];
         return entry.Idle ? null : entry.Component;
+    }
+
+    /// <summary>
+    /// Asks the processor for the transform of the component at <paramref name="near"/> and for the
+    /// component four slots further, so the walk does not wait for either when it gets there: a
+    /// crowd's components lie scattered in memory, and nearly every one starts with its transform.
+    /// A prefetch never faults, so an address a collection has since moved costs nothing.
+    /// </summary>
+    public unsafe void Prefetch(int near)
+    {
+        if (!Sse.IsSupported)
+        {
+            return;
+        }
+
+        Entry[] entries = _entries;
+        if ((uint)(near + 4) < (uint)entries.Length && entries[near + 4].Component is { } far)
+        {
+            Sse.Prefetch0((void*)Unsafe.As<Component, nint>(ref far));
+        }
+
+        if ((uint)near < (uint)entries.Length && entries[near].Component is { } component)
+        {
+            Transform transform = component.Transform;
+            nint at = Unsafe.As<Transform, nint>(ref transform);
+            Sse.Prefetch0((void*)at);
+            Sse.Prefetch0((void*)(at + 64));
+        }
     }
 
     public void Add(Component component)
