@@ -1,6 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.Intrinsics.X86;
-
 namespace Starward.Engine;
 
 /// <summary>
@@ -37,27 +34,18 @@ internal sealed class UpdateList
     /// Asks the processor for the transform of the component at <paramref name="near"/> and for the
     /// component four slots further, so the walk does not wait for either when it gets there: a
     /// crowd's components lie scattered in memory, and nearly every one starts with its transform.
-    /// A prefetch never faults, so an address a collection has since moved costs nothing.
     /// </summary>
-    public unsafe void Prefetch(int near)
+    public void Prefetch(int near)
     {
-        if (!Sse.IsSupported)
-        {
-            return;
-        }
-
         Entry[] entries = _entries;
-        if ((uint)(near + 4) < (uint)entries.Length && entries[near + 4].Component is { } far)
+        if ((uint)(near + 4) < (uint)entries.Length)
         {
-            Sse.Prefetch0((void*)Unsafe.As<Component, nint>(ref far));
+            CachePrefetch.Start(entries[near + 4].Component);
         }
 
         if ((uint)near < (uint)entries.Length && entries[near].Component is { } component)
         {
-            Transform transform = component.Transform;
-            nint at = Unsafe.As<Transform, nint>(ref transform);
-            Sse.Prefetch0((void*)at);
-            Sse.Prefetch0((void*)(at + 64));
+            CachePrefetch.Start(component.Transform, lines: 2);
         }
     }
 

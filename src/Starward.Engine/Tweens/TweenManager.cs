@@ -107,6 +107,7 @@ public sealed class TweenManager
         bool anyEnded = false;
         for (int i = from; i < count; i++)
         {
+            Prefetch(i);
             Tween tween = _tweens[i].Tween;
             if (!tween.IsActive || tween.Parent is not null)
             {
@@ -124,6 +125,21 @@ public sealed class TweenManager
         }
 
         return anyEnded;
+    }
+
+    /// <summary>Asks for the tween four slots ahead of <paramref name="index"/> and for the target of the one two ahead, which it will animate.</summary>
+    private void Prefetch(int index)
+    {
+        Slot[] tweens = _tweens;
+        if ((uint)(index + 4) < (uint)tweens.Length)
+        {
+            CachePrefetch.Start(tweens[index + 4].Tween);
+        }
+
+        if ((uint)(index + 2) < (uint)tweens.Length && tweens[index + 2].Tween is { } near)
+        {
+            CachePrefetch.Start(near.Target);
+        }
     }
 
     /// <summary>Drops ended tweens and those a sequence adopted, keeping the order of the rest.</summary>
