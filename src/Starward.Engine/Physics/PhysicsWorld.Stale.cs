@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
             layers &= layers - 1;
             for (int i = 0; i < stale.Count; i++)
             {
+                stale.Prefetch(i);
                 Collider collider = stale[i];
                 collider.StaleSlot = -1;
                 ref readonly WorldShape shape = ref collider.Shape;
@@ -88,6 +89,20 @@ public sealed partial class PhysicsWorld
             }
 
             _slots[Count++].Collider = collider;
+        }
+
+        /// <summary>Asks for the collider four slots ahead of <paramref name="index"/> and the transform of the one two ahead, which its shape is built from.</summary>
+        public void Prefetch(int index)
+        {
+            if (index + 4 < Count)
+            {
+                CachePrefetch.Start(_slots[index + 4].Collider);
+            }
+
+            if (index + 2 < Count)
+            {
+                CachePrefetch.Start(_slots[index + 2].Collider.Transform, lines: 2);
+            }
         }
 
         public void Put(int index, Collider collider) => _slots[index].Collider = collider;
