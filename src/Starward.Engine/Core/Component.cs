@@ -21,10 +21,23 @@ public abstract class Component : IExistence
     internal bool Running;
     internal Routine? FirstRoutine;
 
-    /// <summary>The object this component is attached to.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    private SceneObject _sceneObject = null!;
+    // Kept beside the object: nearly every component reads its transform every frame, and one
+    // pointer fewer to follow is one cache miss fewer for a crowd scattered in memory.
+    private Transform _transform = null!;
 
-    public Transform Transform => SceneObject.Transform;
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject
+    {
+        get => _sceneObject;
+        internal set
+        {
+            _sceneObject = value;
+            _transform = value.Transform;
+        }
+    }
+
+    public Transform Transform => _transform;
 
     public string Name => SceneObject.Name;
 

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine;
 
@@ -13,6 +14,8 @@ internal sealed partial class Lifecycle
     private readonly List<Component> _pendingStart = new();
     private readonly List<SceneObject> _built = new();
     private int _buildDepth;
+    // The slot of the component the update walk is calling, for reporting what it throws.
+    private int _calling;
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -191,38 +194,65 @@ internal sealed partial class Lifecycle
 
     public void RunUpdates(UpdateKind kind)
     {
-        UpdateList list = _lists[(int)kind];
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        switch (kind)
         {
-            Component? c = list.Runnable(i);
-            if (c is null)
-            {
-                continue;
-            }
+            case UpdateKind.Update:
+                Run<UpdateCall>(_lists[(int)UpdateKind.Update]);
+                break;
+            case UpdateKind.FixedUpdate:
+                Run<FixedUpdateCall>(_lists[(int)UpdateKind.FixedUpdate]);
+                break;
+            default:
+                Run<LateUpdateCall>(_lists[(int)UpdateKind.LateUpdate]);
+                break;
+        }
+    }
 
+    /// <summary>
+    /// Calls every runnable component registered before the pass, in slot order. A throwing component
+    /// is reported and the walk goes on with the next slot.
+    /// </summary>
+    private void Run<TCall>(UpdateList list)
+        where TCall : struct, IFrameCall
+    {
+        int count = list.Count;
+        int next = 0;
+        while (next < count)
+        {
             try
             {
-                switch (kind)
-                {
-                    case UpdateKind.Update:
-                        c.CallUpdate();
-                        break;
-                    case UpdateKind.FixedUpdate:
-                        c.CallFixedUpdate();
-                        break;
-                    default:
-                        c.CallLateUpdate();
-                        break;
-                }
+                Walk<TCall>(list, next, count);
+                next = count;
             }
             catch (Exception e)
             {
-                _runtime.ReportException(e, c);
+                _runtime.ReportException(e, list[_calling]);
+                next = _calling + 1;
             }
         }
 
         list.Tidy();
+    }
+
+    /// <summary>
+    /// The walk itself, compiled once per kind of call so each call site sees the types of its own
+    /// list, and kept apart from the catch so its index stays in a register instead of being saved
+    /// around every call; the slot being called is noted for the catch. It asks for what lies a few
+    /// slots ahead as it goes.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Walk<TCall>(UpdateList list, int from, int count)
+        where TCall : struct, IFrameCall
+    {
+        for (int i = from; i < count; i++)
+        {
+            list.Prefetch(i + 4);
+            if (list.Runnable(i) is { } component)
+            {
+                _calling = i;
+                TCall.Call(component);
+            }
+        }
     }
 
     /// <summary>Brings the slots of a component in line with its idle flag.</summary>

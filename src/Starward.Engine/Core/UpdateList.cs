@@ -30,6 +30,25 @@ internal sealed class UpdateList
         return entry.Idle ? null : entry.Component;
     }
 
+    /// <summary>
+    /// Asks the processor for the transform of the component at <paramref name="near"/> and for the
+    /// component four slots further, so the walk does not wait for either when it gets there: a
+    /// crowd's components lie scattered in memory, and nearly every one starts with its transform.
+    /// </summary>
+    public void Prefetch(int near)
+    {
+        Entry[] entries = _entries;
+        if ((uint)(near + 4) < (uint)entries.Length)
+        {
+            CachePrefetch.Start(entries[near + 4].Component);
+        }
+
+        if ((uint)near < (uint)entries.Length && entries[near].Component is { } component)
+        {
+            CachePrefetch.Start(component.Transform, lines: 2);
+        }
+    }
+
     public void Add(Component component)
     {
         int slotIndex = (int)_kind;

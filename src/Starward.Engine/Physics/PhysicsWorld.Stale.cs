@@ -7,7 +7,7 @@ namespace Starward.Engine.Collisions;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider>?[] _staleByLayer = new List<Collider>?[32];
+    private readonly StaleList?[] _staleByLayer = new StaleList?[32];
     private uint _staleLayers;
 
     internal void MarkStale(Collider collider)
@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld
         }
 
         int layer = _layers[collider.Index];
-        List<Collider> stale = _staleByLayer[layer] ??= new List<Collider>();
+        StaleList stale = _staleByLayer[layer] ??= new StaleList();
         collider.StaleSlot = stale.Count;
         stale.Add(collider);
         _staleLayers |= 1u << layer;
@@ -33,11 +33,14 @@ public sealed partial class PhysicsWorld
             return false;
         }
 
-        List<Collider> stale = _staleByLayer[_layers[collider.Index]]!;
-        Collider last = stale[^1];
-        stale[slot] = last;
-        last.StaleSlot = slot;
-        stale.RemoveAt(stale.Count - 1);
+        StaleList stale = _staleByLayer[_layers[collider.Index]]!;
+        Collider last = stale.RemoveLast();
+        if (!ReferenceEquals(last, collider))
+        {
+            stale.Put(slot, last);
+            last.StaleSlot = slot;
+        }
+
         collider.StaleSlot = -1;
         return true;
     }
@@ -49,10 +52,11 @@ public sealed partial class PhysicsWorld
         _staleLayers &= ~layers;
         while (layers != 0)
         {
-            List<Collider> stale = _staleByLayer[System.Numerics.BitOperations.TrailingZeroCount(layers)]!;
+            StaleList stale = _staleByLayer[System.Numerics.BitOperations.TrailingZeroCount(layers)]!;
             layers &= layers - 1;
             for (int i = 0; i < stale.Count; i++)
             {
+                stale.Prefetch(i);
                 Collider collider = stale[i];
                 collider.StaleSlot = -1;
                 ref readonly WorldShape shape = ref collider.Shape;
@@ -62,6 +66,64 @@ public sealed partial class PhysicsWorld
             }
 
             stale.Clear();
+        }
+    }
+
+    /// <summary>
+    /// A layer's waiting colliders. A struct per slot: storing a collider needs no array type check
+    /// (colliders come in several classes), and a walking crowd stores hundreds a frame.
+    /// </summary>
+    private sealed class StaleList
+    {
+        private Slot[] _slots = new Slot[16];
+
+        public int Count { get; private set; }
+
+        public Collider this[int index] => _slots[index].Collider;
+
+        public void Add(Collider collider)
+        {
+            if (Count == _slots.Length)
+            {
+                Array.Resize(ref _slots, Count * 2);
+            }
+
+            _slots[Count++].Collider = collider;
+        }
+
+        /// <summary>Asks for the collider four slots ahead of <paramref name="index"/> and the transform of the one two ahead, which its shape is built from.</summary>
+        public void Prefetch(int index)
+        {
+            if (index + 4 < Count)
+            {
+                CachePrefetch.Start(_slots[index + 4].Collider);
+            }
+
+            if (index + 2 < Count)
+            {
+                CachePrefetch.Start(_slots[index + 2].Collider.Transform, lines: 2);
+            }
+        }
+
+        public void Put(int index, Collider collider) => _slots[index].Collider = collider;
+
+        public Collider RemoveLast()
+        {
+            ref Slot last = ref _slots[--Count];
+            Collider collider = last.Collider;
+            last = default;
+            return collider;
+        }
+
+        public void Clear()
+        {
+            Array.Clear(_slots, 0, Count);
+            Count = 0;
+        }
+
+        private struct Slot
+        {
+            public Collider Collider;
         }
     }
 }

@@ -69,6 +69,9 @@ public sealed class Routine
 
     internal bool WaitsForEndOfFrame => _wait == WaitKind.EndOfFrame;
 
+    /// <summary>Game time before which <see cref="IsReady"/> is false at either point: the end of a wait for game seconds.</summary>
+    internal double SleepsUntil => _wait == WaitKind.GameSeconds ? _resumeAt - Clock.TimeTolerance : double.NegativeInfinity;
+
     internal bool IsReady(Clock clock, RoutinePoint point)
     {
         if (point == RoutinePoint.EndOfFrame)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Starward.Engine.Routines;
 
@@ -8,7 +9,8 @@ public sealed class RoutineScheduler
     private readonly Runtime _runtime;
     // In start order. An entry names the body it was made for, so a routine object restarted with a
     // new body runs from a new entry at the end, as a newly started one would, and its old entry
-    // drops out.
+    // drops out. It also keeps the game time its routine sleeps until, so the passes step over a
+    // crowd's sleeping routines without reading them.
     private readonly List<Entry> _routines = new();
     private readonly Stack<Routine> _spares = new();
     // The end-of-frame pass is skipped when it has nothing to do: no routine waits for the end of the
@@ -73,8 +75,9 @@ public sealed class RoutineScheduler
 
         Own(owner, routine);
         routine.Scheduler = this;
-        _routines.Add(new Entry(routine, routine.Generation));
-        Advance(routine);
+        int index = _routines.Count;
+        _routines.Add(new Entry(routine, routine.Generation, double.NegativeInfinity));
+        Advance(routine, index);
         return routine;
     }
 
@@ -112,10 +115,17 @@ public sealed class RoutineScheduler
 
         Clock clock = _runtime.Clock;
         int count = _routines.Count;
-        bool anyEnded = false;
+        // A routine stopped from outside is not read below while its entry sleeps; the note it left
+        // asks for the tidy instead.
+        bool anyEnded = _endedSinceTidy;
         for (int i = 0; i < count; i++)
         {
             Entry entry = _routines[i];
+            if (clock.GameTime < entry.SleepsUntil)
+            {
+                continue;
+            }
+
             Routine routine = entry.Routine;
             if (!routine.IsRunning || routine.Generation != entry.Generation)
             {
@@ -125,7 +135,7 @@ public sealed class RoutineScheduler
 
             if (routine.IsReady(clock, point))
             {
-                Advance(routine);
+                Advance(routine, i);
                 anyEnded |= !routine.IsRunning;
             }
         }
@@ -136,7 +146,8 @@ public sealed class RoutineScheduler
         }
     }
 
-    private void Advance(Routine routine)
+    /// <summary>Runs a routine to its next yield and notes in its entry (at <paramref name="index"/>) until when it sleeps.</summary>
+    private void Advance(Routine routine, int index)
     {
         try
         {
@@ -153,9 +164,14 @@ public sealed class RoutineScheduler
             _endedSinceTidy = true;
             Disown(routine);
         }
-        else if (routine.WaitsForEndOfFrame)
+        else
         {
-            _endOfFrameWaits = true;
+            // The body may have started routines, growing the list: look the entry up afresh.
+            CollectionsMarshal.AsSpan(_routines)[index].SleepsUntil = routine.SleepsUntil;
+            if (routine.WaitsForEndOfFrame)
+            {
+                _endOfFrameWaits = true;
+            }
         }
     }
 
@@ -241,5 +257,5 @@ public sealed class RoutineScheduler
         routine.IsOwned = false;
     }
 
-    private readonly record struct Entry(Routine Routine, int Generation);
+    private record struct Entry(Routine Routine, int Generation, double SleepsUntil);
 }

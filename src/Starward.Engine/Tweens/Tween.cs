@@ -13,6 +13,8 @@ public abstract class Tween
     private Action? _onComplete;
     private Action? _onKill;
     private bool _started;
+    // The target as something that can be destroyed, cast once when it is set rather than every frame.
+    private IExistence? _existence;
 
     protected Tween(float duration)
     {
@@ -90,6 +92,7 @@ public abstract class Tween
     public Tween SetTarget(object? target)
     {
         Target = target;
+        _existence = target as IExistence;
         return this;
     }
 
@@ -150,7 +153,7 @@ public abstract class Tween
     public void Complete() => Kill(complete: true);
 
     /// <summary>True once the animated object has been destroyed.</summary>
-    protected virtual bool TargetGone => Target is IExistence existence && existence.IsDestroyed;
+    protected virtual bool TargetGone => _existence is { IsDestroyed: true };
 
     /// <summary>Reads the start value; called once, when the delay has passed.</summary>
     protected abstract void Capture();

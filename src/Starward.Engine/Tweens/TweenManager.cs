@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Tweening;
 
@@ -6,8 +7,12 @@ namespace Starward.Engine.Tweening;
 public sealed class TweenManager
 {
     private readonly Runtime _runtime;
-    private readonly List<Tween> _tweens = new();
+    // A struct per slot: storing a tween needs no array type check (tweens are of many classes).
+    private Slot[] _tweens = new Slot[64];
+    private int _count;
     private readonly Stack<TransformTween> _spares = new();
+    // The slot the update walk is advancing, for the tween that throws.
+    private int _advancing;
 
     internal TweenManager(Runtime runtime) => _runtime = runtime;
 
@@ -17,8 +22,9 @@ public sealed class TweenManager
         get
         {
             int count = 0;
-            foreach (Tween tween in _tweens)
+            for (int i = 0; i < _count; i++)
             {
+                Tween tween = _tweens[i].Tween;
                 if (tween.IsActive && tween.Parent is null)
                 {
                     count++;
@@ -39,7 +45,12 @@ public sealed class TweenManager
         if (!tween.IsListed)
         {
             tween.IsListed = true;
-            _tweens.Add(tween);
+            if (_count == _tweens.Length)
+            {
+                Array.Resize(ref _tweens, _count * 2);
+            }
+
+            _tweens[_count++].Tween = tween;
         }
 
         return tween;
@@ -59,13 +70,45 @@ public sealed class TweenManager
 
     internal void Update()
     {
+        int count = _count;
+        int next = 0;
+        bool anyEnded = false;
+        while (next < count)
+        {
+            try
+            {
+                anyEnded |= Advance(next, count);
+                next = count;
+            }
+            catch (Exception e)
+            {
+                _tweens[_advancing].Tween.Kill();
+                anyEnded = true;
+                _runtime.ReportException(e, null);
+                next = _advancing + 1;
+            }
+        }
+
+        if (anyEnded)
+        {
+            RemoveEnded();
+        }
+    }
+
+    /// <summary>
+    /// Advances the tweens of slots <paramref name="from"/> to <paramref name="count"/> by a frame; true when
+    /// one has ended. Kept apart from the catch so the walk keeps its index in a register.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private bool Advance(int from, int count)
+    {
         Clock clock = _runtime.Clock;
         int frame = clock.FrameCount;
-        int count = _tweens.Count;
         bool anyEnded = false;
-        for (int i = 0; i < count; i++)
+        for (int i = from; i < count; i++)
         {
-            Tween tween = _tweens[i];
+            Prefetch(i);
+            Tween tween = _tweens[i].Tween;
             if (!tween.IsActive || tween.Parent is not null)
             {
                 anyEnded = true;
@@ -77,21 +120,25 @@ public sealed class TweenManager
                 continue;
             }
 
-            try
-            {
-                anyEnded |= !tween.Advance(tween.IsRealTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
-            }
-            catch (Exception e)
-            {
-                tween.Kill();
-                anyEnded = true;
-                _runtime.ReportException(e, null);
-            }
+            _advancing = i;
+            anyEnded |= !tween.Advance(tween.IsRealTime ? clock.UnscaledDeltaTime : clock.DeltaTime);
         }
 
-        if (anyEnded)
+        return anyEnded;
+    }
+
+    /// <summary>Asks for the tween four slots ahead of <paramref name="index"/> and for the target of the one two ahead, which it will animate.</summary>
+    private void Prefetch(int index)
+    {
+        Slot[] tweens = _tweens;
+        if ((uint)(index + 4) < (uint)tweens.Length)
         {
-            RemoveEnded();
+            CachePrefetch.Start(tweens[index + 4].Tween);
+        }
+
+        if ((uint)(index + 2) < (uint)tweens.Length && tweens[index + 2].Tween is { } near)
+        {
+            CachePrefetch.Start(near.Target);
         }
     }
 
@@ -99,9 +146,9 @@ public sealed class TweenManager
     private void RemoveEnded()
     {
         int kept = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        for (int i = 0; i < _count; i++)
         {
-            Tween tween = _tweens[i];
+            Tween tween = _tweens[i].Tween;
             if (!tween.IsActive || tween.Parent is not null)
             {
                 tween.IsListed = false;
@@ -113,10 +160,11 @@ public sealed class TweenManager
                 continue;
             }
 
-            _tweens[kept++] = tween;
+            _tweens[kept++].Tween = tween;
         }
 
-        _tweens.RemoveRange(kept, _tweens.Count - kept);
+        Array.Clear(_tweens, kept, _count - kept);
+        _count = kept;
     }
 
     /// <summary>Kills every tween whose target is <paramref name="target"/>; returns how many.</summary>
@@ -124,9 +172,9 @@ public sealed class TweenManager
     {
         ArgumentNullException.ThrowIfNull(target);
         int killed = 0;
-        for (int i = 0; i < _tweens.Count; i++)
+        for (int i = 0; i < _count; i++)
         {
-            Tween tween = _tweens[i];
+            Tween tween = _tweens[i].Tween;
             if (tween.IsActive && tween.Parent is null && ReferenceEquals(tween.Target, target))
             {
                 tween.Kill(complete);
@@ -140,7 +188,13 @@ public sealed class TweenManager
     public int KillAll(bool complete = false)
     {
         int killed = 0;
-        foreach (Tween tween in _tweens.ToArray())
+        Tween[] listed = new Tween[_count];
+        for (int i = 0; i < listed.Length; i++)
+        {
+            listed[i] = _tweens[i].Tween;
+        }
+
+        foreach (Tween tween in listed)
         {
             if (tween.IsActive && tween.Parent is null)
             {
@@ -154,8 +208,9 @@ public sealed class TweenManager
 
     public bool IsTweening(object target)
     {
-        foreach (Tween tween in _tweens)
+        for (int i = 0; i < _count; i++)
         {
+            Tween tween = _tweens[i].Tween;
             if (tween.IsActive && tween.Parent is null && ReferenceEquals(tween.Target, target))
             {
                 return true;
@@ -163,5 +218,10 @@ public sealed class TweenManager
         }
 
         return false;
+    }
+
+    private struct Slot
+    {
+        public Tween Tween;
     }
 }

@@ -143,6 +143,45 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_throwing_update_is_logged_with_its_component_and_the_rest_still_update()
+    {
+        using var host = new HeadlessHost(frameTime: 0.01f, rethrowExceptions: false);
+        var errors = new List<string>();
+        Log.SetSink((level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        });
+        try
+        {
+            // Two throwers side by side and one last, so the walk resumes after each and ends on one.
+            foreach (string tag in new[] { "a", "b", "c", "d", "e" })
+            {
+                new SceneObject(tag).AddComponent(new Probe
+                {
+                    Journal = _journal,
+                    Tag = tag,
+                    OnUpdateDo = tag is "b" or "c" or "e" ? _ => throw new InvalidOperationException("boom") : null,
+                });
+            }
+
+            host.RunFrames(2);
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+
+        string[] updates = _journal.Where(line => line.EndsWith(".Update", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(new[] { "a", "b", "c", "d", "e", "a", "b", "c", "d", "e" }, updates.Select(line => line[..1]));
+        Assert.Equal(6, errors.Count);
+        Assert.All(errors, line => Assert.Contains("boom", line, StringComparison.Ordinal));
+        Assert.Equal(new[] { "b", "c", "e", "b", "c", "e" }, errors.Select(line => line.Split(' ')[2][..1]));
+    }
+
+    [Fact]
     public void Components_are_found_by_class_or_interface_on_self_children_and_parents()
     {
         var root = new SceneObject("root");

@@ -64,6 +64,40 @@ public sealed class RoutineReuseTests : IDisposable
     }
 
     [Fact]
+    public void Routines_asleep_on_game_seconds_leave_when_stopped_and_restart_awake()
+    {
+        // Each body sleeps a second after it runs, and one starts another while it runs, so the list
+        // grows under it; the sleeper's own entry must still learn its wake time.
+        IEnumerator Starter()
+        {
+            _order.Add("starter");
+            _owner.StartRoutine(Loop("started", new WaitForSeconds(1f)));
+            yield return new WaitForSeconds(1f);
+            _order.Add("starter woke");
+        }
+
+        Routine sleeper = _owner.StartRoutine(Loop("sleeper", new WaitForSeconds(1f)));
+        Routine stopped = _owner.StartRoutine(Loop("stopped", new WaitForSeconds(1f)));
+        _owner.StartRoutine(Starter());
+        Assert.Equal(4, _host.Runtime.Routines.RunningCount);
+
+        _owner.StopRoutine(stopped);
+        _host.RunFrames(1);
+        Assert.Equal(3, _host.Runtime.Routines.RunningCount);
+
+        // Restarted while asleep: the new body yields a frame and runs on the next one, not at the old wake time.
+        _owner.RestartRoutine(sleeper, Loop("awake"));
+        _order.Clear();
+        _host.RunFrames(3);
+        Assert.Equal(new[] { "awake", "awake", "awake" }, _order);
+
+        _order.Clear();
+        _host.RunFrames(8);
+        Assert.Equal(new[] { "awake", "awake", "awake", "awake", "awake", "starter woke", "started", "awake", "awake", "awake" }, _order);
+        Assert.Equal(2, _host.Runtime.Routines.RunningCount);
+    }
+
+    [Fact]
     public void A_routine_restarting_itself_from_its_body_gets_a_new_object()
     {
         Routine? self = null;

@@ -130,6 +130,52 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_throwing_tween_is_killed_and_logged_while_the_rest_play_on()
+    {
+        using var host = new HeadlessHost(frameTime: 0.125f, rethrowExceptions: false);
+        var errors = new List<string>();
+        Log.SetSink((level, line) =>
+        {
+            if (level == LogLevel.Error)
+            {
+                errors.Add(line);
+            }
+        });
+        // More tweens than the manager first makes room for; the second and the last throw.
+        var values = new float[70];
+        var tweens = new Tween[values.Length];
+        try
+        {
+            for (int i = 0; i < values.Length; i++)
+            {
+                int index = i;
+                tweens[i] = Tweening.Tweens.To(() => values[index], v => values[index] = v, 10f, 0.5f);
+                if (i is 1 or 69)
+                {
+                    tweens[i].OnUpdate(() => throw new InvalidOperationException("boom"));
+                }
+            }
+
+            host.RunSeconds(1);
+        }
+        finally
+        {
+            Log.SetSink(null);
+        }
+
+        Assert.Equal(2, errors.Count);
+        for (int i = 0; i < values.Length; i++)
+        {
+            bool threw = i is 1 or 69;
+            Assert.Equal(threw, tweens[i].IsKilled);
+            Assert.Equal(!threw, tweens[i].IsComplete);
+            Assert.Equal(threw ? 4.375f : 10f, values[i]); // a thrower ends after its first step
+        }
+
+        Assert.Equal(0, host.Runtime.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void A_tween_on_a_destroyed_object_ends_quietly()
     {
         var obj = new SceneObject();
