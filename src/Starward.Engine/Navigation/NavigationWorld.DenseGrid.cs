@@ -47,7 +47,8 @@ public sealed partial class NavigationWorld
             return true;
         }
 
-        // The kept cells list their agents at the places of the round before.
+        // The kept cells still hold the places of the round before: each entry takes its agent's
+        // new place, and every cell is full again for the walk in order, which empties them.
         Array.Copy(_cellStart, 1, _cellFill, 0, cells);
         Vector2[] positions = _positions;
         float[] radii = _radii;
