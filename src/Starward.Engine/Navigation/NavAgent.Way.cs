@@ -17,6 +17,9 @@ public sealed partial class NavAgent
     /// <summary>The goal's piece the corridor was searched for.</summary>
     internal int CorridorGoal { get; set; } = -1;
 
+    /// <summary>The last step, kept while the agent holds its place; a field, so a step writes it in place.</summary>
+    internal NavHeldStep Held;
+
     /// <summary>
     /// The turn that faces along <paramref name="heading"/> (a ground direction of length 1). An
     /// agent held in a crowd walks the same way step after step, so the last one is kept.

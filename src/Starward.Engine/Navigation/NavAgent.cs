@@ -90,6 +90,7 @@ public sealed partial class NavAgent : Component
         HasDestination = false;
         RemainingDistance = 0f;
         Corridor.Clear();
+        Held.Forget();
     }
 
     public void Stop() => IsStopped = true;
@@ -107,6 +108,7 @@ public sealed partial class NavAgent : Component
 
         Transform.Position = onGround;
         Corridor.Clear();
+        Held.Forget();
         return true;
     }
 

@@ -22,6 +22,7 @@ public sealed partial class NavigationWorld
     private bool[] _isRoot = Array.Empty<bool>();
     private float[] _radii = Array.Empty<float>();
     private bool[] _anchored = Array.Empty<bool>();
+    private bool[] _held = Array.Empty<bool>();
     private bool[] _onArea = Array.Empty<bool>();
     private Vector2[] _pushes = Array.Empty<Vector2>();
     private int[] _cellX = Array.Empty<int>();
@@ -64,6 +65,7 @@ public sealed partial class NavigationWorld
             Array.Resize(ref _isRoot, size);
             Array.Resize(ref _radii, size);
             Array.Resize(ref _anchored, size);
+            Array.Resize(ref _held, size);
             Array.Resize(ref _onArea, size);
             Array.Resize(ref _pushes, size);
             Array.Resize(ref _cellX, size);

@@ -10,11 +10,17 @@ public sealed partial class NavigationWorld
     private const int DenseGridCellsPerAgent = 16;
 
     private int _gridWidth;
+    private int _gridHeight;
+    private int _gridMinX;
+    private int _gridMinZ;
+    private bool _gridKept; // the grid lists this step's agents in cells of the bounds above
 
     /// <summary>
     /// Lists the agents on the ground in a grid with one slot per cell over the crowd's extent (and a
     /// border of empty cells), the agents of each cell together from the last index down. False, doing
-    /// nothing, when the crowd is spread too wide.
+    /// nothing, when the crowd is spread too wide. Within a step the same agents are listed round after
+    /// round, and a push moves an agent at most its radius, so few change cell: while the crowd spans
+    /// the same cells, the grid of the round before is kept, with only those moved to their new cells.
     /// </summary>
     private bool FillDenseGrid(int count, int minX, int minZ, int maxX, int maxZ)
     {
@@ -22,11 +28,43 @@ public sealed partial class NavigationWorld
         long height = (long)maxZ - minZ + 3;
         if (width * height > (long)count * DenseGridCellsPerAgent + DenseGridSpareCells)
         {
+            _gridKept = false;
             return false;
         }
 
-        int w = _gridWidth = (int)width;
-        int cells = w * (int)height;
+        int w = (int)width;
+        int h = (int)height;
+        int cells = w * h;
+        bool kept = _gridKept && w == _gridWidth && h == _gridHeight && minX == _gridMinX && minZ == _gridMinZ && MoveChangedCells(count, minX, minZ, w);
+        if (!kept)
+        {
+            _gridWidth = w;
+            _gridHeight = h;
+            _gridMinX = minX;
+            _gridMinZ = minZ;
+            _gridKept = true;
+            BuildDenseGrid(count, minX, minZ, cells);
+            return true;
+        }
+
+        // The kept cells still hold the places of the round before: each entry takes its agent's
+        // new place, and every cell is full again for the walk in order, which empties them.
+        Array.Copy(_cellStart, 1, _cellFill, 0, cells);
+        Vector2[] positions = _positions;
+        float[] radii = _radii;
+        Span<CellEntry> entries = _entries.AsSpan(0, _cellStart[cells]);
+        foreach (ref CellEntry entry in entries)
+        {
+            int agent = entry.Agent;
+            entry = new CellEntry(positions[agent].X, positions[agent].Y, radii[agent], agent);
+        }
+
+        return true;
+    }
+
+    private void BuildDenseGrid(int count, int minX, int minZ, int cells)
+    {
+        int w = _gridWidth;
         int[] start = _cellStart;
         int[] fill = _cellFill;
         int[] cellOf = _cellOf;
@@ -57,8 +95,81 @@ public sealed partial class NavigationWorld
                 entries[fill[cellOf[i]]++] = new CellEntry(positions[i].X, positions[i].Y, radii[i], i);
             }
         }
+    }
+
+    /// <summary>
+    /// Moves the agents whose cell changed since the grid was listed into their new cells, in the
+    /// order a fresh listing would put them; false, leaving the grid to be listed afresh, once so many
+    /// have moved that listing it again costs less.
+    /// </summary>
+    private bool MoveChangedCells(int count, int minX, int minZ, int w)
+    {
+        int[] cellOf = _cellOf;
+        bool[] onArea = _onArea;
+        int budget = count / 8 + 2;
+        for (int i = 0; i < count; i++)
+        {
+            int c = (_cellZ[i] - minZ + 1) * w + (_cellX[i] - minX + 1);
+            int was = cellOf[i];
+            if (c == was)
+            {
+                continue;
+            }
+
+            if (onArea[i])
+            {
+                if (--budget < 0)
+                {
+                    return false;
+                }
+
+                MoveEntry(i, was, c);
+            }
+
+            cellOf[i] = c;
+        }
 
         return true;
+    }
+
+    /// <summary>Takes agent <paramref name="i"/> out of cell <paramref name="from"/> and puts it in cell <paramref name="to"/>, before the agents there with a smaller index.</summary>
+    private void MoveEntry(int i, int from, int to)
+    {
+        int[] start = _cellStart;
+        CellEntry[] entries = _entries;
+        int at = start[from];
+        while (entries[at].Agent != i)
+        {
+            at++;
+        }
+
+        CellEntry moved = entries[at];
+        int into = start[to];
+        int end = start[to + 1];
+        while (into < end && entries[into].Agent > i)
+        {
+            into++;
+        }
+
+        // The cells between shift by one slot toward where the agent was.
+        if (from < to)
+        {
+            Array.Copy(entries, at + 1, entries, at, into - 1 - at);
+            entries[into - 1] = moved;
+            for (int c = from + 1; c <= to; c++)
+            {
+                start[c]--;
+            }
+        }
+        else
+        {
+            Array.Copy(entries, into, entries, into + 1, at - into);
+            entries[into] = moved;
+            for (int c = to + 1; c <= from; c++)
+            {
+                start[c]++;
+            }
+        }
     }
 
     /// <summary>

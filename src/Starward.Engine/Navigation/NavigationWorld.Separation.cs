@@ -42,6 +42,7 @@ public sealed partial class NavigationWorld
 
         _cellSize = reach * 2f;
         _cellsFound = false;
+        _gridKept = false; // the agents, their places and which are on the ground are this step's
         for (int pass = 0; pass < SeparationPasses; pass++)
         {
             if (!PushPass(count, crew))
@@ -83,8 +84,10 @@ public sealed partial class NavigationWorld
         int minX = int.MaxValue, minZ = int.MaxValue, maxX = int.MinValue, maxZ = int.MinValue;
         for (int i = start; i < end; i++)
         {
-            int x = _cellX[i] = PartnerCell(_positions[i].X, cell);
-            int z = _cellZ[i] = PartnerCell(_positions[i].Y, cell);
+            // Both coordinates are divided at once: a vector's lanes divide exactly as each alone.
+            Vector2 cells = _positions[i] / cell;
+            int x = _cellX[i] = (int)MathF.Floor(cells.X);
+            int z = _cellZ[i] = (int)MathF.Floor(cells.Y);
             minX = Math.Min(minX, x);
             maxX = Math.Max(maxX, x);
             minZ = Math.Min(minZ, z);
@@ -225,9 +228,6 @@ public sealed partial class NavigationWorld
         Vector2 side = lean < -1e-4f ? -right : right;
         return Vector2.Normalize(away + side);
     }
-
-    /// <summary>The cell, as wide as the widest pair can reach (<paramref name="cell"/>), holding a ground coordinate.</summary>
-    private static int PartnerCell(float coordinate, float cell) => (int)MathF.Floor(coordinate / cell);
 
     /// <summary>The cells a crowd spans, corner to corner.</summary>
     private readonly record struct CellBounds(int MinX, int MinZ, int MaxX, int MaxZ)

@@ -68,13 +68,26 @@ public sealed partial class NavigationWorld
         NavAgent agent = _agents[i];
         var p = _starts[i];
         _headings[i] = Vector2.Zero;
-        int piece = _graph.Count == 0 ? -1 : _graph.Nearest(ref p);
-        agent.IsOnArea = piece >= 0;
-        _positions[i] = p;
         // What a push needs of the agent is copied here, once a step, while the agent is at hand:
         // nothing a push changes decides how wide it is, whether it is anchored or on the ground.
         _radii[i] = agent.Radius;
-        _anchored[i] = agent.IsAnchored;
+        bool anchored = _anchored[i] = agent.IsAnchored;
+        Vector3 destination = agent.Destination;
+        var asked = new Vector2(destination.X, destination.Z);
+        _held[i] = anchored && agent.HasDestination && agent.Held.Holds(p, asked, _graphVersion);
+        if (_held[i])
+        {
+            agent.IsOnArea = true;
+            _onArea[i] = true;
+            _positions[i] = agent.Held.Walked;
+            agent.RemainingDistance = agent.Held.Remaining;
+            return;
+        }
+
+        agent.Held.Forget();
+        int piece = _graph.Count == 0 ? -1 : _graph.Nearest(ref p);
+        agent.IsOnArea = piece >= 0;
+        _positions[i] = p;
         _onArea[i] = piece >= 0;
         if (piece < 0 || !agent.HasDestination)
         {
@@ -82,8 +95,7 @@ public sealed partial class NavigationWorld
             return;
         }
 
-        Vector3 destination = agent.Destination;
-        var goal = new Vector2(destination.X, destination.Z);
+        var goal = asked;
         int goalPiece = scratch.NearestToGoal(_graph, _graphVersion, ref goal);
         FollowCorridor(agent, piece, p, goalPiece, goal, scratch.Search);
         if (agent.Corridor[^1] != goalPiece)
@@ -100,8 +112,14 @@ public sealed partial class NavigationWorld
         }
 
         agent.RemainingDistance = remaining;
-        if (agent.IsAnchored || remaining <= agent.StoppingDistance)
+        if (anchored || remaining <= agent.StoppingDistance)
         {
+            // A held agent that starts its corridor where it stands searches nothing next step either.
+            if (anchored && agent.Corridor[0] == piece)
+            {
+                agent.Held.Walk(_starts[i], asked, _graphVersion, p, remaining);
+            }
+
             return;
         }
 
@@ -163,9 +181,30 @@ public sealed partial class NavigationWorld
         }
 
         Vector2 p = _positions[i];
-        int piece = _graph.Nearest(ref p);
-        _positions[i] = p;
-        _heights[i] = _graph[piece].Height;
+        if (_held[i] && NavHeldStep.SameBits(p, agent.Held.Walked))
+        {
+            p = _positions[i] = agent.Held.Settled;
+            _heights[i] = agent.Held.Height;
+        }
+        else
+        {
+            // A held agent is never pushed; should one have been moved all the same, its kept
+            // step no longer holds.
+            bool keep = agent.Held.Walking && NavHeldStep.SameBits(p, agent.Held.Walked);
+            if (!keep)
+            {
+                agent.Held.Forget();
+            }
+
+            int piece = _graph.Nearest(ref p);
+            _positions[i] = p;
+            _heights[i] = _graph[piece].Height;
+            if (keep)
+            {
+                agent.Held.Settle(p, _heights[i]);
+            }
+        }
+
         Vector2 moved = p - _starts[i];
         agent.Velocity = new Vector3(moved.X, 0f, moved.Y) / dt;
         Vector2 heading = _headings[i];

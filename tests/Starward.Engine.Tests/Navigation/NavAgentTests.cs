@@ -8,8 +8,9 @@ namespace Starward.Engine.Tests.Navigation;
 public sealed class NavAgentTests : IDisposable
 {
     private readonly HeadlessHost _host = new(frameTime: 0.02f);
+    private readonly NavArea _road;
 
-    public NavAgentTests() => Road();
+    public NavAgentTests() => _road = Road();
 
     public void Dispose() => _host.Dispose();
 
@@ -74,6 +75,57 @@ public sealed class NavAgentTests : IDisposable
         agent.Resume();
         _host.RunSeconds(1);
         Near(held + new Vector3(0, 0, 4), agent.Transform.Position);
+    }
+
+    /// <summary>
+    /// A stopped agent's step is kept while it stands where it stood, sent to the same point of the
+    /// same ground; whatever changes one of those is taken up on the very next step.
+    /// </summary>
+    [Theory]
+    [InlineData("sent elsewhere", 10f, 0f)]
+    [InlineData("moved", 40f, 0f)]
+    [InlineData("warped", 40f, 0f)]
+    [InlineData("sent again after a reset", 30f, 0f)]
+    [InlineData("ground raised", 20f, 2f)]
+    [InlineData("frozen instead", 20f, 0f)]
+    public void A_held_agent_takes_up_a_change_on_the_next_step(string change, float remaining, float height)
+    {
+        NavAgent agent = Agent(new Vector3(0, 0, 20));
+        agent.SetDestination(new Vector3(0, 0, 40));
+        agent.Stop();
+        _host.RunFrames(3);
+        Assert.Equal(20f, agent.RemainingDistance);
+
+        switch (change)
+        {
+            case "sent elsewhere":
+                agent.SetDestination(new Vector3(0, 0, 30));
+                break;
+            case "moved":
+                agent.Transform.Position = new Vector3(0, 0, 0);
+                break;
+            case "warped":
+                agent.Warp(new Vector3(0, 0, 0));
+                break;
+            case "sent again after a reset":
+                agent.ResetPath();
+                agent.SetDestination(new Vector3(0, 0, 50));
+                break;
+            case "ground raised":
+                _road.SceneObject.SetActive(false);
+                Road(height: 2f);
+                break;
+            case "frozen instead":
+                agent.Resume();
+                agent.Speed = 0f;
+                break;
+        }
+
+        _host.RunFrames(1);
+
+        Assert.Equal(remaining, agent.RemainingDistance, 1e-4f);
+        Vector3 expected = new(0f, height, change is "moved" or "warped" ? 0f : 20f);
+        Assert.Equal(expected, agent.Transform.Position);
     }
 
     /// <summary>Freeze and slow-down change the speed mid-walk; the next frame already moves at the new speed.</summary>

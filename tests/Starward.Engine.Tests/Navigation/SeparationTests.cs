@@ -133,27 +133,31 @@ public sealed class SeparationTests : IDisposable
         Near(new Vector3(0, 0, 50), walker.Transform.Position);
     }
 
-    [Fact]
-    public void A_crowd_parts_the_same_way_when_other_agents_stand_far_off()
+    [Theory]
+    [InlineData(14, false)]
+    [InlineData(90, true)] // packed tight, so agents cross cells between a step's rounds and the kept dense grid moves them
+    public void A_crowd_parts_the_same_way_when_other_agents_stand_far_off(int agents, bool mixedWidths)
     {
         // Far-off agents stretch the crowd's extent beyond the dense grid, so the pushes go through
-        // the hashed one: the pairs and their order, and so every place, must be the same.
-        Vector3[] alone = GatherCrowd(withFarOff: false);
+        // the hashed one, listed afresh every round: the pairs and their order, and so every place,
+        // must be the same.
+        Vector3[] alone = GatherCrowd(agents, mixedWidths, withFarOff: false);
         _host.Dispose();
         using var again = new HeadlessHost(frameTime: 0.02f);
         Road();
-        Vector3[] withFarOff = GatherCrowd(withFarOff: true);
+        Vector3[] withFarOff = GatherCrowd(agents, mixedWidths, withFarOff: true);
 
         Assert.Equal(alone, withFarOff);
     }
 
-    private static Vector3[] GatherCrowd(bool withFarOff)
+    private static Vector3[] GatherCrowd(int agents, bool mixedWidths, bool withFarOff)
     {
         var random = new GameRandom(9);
-        var crowd = new NavAgent[14];
+        var crowd = new NavAgent[agents];
         for (int i = 0; i < crowd.Length; i++)
         {
             crowd[i] = Agent(new Vector3(random.Range(-4f, 4f), 0, random.Range(40f, 48f)));
+            crowd[i].Radius = mixedWidths ? 0.3f + 0.1f * (i % 4) : crowd[i].Radius;
             crowd[i].SetDestination(new Vector3(0, 0, 52));
         }
 
