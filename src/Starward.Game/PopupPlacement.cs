@@ -37,8 +37,8 @@ internal struct PopupPlacement
         Matrix4x4 parentWorld = parent is null ? Matrix4x4.Identity : parent.LocalToWorldMatrix;
         if (ReferenceEquals(popup, _popup) && ReferenceEquals(parent, _parent) && ReferenceEquals(camera, _camera) && projection == _projection
             && camera.PixelWidth == _pixelWidth && camera.PixelHeight == _pixelHeight
-            && SameBits(screen, _screen) && SameBits(worldPos, _world)
-            && SameBits(parentWorld, _parentWorld) && SameBits(popup.LocalPosition, _placed))
+            && Engine.Bits.Same(screen, _screen) && Engine.Bits.Same(worldPos, _world)
+            && Engine.Bits.Same(parentWorld, _parentWorld) && Engine.Bits.Same(popup.LocalPosition, _placed))
         {
             return;
         }
@@ -56,16 +56,4 @@ internal struct PopupPlacement
         _parentWorld = parentWorld;
         _placed = popup.LocalPosition;
     }
-
-    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
-
-    private static bool SameBits(Vector2 a, Vector2 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y);
-
-    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
-
-    private static bool SameBits(in Matrix4x4 a, in Matrix4x4 b) =>
-        SameBits(a.M11, b.M11) && SameBits(a.M12, b.M12) && SameBits(a.M13, b.M13) && SameBits(a.M14, b.M14)
-        && SameBits(a.M21, b.M21) && SameBits(a.M22, b.M22) && SameBits(a.M23, b.M23) && SameBits(a.M24, b.M24)
-        && SameBits(a.M31, b.M31) && SameBits(a.M32, b.M32) && SameBits(a.M33, b.M33) && SameBits(a.M34, b.M34)
-        && SameBits(a.M41, b.M41) && SameBits(a.M42, b.M42) && SameBits(a.M43, b.M43) && SameBits(a.M44, b.M44);
 }

@@ -104,7 +104,7 @@ public sealed partial class Camera : Component, ILiveSetMember
         internal set
         {
             // Put back to none and set again in every frame: the pose is worked out again only when the offset moved.
-            if (!SameBits(value, _noisePosition))
+            if (!Bits.Same(value, _noisePosition))
             {
                 _noisePosition = value;
                 _poseKnown = false;
@@ -118,7 +118,7 @@ public sealed partial class Camera : Component, ILiveSetMember
         get => _noiseRotation;
         internal set
         {
-            if (!SameBits(value, _noiseRotation))
+            if (!Bits.Same(value, _noiseRotation))
             {
                 _noiseRotation = value;
                 _poseKnown = false;
@@ -155,17 +155,6 @@ public sealed partial class Camera : Component, ILiveSetMember
         NoisePositionOffset = Vector3.Zero;
         NoiseRotationOffset = Quaternion.Identity;
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private ArgumentOutOfRangeException Invalid(string property, float value, string rule) =>
         new(property, value, $"{property} of the camera on '{SceneObject?.Name}' {rule}.");

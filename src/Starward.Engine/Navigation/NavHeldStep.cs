@@ -27,7 +27,7 @@ internal struct NavHeldStep
 
     /// <summary>Whether a step from <paramref name="from"/> toward <paramref name="goal"/> on ground <paramref name="graphVersion"/> is the one kept.</summary>
     public readonly bool Holds(Vector2 from, Vector2 goal, int graphVersion) =>
-        _stage == Stage.Settled && graphVersion == _graphVersion && SameBits(from, _from) && SameBits(goal, _goal);
+        _stage == Stage.Settled && graphVersion == _graphVersion && Bits.Same(from, _from) && Bits.Same(goal, _goal);
 
     /// <summary>Whether the walk was kept and waits for its settling.</summary>
     public readonly bool Walking => _stage == Stage.Walked;
@@ -50,10 +50,6 @@ internal struct NavHeldStep
     }
 
     public void Forget() => _stage = Stage.None;
-
-    public static bool SameBits(Vector2 a, Vector2 b) =>
-        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X) &&
-        BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y);
 
     private enum Stage : byte
     {

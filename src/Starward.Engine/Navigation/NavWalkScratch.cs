@@ -28,7 +28,7 @@ internal sealed class NavWalkScratch
     /// </summary>
     public int NearestToGoal(NavGraph graph, int graphVersion, ref Vector2 goal)
     {
-        if (_goalVersion != graphVersion || !SameBits(goal, _goalAsked))
+        if (_goalVersion != graphVersion || !Bits.Same(goal, _goalAsked))
         {
             _goalAsked = goal;
             _goalFound = goal;
@@ -39,8 +39,4 @@ internal sealed class NavWalkScratch
         goal = _goalFound;
         return _goalPiece;
     }
-
-    private static bool SameBits(Vector2 a, Vector2 b) =>
-        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X) &&
-        BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y);
 }

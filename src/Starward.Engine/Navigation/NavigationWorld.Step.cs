@@ -181,7 +181,7 @@ public sealed partial class NavigationWorld
         }
 
         Vector2 p = _positions[i];
-        if (_held[i] && NavHeldStep.SameBits(p, agent.Held.Walked))
+        if (_held[i] && Bits.Same(p, agent.Held.Walked))
         {
             p = _positions[i] = agent.Held.Settled;
             _heights[i] = agent.Held.Height;
@@ -190,7 +190,7 @@ public sealed partial class NavigationWorld
         {
             // A held agent is never pushed; should one have been moved all the same, its kept
             // step no longer holds.
-            bool keep = agent.Held.Walking && NavHeldStep.SameBits(p, agent.Held.Walked);
+            bool keep = agent.Held.Walking && Bits.Same(p, agent.Held.Walked);
             if (!keep)
             {
                 agent.Held.Forget();
@@ -244,7 +244,7 @@ public sealed partial class NavigationWorld
         if (turn != Turn.None)
         {
             Quaternion from = transform.Rotation;
-            turned = turn == Turn.WorkedOut && SameBits(from, _turnedFrom[i]) ? _turned[i] : Rotation.RotateTowards(from, _facings[i], _turnLimits[i]);
+            turned = turn == Turn.WorkedOut && Bits.Same(from, _turnedFrom[i]) ? _turned[i] : Rotation.RotateTowards(from, _facings[i], _turnLimits[i]);
         }
 
         Vector2 p = _positions[i];
@@ -259,12 +259,6 @@ public sealed partial class NavigationWorld
             transform.Rotation = turned;
         }
     }
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToUInt32Bits(a.X) == BitConverter.SingleToUInt32Bits(b.X) &&
-        BitConverter.SingleToUInt32Bits(a.Y) == BitConverter.SingleToUInt32Bits(b.Y) &&
-        BitConverter.SingleToUInt32Bits(a.Z) == BitConverter.SingleToUInt32Bits(b.Z) &&
-        BitConverter.SingleToUInt32Bits(a.W) == BitConverter.SingleToUInt32Bits(b.W);
 
     /// <summary>Whether an agent turns this step, and whether its turn was worked out ahead of placing.</summary>
     private enum Turn : byte

@@ -91,7 +91,7 @@ public sealed partial class HealthBarReference : Component
 
         // The facing follows from the way to the camera alone, so it is worked out again only when that
         // way changed at all: in a crowd that stands fighting most bars keep theirs from frame to frame.
-        if (!_facingKnown || !SameBits(away, _facedAway))
+        if (!_facingKnown || !Bits.Same(away, _facedAway))
         {
             _facingKnown = true;
             _facedAway = away;
@@ -105,11 +105,6 @@ public sealed partial class HealthBarReference : Component
             transform.Rotation = _facing;
         }
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Hides the view.</summary>
     public void DeActive() => SceneObject.SetActive(false);
