@@ -5,10 +5,10 @@ namespace Starward.Content;
 public sealed partial class FigureRig
 {
     /// <summary>
-    /// What posing writes: every part's designed pose and the move it was last put in, the pose shown
-    /// and the fault met. The thread that poses the rig writes only here and to the parts.
+    /// What posing writes in the rig: every part's designed pose and the move it was last put in, the
+    /// pose shown and the fault met. The thread that poses the rig writes only here and to the parts.
     /// </summary>
-    private sealed class PosedParts
+    private struct PosedParts
     {
         private PartPose _pivot;
         private PartPose _body;

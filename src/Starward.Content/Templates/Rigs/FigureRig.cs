@@ -60,10 +60,7 @@ public sealed partial class FigureRig : Component, ILiveSetMember
     /// <summary>A beast falls on its side instead of on its back.</summary>
     public bool fallSideways;
 
-    // What posing writes lies in an object of its own: the main thread reads this rig's animator
-    // field every frame, and sharing lines with the writes of whichever thread posed it would move
-    // them between cores twice a frame.
-    private readonly PosedParts _posed = new();
+    private PosedParts _posed;
     private bool _recorded;
     private bool _started;
 
@@ -131,7 +128,7 @@ public sealed partial class FigureRig : Component, ILiveSetMember
 
     /// <summary>
     /// Lays the pose of <paramref name="hash"/> at <paramref name="phase"/> on the parts, unless they
-    /// hold it already. It reads only this rig and writes only its posing state and its parts, so rigs
+    /// hold it already. It reads and writes only this rig and its parts, so rigs
     /// are posed side by side; a fault is kept for the main thread to report, and false says there is one.
     /// </summary>
     internal bool Pose(int hash, float phase)
