@@ -128,8 +128,8 @@ public sealed partial class FigureRig : Component, ILiveSetMember
 
     /// <summary>
     /// Lays the pose of <paramref name="hash"/> at <paramref name="phase"/> on the parts, unless they
-    /// hold it already. It reads and writes only this rig and its parts, so rigs
-    /// are posed side by side; a fault is kept for the main thread to report, and false says there is one.
+    /// hold it already. It reads and writes only this rig and its parts, so rigs are posed side by
+    /// side; a fault is kept for the main thread to report, and false says there is one.
     /// </summary>
     internal bool Pose(int hash, float phase)
     {
