@@ -10,6 +10,7 @@ namespace Starward.Engine.Animation;
 public sealed class AnimationSystem : EngineSystem
 {
     private readonly LiveSet<IAnimationUpdatable> _live = new();
+    private IAnimationUpdatable? _ticking;
 
     /// <summary>Animators and clip players currently advanced.</summary>
     public int ActiveCount => _live.LiveCount;
@@ -24,24 +25,41 @@ public sealed class AnimationSystem : EngineSystem
         float game = clock.DeltaTime;
         float real = clock.UnscaledDeltaTime;
         int count = _live.Count;
-        for (int i = 0; i < count; i++)
+        int next = 0;
+        while (next < count)
         {
-            IAnimationUpdatable? item = _live[i];
-            if (item is null)
-            {
-                continue;
-            }
-
+            // The guard is around the walk, not each step, so the walk keeps its place in registers;
+            // after a fault the walk goes on from the next one, as it would have.
             try
             {
-                item.Tick(game, real);
+                TickFrom(ref next, count, game, real);
             }
             catch (Exception e)
             {
-                Runtime.ReportException(e, item as Component);
+                Runtime.ReportException(e, _ticking as Component);
+                _ticking = null;
+                next++;
             }
         }
 
         _live.Compact();
+    }
+
+    /// <summary>Steps the members from <paramref name="next"/> on, leaving it at the one that faulted, if any.</summary>
+    private void TickFrom(ref int next, int count, float game, float real)
+    {
+        LiveSet<IAnimationUpdatable> live = _live;
+        for (int i = next; i < count; i++)
+        {
+            if (live[i] is { } item)
+            {
+                next = i;
+                _ticking = item;
+                item.Tick(game, real);
+            }
+        }
+
+        _ticking = null;
+        next = count;
     }
 }

@@ -2,16 +2,11 @@ namespace Starward.Engine.Animation;
 
 public sealed partial class Animator
 {
+    /// <summary>Takes the first transition of the layer that holds, if any; asked only when the layer is not quiet.</summary>
     private void TryTransition(int layerIndex, LayerPlayback layer)
     {
         ClipPlayback playback = layer.Playback;
         float time = playback.NormalizedTime;
-        if (layer.QuietValues == _valuesVersion && layer.QuietGeneration == playback.Generation && time < layer.QuietUntil)
-        {
-            // Nothing a condition reads has changed since none held, and no exit time has come.
-            return;
-        }
-
         AnimatorState current = layer.State;
         IReadOnlyList<AnimatorTransition> any = layer.Layer.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)

@@ -137,7 +137,11 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
         for (int i = 0; i < layers.Length; i++)
         {
             LayerPlayback layer = layers[i];
-            TryTransition(i, layer);
+            if (!layer.IsQuiet(_valuesVersion))
+            {
+                TryTransition(i, layer);
+            }
+
             if (!IsActiveAndEnabled || layers != _layers)
             {
                 return;
@@ -146,7 +150,9 @@ public sealed partial class Animator : Component, IAnimationUpdatable, IClipEven
             layer.Playback.Advance(delta * layer.State.Speed, this);
             if (i == 0 && layers == _layers)
             {
-                KeepBaseState();
+                // The first layer is this one: its state and time are noted as KeepBaseState would.
+                _baseHash = layer.State.NameHash;
+                _baseTime = layer.Playback.NormalizedTime;
             }
 
             if (!IsActiveAndEnabled || layers != _layers)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Starward.Engine.Animation;
 
 /// <summary>
@@ -120,17 +122,20 @@ internal sealed class ClipPlayback
         List<AnimationEvent> events = clip.EventList;
         for (int i = 0; i < events.Count; i++)
         {
-            AnimationEvent e = events[i];
-            if (e.Time > to)
+            // Only the time is looked at until an event is due: most steps pass none. The list is
+            // looked at afresh for each event, as a receiver may add to the clip.
+            float time = CollectionsMarshal.AsSpan(events)[i].Time;
+            if (time > to)
             {
                 break;
             }
 
-            if (e.Time < from || (!inclusive && e.Time == from))
+            if (time < from || (!inclusive && time == from))
             {
                 continue;
             }
 
+            AnimationEvent e = events[i];
             if (!sink.Deliver(e) || Generation != generation)
             {
                 return false;

@@ -34,4 +34,13 @@ internal sealed class LayerPlayback
     public int QuietGeneration { get; set; } = -1;
 
     public float QuietUntil { get; set; }
+
+    /// <summary>
+    /// Nothing a condition reads has changed since none held, and no exit time has come, so no
+    /// transition can hold. A layer with no exit time ahead needs no look at its playhead's time.
+    /// </summary>
+    public bool IsQuiet(int valuesVersion) =>
+        QuietValues == valuesVersion
+        && QuietGeneration == Playback.Generation
+        && (float.IsPositiveInfinity(QuietUntil) || Playback.NormalizedTime < QuietUntil);
 }

@@ -38,6 +38,34 @@ public sealed class PartTurnTests
         }
     }
 
+    [Fact]
+    public void The_second_of_a_pair_of_limbs_turns_as_if_worked_out_alone()
+    {
+        // Pairs as the poses make them: swinging against each other, together, and unlike (a plain turn each).
+        Func<float, float>[] partners = { d => -d, d => d, d => d * 0.8f, d => -d + 1f };
+        for (float degrees = -300f; degrees <= 300f; degrees += 0.173f)
+        {
+            foreach (Func<float, float> partner in partners)
+            {
+                for (int axis = 0; axis < 3; axis++)
+                {
+                    Vector3 first = Along(axis, degrees), second = Along(axis, partner(degrees));
+                    var last = default(PartTurn.LastTurn);
+                    Assert.True(Bits(PartTurn.Of(first, ref last)) == Bits(PartTurn.Of(first)), $"turn {first}");
+                    Quaternion paired = PartTurn.Of(second, ref last);
+                    Assert.True(Bits(paired) == Bits(Rotation.FromEuler(second)), $"turn {second} after {first}: {paired}");
+                }
+            }
+        }
+    }
+
+    private static Vector3 Along(int axis, float degrees) => axis switch
+    {
+        0 => new Vector3(degrees, 0f, 0f),
+        1 => new Vector3(0f, degrees, 0f),
+        _ => new Vector3(0f, 0f, degrees),
+    };
+
     private static void AssertSame(Vector3 turn)
     {
         Quaternion expected = Rotation.FromEuler(turn);

@@ -60,21 +60,16 @@ public sealed partial class FigureRig : Component, ILiveSetMember
     /// <summary>A beast falls on its side instead of on its back.</summary>
     public bool fallSideways;
 
-    private PartPose _pivot;
-    private PartPose _body;
-    private PartPose _head;
-    private PartPose _leftArm;
-    private PartPose _rightArm;
-    private PartPose _leftLeg;
-    private PartPose _rightLeg;
+    private PosedParts _posed;
     private bool _recorded;
     private bool _started;
-    private ShownPose _shown;
-
-    private Exception? _failure;
 
     /// <summary>The pose kind shown last, for tests and tools.</summary>
-    public FigurePose CurrentPose { get; private set; }
+    public FigurePose CurrentPose
+    {
+        get => _posed.Current;
+        private set => _posed.Current = value;
+    }
 
     int ILiveSetMember.LiveSlot { get; set; } = -1;
 
@@ -89,9 +84,9 @@ public sealed partial class FigureRig : Component, ILiveSetMember
     protected override void OnEnable()
     {
         Record();
-        Apply(default);
+        _posed.Apply(default);
         CurrentPose = FigurePose.Idle;
-        _shown = default;
+        _posed.Shown = default;
         if (_started)
         {
             Join();
@@ -134,32 +129,31 @@ public sealed partial class FigureRig : Component, ILiveSetMember
     /// <summary>
     /// Lays the pose of <paramref name="hash"/> at <paramref name="phase"/> on the parts, unless they
     /// hold it already. It reads and writes only this rig and its parts, so rigs are posed side by
-    /// side; a fault is kept for the main thread to report.
+    /// side; a fault is kept for the main thread to report, and false says there is one.
     /// </summary>
-    internal void Pose(int hash, float phase)
+    internal bool Pose(int hash, float phase)
     {
         try
         {
-            if (!_shown.Holds(hash, phase, this))
+            if (!_posed.Shown.Holds(hash, phase, this))
             {
                 Lay(hash, phase);
             }
+
+            return true;
         }
         catch (Exception e)
         {
-            _failure = e;
+            _posed.Failure = e;
+            return false;
         }
     }
 
-    /// <summary>The fault the last pose met, once; read without a write when there is none, so the rig's line stays where it was posed.</summary>
+    /// <summary>The fault the last pose met, once.</summary>
     internal Exception? TakeFailure()
     {
-        Exception? failure = _failure;
-        if (failure is not null)
-        {
-            _failure = null;
-        }
-
+        Exception? failure = _posed.Failure;
+        _posed.Failure = null;
         return failure;
     }
 
@@ -192,8 +186,8 @@ public sealed partial class FigureRig : Component, ILiveSetMember
             PoseAttackOrIdle(ref moves, hash, phase);
         }
 
-        Apply(in moves);
-        _shown = ShownPose.Of(hash, phase, this);
+        _posed.Apply(in moves);
+        _posed.Shown = ShownPose.Of(hash, phase, this);
     }
 
     private bool AnyObserved() =>
@@ -225,41 +219,7 @@ public sealed partial class FigureRig : Component, ILiveSetMember
             return;
         }
 
-        _pivot = PartPose.Of(pivot);
-        _body = PartPose.Of(body);
-        _head = PartPose.Of(head);
-        _leftArm = PartPose.Of(leftArm);
-        _rightArm = PartPose.Of(rightArm);
-        _leftLeg = PartPose.Of(leftLeg);
-        _rightLeg = PartPose.Of(rightLeg);
+        _posed.Record(this);
         _recorded = true;
-    }
-
-    private void Apply(in FigureMoves moves)
-    {
-        // Every part's need first: that reads each moving limb's transform once, one after another with
-        // nothing in between, so a crowd's scattered transforms come from memory together, not in turn.
-        bool pivot = _pivot.Needs(moves.Pivot);
-        bool body = _body.Needs(moves.Body);
-        bool head = _head.Needs(moves.Head);
-        bool leftArm = _leftArm.Needs(moves.LeftArm);
-        bool rightArm = _rightArm.Needs(moves.RightArm);
-        bool leftLeg = _leftLeg.Needs(moves.LeftLeg);
-        bool rightLeg = _rightLeg.Needs(moves.RightLeg);
-        Write(ref _pivot, pivot, moves.Pivot);
-        Write(ref _body, body, moves.Body);
-        Write(ref _head, head, moves.Head);
-        Write(ref _leftArm, leftArm, moves.LeftArm);
-        Write(ref _rightArm, rightArm, moves.RightArm);
-        Write(ref _leftLeg, leftLeg, moves.LeftLeg);
-        Write(ref _rightLeg, rightLeg, moves.RightLeg);
-    }
-
-    private static void Write(ref PartPose part, bool needed, in PartMove move)
-    {
-        if (needed)
-        {
-            part.Write(move);
-        }
     }
 }

@@ -9,9 +9,10 @@ namespace Starward.Content;
 /// interface and drawing read the limbs: nothing in LateUpdate reads a limb or changes what a rig is
 /// posed from (its animator steps before LateUpdate), so the parts come out as when each rig posed in
 /// its own LateUpdate. The rigs are posed side by side on the worker crew, as each writes only its own
-/// limbs and reads only its own fields; the animators are read first, on the main thread, and a rig
-/// whose limbs carry a collider or a camera (which a write would tell) is posed there too. A handful of
-/// rigs is posed on the main thread: handing them to other cores costs more than it saves.
+/// limbs and its own posing state; the animators are read first, on the main thread, where they
+/// stepped. A rig whose limbs carry a collider or a camera (which a write would tell) is kept apart
+/// and posed on the main thread. A handful of rigs is posed on the main thread: handing them to other
+/// cores costs more than it saves.
 /// </summary>
 public sealed class FigureRigSystem : EngineSystem
 {
@@ -30,13 +31,14 @@ public sealed class FigureRigSystem : EngineSystem
     public const int ShareFrom = 64;
 
     private readonly LiveSet<FigureRig> _rigs = new();
+    private readonly LiveSet<FigureRig> _watched = new();
     private readonly PoseJob _job = new();
 
     /// <summary>Before the particles (which emit from limbs), the cameras and the interface.</summary>
     public override int Order => -100;
 
     /// <summary>Rigs currently posed each frame.</summary>
-    public int RigCount => _rigs.LiveCount;
+    public int RigCount => _rigs.LiveCount + _watched.LiveCount;
 
     /// <summary>
     /// Shares the rigs out however few there are (tests do, to pose on the crew whatever it did before);
@@ -44,52 +46,55 @@ public sealed class FigureRigSystem : EngineSystem
     /// </summary>
     public bool ShareAnyCount { get; set; }
 
-    internal void Add(FigureRig rig) => _rigs.Add(rig);
+    // Whether a rig's limbs are watched is looked at as it joins and kept until it leaves, so it leaves the set it joined.
+    internal void Add(FigureRig rig) => (rig.LimbsObserved ? _watched : _rigs).Add(rig);
 
-    internal void Remove(FigureRig rig) => _rigs.Remove(rig);
+    internal void Remove(FigureRig rig) => (rig.LimbsObserved ? _watched : _rigs).Remove(rig);
 
     protected override void AfterLateUpdate()
     {
-        // The main thread reads only the animators and each rig's animator field here, and the crew
-        // then touches only the rigs: a rig's own lines stay with whichever thread posed it.
+        for (int i = 0; i < _watched.Count; i++)
+        {
+            if (_watched[i] is { } rig && rig.TryTakeState(out int hash, out float phase))
+            {
+                rig.Pose(hash, phase);
+                ReportFailure(rig);
+            }
+        }
+
+        // The main thread reads only each rig's animator field and the animators here (the posing state
+        // the crew writes lies in an object of its own), so a rig's lines stay where they were read.
         int count = _rigs.Count;
         PoseOrder[] orders = _job.Reserve(count);
         int taken = 0;
         for (int i = 0; i < count; i++)
         {
-            FigureRig? rig = _rigs[i];
-            if (rig is null || !rig.TryTakeState(out int hash, out float phase))
-            {
-                continue;
-            }
-
-            if (rig.LimbsObserved)
-            {
-                rig.Pose(hash, phase);
-                ReportFailure(rig);
-            }
-            else
+            if (_rigs[i] is { } rig && rig.TryTakeState(out int hash, out float phase))
             {
                 orders[taken++] = new PoseOrder(rig, hash, phase);
             }
         }
 
-        WorkerCrew crew = Runtime.Workers;
         if (taken >= ShareFrom || ShareAnyCount)
         {
-            crew.For(taken, Grain, _job);
+            Runtime.Workers.For(taken, Grain, _job);
         }
         else
         {
             // A few rigs: handing them to other cores' cold caches costs more than posing them here.
             _job.Run(0, 0, taken);
         }
-        for (int i = 0; i < taken; i++)
+
+        if (_job.TakeFaulted())
         {
-            ReportFailure(orders[i].Rig);
+            for (int i = 0; i < taken; i++)
+            {
+                ReportFailure(orders[i].Rig);
+            }
         }
 
-        Array.Clear(orders, 0, taken);
+        _job.Taken(taken);
+        _watched.Tidy();
         _rigs.Tidy();
     }
 
@@ -118,6 +123,10 @@ public sealed class FigureRigSystem : EngineSystem
     private sealed class PoseJob : IRangeJob
     {
         private PoseOrder[] _orders = Array.Empty<PoseOrder>();
+        private int _lastTaken;
+
+        // Set only when a pose faulted, so the main thread looks for faults only then.
+        private int _faulted;
 
         public PoseOrder[] Reserve(int count)
         {
@@ -129,13 +138,29 @@ public sealed class FigureRigSystem : EngineSystem
             return _orders;
         }
 
+        /// <summary>Lets go of the rigs past this frame's orders (the next frame writes over the rest).</summary>
+        public void Taken(int taken)
+        {
+            if (taken < _lastTaken)
+            {
+                Array.Clear(_orders, taken, _lastTaken - taken);
+            }
+
+            _lastTaken = taken;
+        }
+
+        public bool TakeFaulted() => Interlocked.Exchange(ref _faulted, 0) != 0;
+
         public void Run(int slice, int start, int end)
         {
             PoseOrder[] orders = _orders;
             for (int i = start; i < end; i++)
             {
                 ref readonly PoseOrder order = ref orders[i];
-                order.Rig.Pose(order.Hash, order.Phase);
+                if (!order.Rig.Pose(order.Hash, order.Phase))
+                {
+                    Interlocked.Exchange(ref _faulted, 1);
+                }
             }
         }
     }

@@ -42,7 +42,7 @@ internal struct PartPose
     /// </summary>
     // Not inlined: seven copies of the transform writes would swell the rig's frame, which is cleared on every call.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    public void Write(in PartMove move)
+    public void Write(in PartMove move, ref PartTurn.LastTurn lastTurn)
     {
         Vector3 offset = move.Offset;
         Vector3 turn = move.Turn;
@@ -52,7 +52,7 @@ internal struct PartPose
         }
         else
         {
-            _part!.SetLocalPositionAndRotation(_restPosition + offset, TurnedFromRest(PartTurn.Of(turn)));
+            _part!.SetLocalPositionAndRotation(_restPosition + offset, TurnedFromRest(PartTurn.Of(turn, ref lastTurn)));
         }
 
         _appliedOffset = offset;

@@ -13,22 +13,33 @@ internal static class PartTurn
 {
     public static Quaternion Of(Vector3 degrees)
     {
+        var unused = default(LastTurn);
+        return Of(degrees, ref unused);
+    }
+
+    /// <summary>
+    /// The same, given the turn worked out before it among a figure's parts: a pair of limbs swinging
+    /// against each other (legs, arms) or together turns by the same angle about the same axis, or its
+    /// negative, and the second of the pair is had from the first without a sine and cosine.
+    /// </summary>
+    public static Quaternion Of(Vector3 degrees, ref LastTurn last)
+    {
         if (!HasNegativeZero(degrees))
         {
             bool x = degrees.X != 0f, y = degrees.Y != 0f, z = degrees.Z != 0f;
             if (!y && !z)
             {
-                return x ? AboutX(degrees.X) : Quaternion.Identity;
+                return x ? About(Axis.X, degrees.X, ref last) : Quaternion.Identity;
             }
 
             if (!x && !z)
             {
-                return AboutY(degrees.Y);
+                return About(Axis.Y, degrees.Y, ref last);
             }
 
             if (!x && !y)
             {
-                return AboutZ(degrees.Z);
+                return About(Axis.Z, degrees.Z, ref last);
             }
         }
 
@@ -41,6 +52,45 @@ internal static class PartTurn
     // A turn of +0 is exactly the identity (sin 0 = 0, cos 0 = 1), so it needs no trigonometry.
     private static Quaternion About(Vector3 axis, float degrees) =>
         BitConverter.SingleToInt32Bits(degrees) == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis, degrees * Mathf.Deg2Rad);
+
+    /// <summary>
+    /// Turns by at most this many degrees have a mirror that is their negative's turn to the bit: the
+    /// sine is odd and the cosine even in the float library, checked for every float below 720 degrees.
+    /// </summary>
+    private const float MirrorLimit = 720f;
+
+    private static Quaternion About(Axis axis, float degrees, ref LastTurn last)
+    {
+        if (last.Axis == axis)
+        {
+            int bits = BitConverter.SingleToInt32Bits(degrees);
+            if (last.DegreeBits == bits)
+            {
+                return last.Turn;
+            }
+
+            // The other sign of the same angle: only the sine's part changes, its sign.
+            if (last.DegreeBits == (bits ^ int.MinValue) && MathF.Abs(degrees) < MirrorLimit)
+            {
+                Quaternion q = last.Turn;
+                return axis switch
+                {
+                    Axis.X => new Quaternion(-q.X, 0f, 0f, q.W),
+                    Axis.Y => new Quaternion(0f, -q.Y, 0f, q.W),
+                    _ => new Quaternion(0f, 0f, -q.Z, q.W),
+                };
+            }
+        }
+
+        Quaternion turn = axis switch
+        {
+            Axis.X => AboutX(degrees),
+            Axis.Y => AboutY(degrees),
+            _ => AboutZ(degrees),
+        };
+        last = new LastTurn(axis, BitConverter.SingleToInt32Bits(degrees), turn);
+        return turn;
+    }
 
     // The product of one axis's quaternion with two identities is that quaternion exactly, except
     // that its zero parts come out +0 (the axis times a negative sine gives -0 there): so they are
@@ -80,4 +130,15 @@ internal static class PartTurn
         BitConverter.SingleToInt32Bits(v.X) == int.MinValue
         || BitConverter.SingleToInt32Bits(v.Y) == int.MinValue
         || BitConverter.SingleToInt32Bits(v.Z) == int.MinValue;
+
+    internal enum Axis : byte
+    {
+        None,
+        X,
+        Y,
+        Z,
+    }
+
+    /// <summary>The last turn about one axis worked out for a figure's parts this pose: its axis, angle and quaternion.</summary>
+    internal readonly record struct LastTurn(Axis Axis, int DegreeBits, Quaternion Turn);
 }
