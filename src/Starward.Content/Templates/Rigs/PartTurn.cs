@@ -19,8 +19,8 @@ internal static class PartTurn
 
     /// <summary>
     /// The same, given the turn worked out before it among a figure's parts: a pair of limbs swinging
-    /// against each other (legs, arms) or together turns by the same angle about the same axis, or its
-    /// negative, and the second of the pair is had from the first without a sine and cosine.
+    /// together turns by the same angle about the same axis, and the second of the pair is had from the
+    /// first without a sine and cosine.
     /// </summary>
     public static Quaternion Of(Vector3 degrees, ref LastTurn last)
     {
@@ -53,33 +53,11 @@ internal static class PartTurn
     private static Quaternion About(Vector3 axis, float degrees) =>
         BitConverter.SingleToInt32Bits(degrees) == 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(axis, degrees * Mathf.Deg2Rad);
 
-    /// <summary>
-    /// Turns by at most this many degrees have a mirror that is their negative's turn to the bit: the
-    /// sine is odd and the cosine even in the float library, checked for every float below 720 degrees.
-    /// </summary>
-    private const float MirrorLimit = 720f;
-
     private static Quaternion About(Axis axis, float degrees, ref LastTurn last)
     {
-        if (last.Axis == axis)
+        if (last.Axis == axis && last.DegreeBits == BitConverter.SingleToInt32Bits(degrees))
         {
-            int bits = BitConverter.SingleToInt32Bits(degrees);
-            if (last.DegreeBits == bits)
-            {
-                return last.Turn;
-            }
-
-            // The other sign of the same angle: only the sine's part changes, its sign.
-            if (last.DegreeBits == (bits ^ int.MinValue) && MathF.Abs(degrees) < MirrorLimit)
-            {
-                Quaternion q = last.Turn;
-                return axis switch
-                {
-                    Axis.X => new Quaternion(-q.X, 0f, 0f, q.W),
-                    Axis.Y => new Quaternion(0f, -q.Y, 0f, q.W),
-                    _ => new Quaternion(0f, 0f, -q.Z, q.W),
-                };
-            }
+            return last.Turn;
         }
 
         Quaternion turn = axis switch
