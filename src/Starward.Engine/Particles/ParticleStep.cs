@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Particles;
 
@@ -97,7 +98,9 @@ internal static class ParticleStep
             {
                 float life = p.StartLifetime;
                 float age = life > 0f ? Mathf.Clamp01(1f - remaining / life) : 1f;
-                to.Color = ParticleEffect.Tint(p.StartColor, colour.At(age));
+                // The start colour times the tint in one four-lane multiply: the same products as
+                // ParticleEffect.Tint, without waiting to split the tint into its channels first.
+                to.Color = Unsafe.BitCast<Vector4, Color>(Unsafe.BitCast<Color, Vector4>(p.StartColor) * colour.At(age));
             }
 
             write++;
