@@ -4,8 +4,8 @@ namespace Starward.Engine.Particles;
 
 /// <summary>
 /// The colour over lifetime as the step's particle loop reads it, one kind per loop so each is compiled
-/// into it: none, the usual two-key fade with its keys held in registers, or any other gradient. Every
-/// kind works the same sums as <see cref="ColorGradient.EvaluateRgba(ColorGradient.Segment[], float)"/>,
+/// into it: none, the usual whole-life fade or another two-key one with its keys held in registers, or
+/// any other gradient. Every kind works the same sums as <see cref="ColorGradient.EvaluateRgba(ColorGradient.Segment[], float)"/>,
 /// so the colours are the same to the bit.
 /// </summary>
 internal interface ILifeColour
@@ -28,6 +28,45 @@ internal readonly struct AnyLifeColour(ColorGradient.Segment[] segments) : ILife
     public bool Tints => true;
 
     public Vector4 At(float age) => ColorGradient.EvaluateRgba(segments, age);
+}
+
+/// <summary>
+/// Two keys over the whole life, as the usual fade has: the first's colour up to its time, then a
+/// blend over a span of exactly 1, so the division by it is left out.
+/// </summary>
+internal readonly struct WholeLifeFade : ILifeColour
+{
+    private readonly float _from;
+    private readonly float _to;
+    private readonly Vector4 _start;
+    private readonly Vector4 _end;
+    private readonly Vector4 _step;
+
+    public WholeLifeFade(ColorGradient.Segment[] segments)
+    {
+        _from = segments[0].Time;
+        _start = segments[0].Color;
+        _to = segments[1].Time;
+        _end = segments[1].Color;
+        _step = segments[1].Step;
+    }
+
+    public bool Tints => true;
+
+    public Vector4 At(float age)
+    {
+        if (age <= _from)
+        {
+            return _start;
+        }
+
+        if (!(age <= _to))
+        {
+            return _end;
+        }
+
+        return _start + _step * (age - _from);
+    }
 }
 
 /// <summary>Two keys: the first's colour up to its time, a blend to the second's up to that one's, the second's after.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Starward.Engine.Particles;
 
@@ -60,6 +61,7 @@ internal static class ParticleStep
         s.Count = gradient switch
         {
             null => Age(particles, delta, velocityStep, default(NoLifeColour)),
+            { Length: 2 } when gradient[1].Span == 1f => Age(particles, delta, velocityStep, new WholeLifeFade(gradient)),
             { Length: 2 } => Age(particles, delta, velocityStep, new TwoKeyLifeColour(gradient)),
             _ => Age(particles, delta, velocityStep, new AnyLifeColour(gradient)),
         };
@@ -79,21 +81,26 @@ internal static class ParticleStep
                 continue;
             }
 
+            // A particle closing up over the dead is copied before any of it is written, then written
+            // in its new place: copying one just written would wait for its own stores to land.
+            ref Particle to = ref particles[write];
+            if (write != read)
+            {
+                to = p;
+            }
+
             // Worked in locals rather than read back from the particle: the same sums, fewer loads.
-            p.RemainingLifetime = remaining;
             Vector3 velocity = p.Velocity + velocityStep;
-            p.Velocity = velocity;
-            p.Position += velocity * delta;
+            to.RemainingLifetime = remaining;
+            to.Velocity = velocity;
+            to.Position = p.Position + velocity * delta;
             if (colour.Tints)
             {
                 float life = p.StartLifetime;
                 float age = life > 0f ? Mathf.Clamp01(1f - remaining / life) : 1f;
-                p.Color = ParticleEffect.Tint(p.StartColor, colour.At(age));
-            }
-
-            if (write != read)
-            {
-                particles[write] = p;
+                // The start colour times the tint in one four-lane multiply: the same products as
+                // ParticleEffect.Tint, without waiting to split the tint into its channels first.
+                to.Color = Unsafe.BitCast<Vector4, Color>(Unsafe.BitCast<Color, Vector4>(p.StartColor) * colour.At(age));
             }
 
             write++;

@@ -103,4 +103,42 @@ public sealed class ParticleAccessTests
         Assert.Throws<ArgumentOutOfRangeException>(() => effect.SetParticles(new Particle[3], 4));
         Assert.Equal(2, effect.ParticleCount);
     }
+
+    [Fact]
+    public void Particles_closing_up_over_the_dead_carry_on_exactly_as_they_would_alone()
+    {
+        using var host = new HeadlessHost(Frame);
+        ParticleEffect crowded = Fading("Crowded");
+        ParticleEffect alone = Fading("Alone");
+        Particle Made(float remaining, float x) => new()
+        {
+            Position = new Vector3(x, 1f, -x),
+            Velocity = new Vector3(0.3f * x, 2f, 0.1f),
+            RemainingLifetime = remaining,
+            StartLifetime = 3f,
+            StartSize = 0.1f * x,
+            StartColor = new Color(0.9f, 0.2f * x, 0.4f, 0.7f),
+            Color = Color.White,
+        };
+
+        // The oldest and a middle one die in the first frame, the others close up over them.
+        crowded.SetParticles(new[] { Made(0.1f, 1f), Made(2.5f, 2f), Made(0.05f, 3f), Made(2.9f, 4f), Made(1.7f, 5f) });
+        alone.SetParticles(new[] { Made(2.5f, 2f), Made(2.9f, 4f), Made(1.7f, 5f) });
+        host.RunFrames(3);
+
+        var left = new Particle[5];
+        var right = new Particle[5];
+        Assert.Equal(3, crowded.GetParticles(left));
+        Assert.Equal(3, alone.GetParticles(right));
+        Assert.Equal(right.AsSpan(0, 3).ToArray(), left.AsSpan(0, 3).ToArray());
+    }
+
+    private static ParticleEffect Fading(string name)
+    {
+        ParticleEffect effect = ParticleEmissionTests.Burst(0, name: name);
+        effect.SimulationSpace = ParticleSimulationSpace.World;
+        effect.GravityModifier = 0.5f;
+        effect.ColorOverLifetime = ColorGradient.Between(Color.White, Color.Red.WithAlpha(0f));
+        return effect;
+    }
 }
