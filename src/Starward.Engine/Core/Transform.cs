@@ -53,7 +53,7 @@ public sealed partial class Transform : Component
         get => _localPosition;
         set
         {
-            if (SameBits(_localPosition, value))
+            if (Bits.Same(_localPosition, value))
             {
                 return;
             }
@@ -69,7 +69,7 @@ public sealed partial class Transform : Component
         set
         {
             Quaternion normalized = Quaternion.Normalize(value);
-            if (SameBits(_localRotation, normalized))
+            if (Bits.Same(_localRotation, normalized))
             {
                 return;
             }
@@ -84,7 +84,7 @@ public sealed partial class Transform : Component
         get => _localScale;
         set
         {
-            if (SameBits(_localScale, value))
+            if (Bits.Same(_localScale, value))
             {
                 return;
             }
@@ -170,7 +170,7 @@ public sealed partial class Transform : Component
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Quaternion normalized = Quaternion.Normalize(rotation);
-        if (SameBits(_localPosition, position) && SameBits(_localRotation, normalized))
+        if (Bits.Same(_localPosition, position) && Bits.Same(_localRotation, normalized))
         {
             return;
         }

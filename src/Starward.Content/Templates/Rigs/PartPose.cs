@@ -46,7 +46,7 @@ internal struct PartPose
     {
         Vector3 offset = move.Offset;
         Vector3 turn = move.Turn;
-        if (_applied && SameBits(turn, _appliedTurn))
+        if (_applied && Bits.Same(turn, _appliedTurn))
         {
             _part!.LocalPosition = _restPosition + offset;
         }
@@ -66,8 +66,4 @@ internal struct PartPose
         _restsUnturned && !PartTurn.HasNegativeZero(turn) ? turn : _restRotation * turn;
 
     // Bits, not values: a turn of -0 where +0 was rotates by a differently signed zero.
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }
