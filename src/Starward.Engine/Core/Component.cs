@@ -13,7 +13,9 @@ namespace Starward.Engine;
 public abstract class Component : IExistence
 {
     private bool _enabled = true;
-    private bool _idle;
+    // The game time (less the clock's tolerance) from which the frame's walks call this component
+    // again: minus infinity while it runs every frame, plus infinity while idle.
+    private double _wakeFrom = double.NegativeInfinity;
     internal readonly int[] ListSlots = { -1, -1, -1 };
     internal bool Awoken;
     internal bool Started;
@@ -62,7 +64,7 @@ public abstract class Component : IExistence
     /// <summary>True when enabled, awake and its object is active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => Running;
 
-    internal bool Idle => _idle;
+    internal double WakeFrom => _wakeFrom;
 
     /// <summary>
     /// While idle, the component keeps its place in the frame's update order but is not called for
@@ -71,17 +73,27 @@ public abstract class Component : IExistence
     /// </summary>
     protected bool IsIdle
     {
-        get => _idle;
-        set
-        {
-            if (_idle == value)
-            {
-                return;
-            }
+        get => double.IsPositiveInfinity(_wakeFrom);
+        set => SetWakeFrom(value ? double.PositiveInfinity : double.NegativeInfinity);
+    }
 
-            _idle = value;
-            SceneObject?.Runtime.Lifecycle.SetIdle(this);
+    /// <summary>
+    /// Rests the component like <see cref="IsIdle"/> until the frame in which game time reaches
+    /// <paramref name="gameTime"/> (as <see cref="Clock.GameTimeReached"/> sees it); from then on it is
+    /// called every frame again, in its own place of the walk. For a component that only waits for
+    /// a time, so it is not even looked at in the frames before.
+    /// </summary>
+    protected void RestUntil(double gameTime) => SetWakeFrom(gameTime - Clock.TimeTolerance);
+
+    private void SetWakeFrom(double wakeFrom)
+    {
+        if (_wakeFrom.Equals(wakeFrom))
+        {
+            return;
         }
+
+        _wakeFrom = wakeFrom;
+        SceneObject?.Runtime.Lifecycle.SetIdle(this);
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

@@ -244,10 +244,12 @@ internal sealed partial class Lifecycle
     private void Walk<TCall>(UpdateList list, int from, int count)
         where TCall : struct, IFrameCall
     {
+        // Game time moves only between frames, so one read serves the whole walk.
+        double now = _runtime.Clock.GameTime;
         for (int i = from; i < count; i++)
         {
             list.Prefetch(i + 4);
-            if (list.Runnable(i) is { } component)
+            if (list.Runnable(i, now) is { } component)
             {
                 _calling = i;
                 TCall.Call(component);
@@ -255,7 +257,7 @@ internal sealed partial class Lifecycle
         }
     }
 
-    /// <summary>Brings the slots of a component in line with its idle flag.</summary>
+    /// <summary>Brings the slots of a component in line with the time it rests until.</summary>
     public void SetIdle(Component c)
     {
         foreach (UpdateList list in _lists)

@@ -3,14 +3,14 @@ namespace Starward.Engine;
 /// <summary>
 /// Components that receive one kind of frame callback, in the order they were registered.
 /// Removal leaves a hole that is closed after a pass once closing is worth it, so the list can
-/// change while it is walked. An idle component keeps its slot (and so its place in the order)
-/// but is skipped without being touched.
+/// change while it is walked. An idle or resting component keeps its slot (and so its place in the
+/// order) but is skipped without being touched.
 /// </summary>
 internal sealed class UpdateList
 {
     private readonly UpdateKind _kind;
-    // A struct per slot: storing a component needs no array type check, and the walk reads the idle
-    // flag next to the reference instead of in the component.
+    // A struct per slot: storing a component needs no array type check, and the walk reads the time
+    // the component rests until next to the reference instead of in the component.
     private Entry[] _entries = new Entry[64];
     private int _holes;
     private int _firstHole = int.MaxValue;
@@ -23,11 +23,14 @@ internal sealed class UpdateList
     /// <summary>The component in a slot, or null for a hole.</summary>
     public Component? this[int index] => _entries[index].Component;
 
-    /// <summary>The component in a slot if it is to be called, or null for a hole or an idle one.</summary>
-    public Component? Runnable(int index)
+    /// <summary>
+    /// The component in a slot if it is to be called at game time <paramref name="now"/>, or null for
+    /// a hole, an idle one or one resting past that time.
+    /// </summary>
+    public Component? Runnable(int index, double now)
     {
         ref Entry entry = ref _entries[index];
-        return entry.Idle ? null : entry.Component;
+        return now >= entry.WakeFrom ? entry.Component : null;
     }
 
     /// <summary>
@@ -63,7 +66,7 @@ internal sealed class UpdateList
         }
 
         component.ListSlots[slotIndex] = Count;
-        _entries[Count++] = new Entry(component, component.Idle);
+        _entries[Count++] = new Entry(component, component.WakeFrom);
     }
 
     public void Remove(Component component)
@@ -81,13 +84,13 @@ internal sealed class UpdateList
         _firstHole = Math.Min(_firstHole, slot);
     }
 
-    /// <summary>Copies a component's idle flag into its slot, if it has one here.</summary>
+    /// <summary>Copies the time a component rests until into its slot, if it has one here.</summary>
     public void SetIdle(Component component)
     {
         int slot = component.ListSlots[(int)_kind];
         if (slot >= 0)
         {
-            _entries[slot].Idle = component.Idle;
+            _entries[slot].WakeFrom = component.WakeFrom;
         }
     }
 
@@ -139,9 +142,9 @@ internal sealed class UpdateList
         _firstHole = int.MaxValue;
     }
 
-    private struct Entry(Component component, bool idle)
+    private struct Entry(Component component, double wakeFrom)
     {
         public readonly Component? Component = component;
-        public bool Idle = idle;
+        public double WakeFrom = wakeFrom;
     }
 }

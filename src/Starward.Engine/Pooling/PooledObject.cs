@@ -23,11 +23,13 @@ public sealed class PooledObject : Component
     /// <summary>Hands the instance back to its pool; nothing happens if it is already back.</summary>
     public void Return() => Pool.Return(SceneObject);
 
+    // Until its return time the handle is not even looked at: the frame's walk steps over it and
+    // calls it first in the frame that reaches the time, in its own place.
     internal void SetLifetime(float seconds, Clock clock)
     {
         _clock = clock;
         _returnAt = seconds > 0f ? clock.GameTime + seconds : double.PositiveInfinity;
-        IsIdle = double.IsPositiveInfinity(_returnAt);
+        RestUntil(_returnAt);
     }
 
     protected override void Update()

@@ -61,6 +61,64 @@ public sealed class PoolTests : IDisposable
         Assert.True(coin.GetComponent<PooledObject>()!.InPool);
     }
 
+    /// <summary>Notes the last frame in which its Update saw the coin out.</summary>
+    private sealed class Watcher : Component
+    {
+        public SceneObject? Coin { get; set; }
+
+        public int LastSeenOut { get; private set; }
+
+        protected override void Update()
+        {
+            if (Coin!.ActiveSelf)
+            {
+                LastSeenOut = SceneObject.Runtime.Clock.FrameCount;
+            }
+        }
+    }
+
+    private static Watcher Watch(SceneObject? coin) => new SceneObject("watcher").AddComponent(new Watcher { Coin = coin });
+
+    // Frames are 0.1 s. The coin is taken before the first frame with a one-second lifetime between a
+    // watcher before it and one after it in the update walk, so it goes back in frame 10 between the
+    // two. It may be handed back early and taken again (then walked after both, before a third
+    // watcher made then); the last frame each watcher saw it out tells the frame and the walk
+    // position at which it went back.
+    [Theory]
+    [InlineData(-1, -1, 0f, 10, 9, 9)]
+    [InlineData(3, -1, 0f, 3, 3, 3)]
+    [InlineData(3, 5, 0.3f, 8, 8, 7)]
+    [InlineData(3, 5, 1f, 15, 15, 14)]
+    [InlineData(3, 5, 2f, 25, 25, 24)]
+    [InlineData(3, 5, 0f, 40, 40, 40)]
+    public void A_lifetime_hands_the_instance_back_in_its_frame_and_walk_position(
+        int backEarlyAt, int takenAgainAt, float secondLifetime, int before, int after, int later)
+    {
+        Watcher first = Watch(null);
+        SceneObject coin = Pool.Take(_coin, Vector3.Zero, Quaternion.Identity, lifetime: 1f);
+        first.Coin = coin;
+        Watcher second = Watch(coin);
+        Watcher? third = null;
+        for (int frame = 0; frame < 40; frame++)
+        {
+            if (frame == backEarlyAt)
+            {
+                Assert.True(Pool.Return(coin));
+            }
+
+            if (frame == takenAgainAt)
+            {
+                Assert.Same(coin, Pool.Take(_coin, Vector3.Zero, Quaternion.Identity, secondLifetime));
+                third = Watch(coin);
+            }
+
+            _host.RunFrames(1);
+        }
+
+        third ??= second;
+        Assert.Equal((before, after, later), (first.LastSeenOut, second.LastSeenOut, third.LastSeenOut));
+    }
+
     [Fact]
     public void Handing_back_twice_or_a_stranger_does_nothing_and_return_all_disables_all()
     {

@@ -56,8 +56,17 @@ public sealed class NavMeshMovementTests : IDisposable
 
         _player.Position = new Vector3(3f, 0f, 10f);
         _host.RunFrames(1);
-
         Assert.Equal(new Vector3(3f, 0f, 10f), agent.Destination);
+
+        // Standing, it sends nothing; started again, it follows from the next step on.
+        mover.StopMove();
+        _player.Position = new Vector3(-2f, 0f, 12f);
+        _host.RunFrames(1);
+        Assert.Equal(new Vector3(3f, 0f, 10f), agent.Destination);
+        mover.StartMove();
+        _host.RunFrames(1);
+
+        Assert.Equal(new Vector3(-2f, 0f, 12f), agent.Destination);
     }
 
     [Theory]

@@ -87,6 +87,22 @@ public sealed class AnimatorControllerTests : IDisposable
     }
 
     [Fact]
+    public void An_attack_started_during_an_ability_is_under_way_a_quarter_second_after_its_trigger_though_the_ability_ended_first()
+    {
+        int ends = 0;
+        _driver.EndOfAttack += () => ends++;
+        _driver.PlayAbilityAnimation(new HeroAbilityData { index = 2, coolDown = 0.25f });
+        _host.RunFrames(1);
+        _driver.PlayAttack();   // its trigger is pulled in frame 2, so it is under way in frame 10
+
+        _host.RunFrames(8);
+        Assert.Equal((1, 0), (ends, AbilityNum));
+        _host.RunFrames(1);
+
+        Assert.Equal(AnimatorController.AttackUnderWay, AbilityNum);
+    }
+
+    [Fact]
     public void Death_cancels_every_pending_start_and_goes_idle()
     {
         _driver.PlayAttack();

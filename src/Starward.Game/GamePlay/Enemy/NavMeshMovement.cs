@@ -16,6 +16,8 @@ public sealed class NavMeshMovement : Component, IMovement
     private float _tmpWalkSpeed;
     private bool _moving;
 
+    public NavMeshMovement() => IsIdle = true;
+
     /// <summary>False until <see cref="StartMove"/>; the agent walks only while set.</summary>
     public bool IsMoving
     {
@@ -28,6 +30,8 @@ public sealed class NavMeshMovement : Component, IMovement
             }
 
             _moving = value;
+            // A mover standing still has nothing to send in its physics steps.
+            IsIdle = !value;
             MovingChanged?.Invoke();
         }
     }

@@ -281,12 +281,28 @@ public sealed class AnimatorController : Component, IAnimatorController
     }
 
     /// <summary>
-    /// Sends the driver to rest while no ability is timed and no trigger or settle waits: its frame
-    /// calls would do nothing, and a crowd of drivers mostly waits. Whatever sets one of them wakes it.
-    /// A resting driver misses noting its LateUpdate's frame, which only ever matters in the frame
-    /// it ran: a start then waits for the next frame's LateUpdate, as the first one it can have.
+    /// Sends the driver to rest while no ability is timed and no trigger waits: its frame calls would
+    /// do nothing, and a crowd of drivers mostly waits. Whatever sets one of them wakes it. A waiting
+    /// settle rests the driver until its time, so it is called first in the frame that reaches it
+    /// (always a later frame than the trigger's, a quarter second on). A resting driver misses noting
+    /// its LateUpdate's frame, which only ever matters in the frame it ran: a start then waits for the
+    /// next frame's LateUpdate, as the first one it can have.
     /// </summary>
-    private void RestWhenNothingWaits() => IsIdle = !_isPlaying && !_settlePending && !_triggerPending;
+    private void RestWhenNothingWaits()
+    {
+        if (_isPlaying || _triggerPending)
+        {
+            IsIdle = false;
+        }
+        else if (_settlePending)
+        {
+            RestUntil(_settleAt);
+        }
+        else
+        {
+            IsIdle = true;
+        }
+    }
 
     /// <summary>
     /// The kept random start, rewound; a new one only while the kept one still waits (a second Init
