@@ -89,6 +89,39 @@ public static class Rotation
 
     public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
 
+    /// <summary>
+    /// A turn about the vertical axis alone that points the forward axis along <paramref name="forward"/>
+    /// with its height dropped: the rotation <see cref="LookRotation(Vector3, Vector3)"/> gives for that level
+    /// direction and world up (to rounding, with w never negative), from one root and two quotients instead
+    /// of a matrix worked out and read back. The identity for a direction with no length on the ground.
+    /// </summary>
+    public static Quaternion LevelLookRotation(Vector3 forward)
+    {
+        float length = MathF.Sqrt(forward.X * forward.X + forward.Z * forward.Z);
+        if (!(length >= Mathf.Epsilon))
+        {
+            return Quaternion.Identity;
+        }
+
+        // The yaw's cosine and sine are the level direction's z and x; the half angle's cosine and sine
+        // follow from them, the smaller of the two from the larger, so neither loses digits near a root of 0.
+        float cos = forward.Z / length;
+        float sin = forward.X / length;
+        if (cos >= 0f)
+        {
+            float halfCos = MathF.Sqrt(0.5f * (1f + cos));
+            return new Quaternion(0f, sin / (2f * halfCos), 0f, halfCos);
+        }
+
+        float halfSin = MathF.Sqrt(0.5f * (1f - cos));
+        if (sin < 0f)
+        {
+            halfSin = -halfSin;
+        }
+
+        return new Quaternion(0f, halfSin, 0f, sin / (2f * halfSin));
+    }
+
     /// <summary>Angle in degrees between two rotations.</summary>
     public static float Angle(Quaternion a, Quaternion b) => 2f * MathF.Acos(CosHalfAngle(a, b)) * Mathf.Rad2Deg;
 

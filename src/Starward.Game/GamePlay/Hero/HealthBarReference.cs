@@ -95,7 +95,7 @@ public sealed partial class HealthBarReference : Component
         {
             _facingKnown = true;
             _facedAway = away;
-            _facing = Rotation.LookRotation(away, Vector3.UnitY);
+            _facing = Rotation.LevelLookRotation(away);
         }
 
         // A bar that already faces the camera is left alone: turning it again would mark its whole
