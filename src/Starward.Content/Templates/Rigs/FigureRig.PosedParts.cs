@@ -44,7 +44,7 @@ public sealed partial class FigureRig
             bool rightArm = _rightArm.Needs(moves.RightArm);
             bool leftLeg = _leftLeg.Needs(moves.LeftLeg);
             bool rightLeg = _rightLeg.Needs(moves.RightLeg);
-            // The arms, then the legs, are written one after the other, so the second of each pair takes its turn from the first.
+            // The arms, then the legs, are written one after the other: the second of a pair swinging together takes the first's turn.
             var last = default(PartTurn.LastTurn);
             Write(ref _pivot, pivot, moves.Pivot, ref last);
             Write(ref _body, body, moves.Body, ref last);

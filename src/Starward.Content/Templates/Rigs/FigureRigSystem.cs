@@ -62,8 +62,8 @@ public sealed class FigureRigSystem : EngineSystem
             }
         }
 
-        // The main thread reads only each rig's animator field and the animators here (the posing state
-        // the crew writes lies in an object of its own), so a rig's lines stay where they were read.
+        // The main thread reads only each rig's animator field and the animators here; the crew then
+        // writes each rig's posing state and limbs on the thread that took its range.
         int count = _rigs.Count;
         PoseOrder[] orders = _job.Reserve(count);
         int taken = 0;
